@@ -1,0 +1,1 @@
+namespace Holdout; static class Program { static int Main(string[] args) => 0; }
