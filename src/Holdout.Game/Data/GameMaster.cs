@@ -1,11 +1,237 @@
+using System.Text.Json;
+
 namespace Holdout.Game.Data;
 
-/// <summary>The game-data catalogue (filled by its parser).</summary>
-public sealed partial class GameMaster
+/// <summary>
+/// The game-data catalogue: settlements, building-kind prices, global upgrades and powerups,
+/// filled from the game-data document. Parsing also gives the player's progress a level record
+/// for every building kind and upgrade the document names, and makes the first settlement
+/// current when none is.
+/// </summary>
+public sealed class GameMaster
 {
-}
+    /// <summary>The settlements in document order; element i is settlement number i + 1.</summary>
+    public List<Level> levelsData = new();
+    /// <summary>Building-kind prices, grouped by kind in document order, each kind by rising level.</summary>
+    public List<Build> buildsData = new();
+    public List<Upgrade> upgradesData = new();
+    public List<Powerup> powerupData = new();
 
-/// <summary>One settlement of the catalogue.</summary>
-public sealed partial class Level
-{
+    /// <summary>The thirteen economy keys; a settlement lacking any of them has no economy or battle settings.</summary>
+    private static readonly string[] EconomyKeys =
+    [
+        "production_per_minute", "production_step", "production_base_price", "production_factor",
+        "storage", "storage_step", "storage_base_price", "storage_factor",
+        "collectable_at", "collectable_step", "collectable_minimum", "collectable_base_price", "collectable_factor",
+    ];
+
+    /// <summary>
+    /// Parses the game-data document into the catalogue, against the progress and current
+    /// settlement held by <see cref="DataManager.instance"/>.
+    /// </summary>
+    /// <returns>True when the document was accepted; false when it was rejected and nothing changed.</returns>
+    public bool ParseData(string? text)
+    {
+        var manager = DataManager.instance;
+        Level? current = manager.curLevel;
+        bool accepted = ParseData(text, manager.data, ref current);
+        manager.curLevel = current;
+        return accepted;
+    }
+
+    /// <summary>
+    /// Parses the game-data document into the catalogue. An accepted document replaces all four
+    /// lists, adds the missing level records to <paramref name="progress"/> (building kinds at
+    /// level 1, upgrades at level 0) and sets <paramref name="curLevel"/> to the first settlement
+    /// when it is null. A rejected one changes nothing: text that is not a JSON object with
+    /// "game_data", and also a document that lacks a required member, has a section of the wrong
+    /// kind or has no settlement, since a partly read catalogue must never be used.
+    /// </summary>
+    public bool ParseData(string? text, SaveData progress, ref Level? curLevel)
+    {
+        var read = Read(text, progress);
+        if (read == null) return false;
+
+        levelsData = read.Levels;
+        buildsData = read.Builds;
+        upgradesData = read.Upgrades;
+        powerupData = read.Powerups;
+
+        if (read.NewBuildData.Count > 0) (progress.buildData ??= new()).AddRange(read.NewBuildData);
+        if (read.NewUpgradeData.Count > 0) (progress.upgradeData ??= new()).AddRange(read.NewUpgradeData);
+
+        curLevel ??= levelsData[0];
+        return true;
+    }
+
+    /// <summary>Everything an accepted document puts into the catalogue and the progress, read before anything is replaced.</summary>
+    private sealed record Reading(
+        List<Level> Levels, List<Build> Builds, List<Upgrade> Upgrades, List<Powerup> Powerups,
+        List<BuildData> NewBuildData, List<UpgradeData> NewUpgradeData);
+
+    /// <summary>A document that holds "game_data" but cannot be read whole.</summary>
+    private sealed class MalformedDocument(string message) : Exception(message);
+
+    private static Reading? Read(string? text, SaveData progress)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("game_data", out var gameData))
+                return null;
+            if (gameData.ValueKind != JsonValueKind.Object) throw new MalformedDocument("\"game_data\" is not an object");
+
+            var levels = ReadLevels(Section(gameData, "map", JsonValueKind.Array));
+            var newBuildData = new List<BuildData>();
+            var builds = ReadBuilds(Section(gameData, "building_upgrades", JsonValueKind.Object), progress, newBuildData);
+            var newUpgradeData = new List<UpgradeData>();
+            var upgrades = ReadUpgrades(Section(gameData, "upgrades", JsonValueKind.Object), progress, newUpgradeData);
+            var powerups = ReadPowerups(Section(gameData, "powerups", JsonValueKind.Object));
+            return new Reading(levels, builds, upgrades, powerups, newBuildData, newUpgradeData);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        catch (MalformedDocument)
+        {
+            return null;
+        }
+    }
+
+    private static List<Level> ReadLevels(JsonElement map)
+    {
+        var levels = new List<Level>();
+        int i = 0;
+        foreach (var entry in map.EnumerateArray())
+        {
+            levels.Add(ReadLevel(entry, i + 1));
+            i++;
+        }
+        // The map and the settlement scene need a settlement to show; a document without one is unusable.
+        if (levels.Count == 0) throw new MalformedDocument("\"map\" has no settlement");
+        return levels;
+    }
+
+    private static Level ReadLevel(JsonElement entry, int number)
+    {
+        if (entry.ValueKind != JsonValueKind.Object) throw new MalformedDocument($"settlement {number} is not an object");
+
+        string? name = Text(Required(entry, "name"));
+        int zombies = Whole(Required(entry, "no_of_zombies"));
+        string? terrain = Text(Required(entry, "terrain"));
+        int background = terrain == "winter" ? 1 : terrain == "desert" ? 2 : 0;
+
+        var distribution = new List<float>();
+        if (entry.TryGetProperty("battle_zombie_distribution", out var shares) && shares.ValueKind == JsonValueKind.Array)
+            foreach (var share in shares.EnumerateArray()) distribution.Add(Number(share));
+
+        float gemsChance = 0;
+        if (entry.TryGetProperty("battle_gems_chance", out var chance)) gemsChance = Number(chance);
+        else if (entry.TryGetProperty("battle_gems_change", out var change)) gemsChance = Number(change);
+
+        if (!Array.TrueForAll(EconomyKeys, key => entry.TryGetProperty(key, out _)))
+            return new Level(number, name, zombies, background);
+
+        float Economy(string key) => Number(entry.GetProperty(key));
+        var (waveMin, waveMax) = Pair(entry, "battle_zombie_wave");
+        var (pauseMin, pauseMax) = Pair(entry, "battle_countdown_to_next_wave");
+        return new Level(number, name, zombies, background,
+            Economy("production_per_minute"), Economy("production_step"),
+            Economy("production_base_price"), Economy("production_factor"),
+            Economy("storage"), Economy("storage_step"), Economy("storage_base_price"), Economy("storage_factor"),
+            Economy("collectable_at"), Economy("collectable_step"), Economy("collectable_minimum"),
+            Economy("collectable_base_price"), Economy("collectable_factor"),
+            waveMin, waveMax, Whole(Required(entry, "battle_max_active_zombies")), pauseMin, pauseMax,
+            distribution, gemsChance);
+    }
+
+    private static List<Build> ReadBuilds(JsonElement section, SaveData progress, List<BuildData> newRecords)
+    {
+        var builds = new List<Build>();
+        foreach (var kind in section.EnumerateObject())
+        {
+            if (kind.Value.ValueKind != JsonValueKind.Array)
+                throw new MalformedDocument($"the prices of \"{kind.Name}\" are not an array");
+            int j = 0;
+            foreach (var price in kind.Value.EnumerateArray())
+            {
+                builds.Add(new Build(kind.Name, j + 2, Number(price)));
+                bool known = progress.buildData?.Exists(b => b.buildType == kind.Name) == true
+                             || newRecords.Exists(b => b.buildType == kind.Name);
+                if (!known) newRecords.Add(new BuildData(kind.Name, 1));
+                j++;
+            }
+        }
+        return builds;
+    }
+
+    private static List<Upgrade> ReadUpgrades(JsonElement section, SaveData progress, List<UpgradeData> newRecords)
+    {
+        var upgrades = new List<Upgrade>();
+        foreach (var member in section.EnumerateObject())
+        {
+            var o = Record(member, "upgrade");
+            upgrades.Add(new Upgrade(member.Name,
+                Text(Required(o, "upgrade_name")),
+                Number(Required(o, "start")), Number(Required(o, "step")), Number(Required(o, "max")),
+                Text(Required(o, "currency")),
+                Number(Required(o, "price_base")), Number(Required(o, "price_factor"))));
+            bool known = progress.upgradeData?.Exists(u => u.upgradeType == member.Name) == true
+                         || newRecords.Exists(u => u.upgradeType == member.Name);
+            if (!known) newRecords.Add(new UpgradeData(member.Name, 0));
+        }
+        return upgrades;
+    }
+
+    private static List<Powerup> ReadPowerups(JsonElement section)
+    {
+        var powerups = new List<Powerup>();
+        foreach (var member in section.EnumerateObject())
+        {
+            var o = Record(member, "powerup");
+            var powerup = new Powerup(member.Name,
+                Text(Required(o, "name")), Text(Required(o, "description")), Number(Required(o, "gems")));
+            if (o.TryGetProperty("duration", out var duration)) powerup.duration = Whole(duration);
+            powerups.Add(powerup);
+        }
+        return powerups;
+    }
+
+    private static JsonElement Section(JsonElement gameData, string key, JsonValueKind kind)
+    {
+        var section = Required(gameData, key);
+        if (section.ValueKind != kind) throw new MalformedDocument($"\"{key}\" is not an {kind.ToString().ToLowerInvariant()}");
+        return section;
+    }
+
+    private static JsonElement Record(JsonProperty member, string what)
+    {
+        if (member.Value.ValueKind != JsonValueKind.Object) throw new MalformedDocument($"{what} \"{member.Name}\" is not an object");
+        return member.Value;
+    }
+
+    private static JsonElement Required(JsonElement o, string key) =>
+        o.TryGetProperty(key, out var value) ? value : throw new MalformedDocument($"\"{key}\" is missing");
+
+    /// <summary>A (minimum, maximum) pair of whole numbers, the first two elements of an array.</summary>
+    private static (int, int) Pair(JsonElement entry, string key)
+    {
+        var pair = Required(entry, key);
+        if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() < 2)
+            throw new MalformedDocument($"\"{key}\" is not a pair of numbers");
+        return (Whole(pair[0]), Whole(pair[1]));
+    }
+
+    /// <summary>A number as single precision; any other value reads as 0.</summary>
+    private static float Number(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) ? number : 0;
+
+    /// <summary>A number truncated toward zero (2.9 gives 2, -1.5 gives -1).</summary>
+    private static int Whole(JsonElement value) => (int)Number(value);
+
+    /// <summary>The text of a string; any other value reads as no text.</summary>
+    private static string? Text(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }
