@@ -1,0 +1,19 @@
+using Holdout.Engine.Audio;
+using Holdout.Engine.Platform;
+
+namespace Holdout.Engine.Core;
+
+/// <summary>The outside world a host is given: everything that differs between the program and a test.</summary>
+public sealed class EngineServices
+{
+    public GameRandom Random { get; init; } = new();
+    public IClock Clock { get; init; } = new SystemClock();
+    public IDataFolder? DataFolder { get; init; }
+    public IResources Resources { get; init; } = new EmbeddedResources();
+    public IHttp Http { get; init; } = new OfflineHttp();
+    public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+    /// <summary>Where failures inside components and routines go; by default, standard error.</summary>
+    public Action<Exception> OnError { get; init; } = e => Console.Error.WriteLine(e);
+}

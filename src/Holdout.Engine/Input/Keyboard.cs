@@ -1,0 +1,30 @@
+namespace Holdout.Engine.Input;
+
+/// <summary>The keys the game and its development controls use.</summary>
+public enum Key
+{
+    None, Escape, Space, Enter, Tab, Backspace, Left, Right, Up, Down,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12, Plus, Minus,
+}
+
+/// <summary>Keys held this frame and those that went down this frame.</summary>
+public sealed class Keyboard
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+    public bool WentDown(Key key) => _pressed.Contains(key);
+
+    /// <summary>Fed by the backend (or a test) before the frame: the keys held now.</summary>
+    public void Feed(IEnumerable<Key> held)
+    {
+        _pressed.Clear();
+        var now = new HashSet<Key>(held);
+        foreach (var k in now) if (!_held.Contains(k)) _pressed.Add(k);
+        _held.Clear();
+        _held.UnionWith(now);
+    }
+}
