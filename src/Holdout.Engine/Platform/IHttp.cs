@@ -7,9 +7,8 @@ public enum HttpOutcome { Pending, Success, ConnectionError, ProtocolError }
 /// One GET request in flight. A timed routine waits on it by yielding it; the routine resumes
 /// on the main thread once <see cref="IsDone"/> is true.
 /// </summary>
-public interface IHttpRequest
+public interface IHttpRequest : Holdout.Engine.Routines.IWaitable
 {
-    bool IsDone { get; }
     HttpOutcome Outcome { get; }
     /// <summary>The body of the answer (empty unless the request succeeded).</summary>
     string Text { get; }
