@@ -1,0 +1,105 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Input;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Ui;
+
+namespace Holdout.Tests.Engine;
+
+public sealed class PointerRoutingTests
+{
+    /// <summary>An axis-aligned square collider, enough to pick objects.</summary>
+    private sealed class Square : Collider2D
+    {
+        public float Half = 1;
+        public override bool OverlapPoint(Vector2 p)
+        {
+            var c = transform.position;
+            return Math.Abs(p.X - c.X) <= Half && Math.Abs(p.Y - c.Y) <= Half;
+        }
+        public override float? Raycast(Vector2 origin, Vector2 direction, float maxDistance) => null;
+        public override bool OverlapCircle(Vector2 centre, float radius) => OverlapPoint(centre);
+        public override Rect Bounds => new(transform.position.X - Half, transform.position.Y - Half, Half * 2, Half * 2);
+    }
+
+    private sealed class Recorder : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public List<string> Log = null!;
+        public void OnPointerDown(PointerEvent e) => Log.Add($"{name} down");
+        public void OnDrag(PointerEvent e) => Log.Add($"{name} drag");
+        public void OnPointerUp(PointerEvent e) => Log.Add($"{name} up");
+        public void OnPointerClick(PointerEvent e) => Log.Add($"{name} click");
+    }
+
+    private sealed class Panel : UiGraphic
+    {
+        public override void Draw(IRenderer renderer) { }
+    }
+
+    private static (EngineHost host, List<string> log) World()
+    {
+        var host = TestHost.Create();
+        host.Camera.screenSize = new Vector2(1920, 1080);
+        host.Camera.orthographicSize = 10;
+        var log = new List<string>();
+        foreach (var (name, x) in new[] { ("left", -5f), ("right", 5f) })
+        {
+            var obj = new SceneObject(name);
+            obj.transform.localPosition = new Vector3(x, 0, 0);
+            obj.AddComponent<Square>();
+            obj.AddComponent<Recorder>(r => r.Log = log);
+            host.Add(obj);
+        }
+        return (host, log);
+    }
+
+    private static void Press(EngineHost host, Vector2 worldPoint, bool held)
+    {
+        host.Pointer.Feed(host.Camera.WorldToScreen(worldPoint), held);
+        host.Step(TestHost.FrameTime);
+    }
+
+    [Fact]
+    public void Drag_and_release_follow_the_pressed_object_wherever_the_pointer_goes()
+    {
+        var (host, log) = World();
+        Press(host, new Vector2(-5, 0), held: true);
+        Press(host, new Vector2(0, 0), held: true);
+        Press(host, new Vector2(5, 0), held: true);
+        Press(host, new Vector2(5, 0), held: false);
+        Assert.Equal(new[] { "left down", "left drag", "left drag", "left up" }, log);
+    }
+
+    [Fact]
+    public void A_press_on_empty_world_reaches_no_object()
+    {
+        var (host, log) = World();
+        Press(host, new Vector2(0, 5), held: true);
+        Press(host, new Vector2(-5, 0), held: true);
+        Press(host, new Vector2(-5, 0), held: false);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void An_interface_element_over_a_building_takes_the_press_and_clicks_only_when_released_on_it()
+    {
+        var (host, log) = World();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = canvas.AddChild(new SceneObject("Button"));
+        // A box over the left half of the screen, where the "left" building is.
+        button.AddComponent<RectTransform>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(0.5f, 1); r.sizeDelta = Vector2.Zero; });
+        button.AddComponent<Panel>();
+        button.AddComponent<Recorder>(r => r.Log = log);
+        host.Add(canvas);
+
+        Press(host, new Vector2(-5, 0), held: true);
+        Press(host, new Vector2(-5, 0), held: false);
+        Press(host, new Vector2(-5, 0), held: true);
+        Press(host, new Vector2(5, 0), held: false);
+        // The building under the button never hears of it; the second release, off the button, is no click.
+        Assert.Equal(new[] { "Button down", "Button up", "Button click", "Button down", "Button up" }, log);
+        Assert.False(host.Pointer.IsOverInterface);
+    }
+}
