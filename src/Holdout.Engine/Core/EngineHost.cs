@@ -18,8 +18,8 @@ namespace Holdout.Engine.Core;
 /// </summary>
 public sealed class EngineHost
 {
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly SnapshotList<Component> _updaters = new();
+    private readonly SnapshotList<Component> _lateUpdaters = new();
     private readonly List<Component> _all = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Component> _startQueue = new();
@@ -70,11 +70,11 @@ public sealed class EngineHost
         Time.BeginFrame(realDelta);
         _pointerRouter.Route();
         RunStarts();
-        foreach (var c in _updaters.ToArray())
-            if (c.Started && c.isActiveAndEnabled) Guard(c.Update);
+        foreach (var c in _updaters.Snapshot())
+            if (c.Started && c.isActiveAndEnabled && !c.IsDestroyed) Guard(c.Update);
         Scheduler.Step();
-        foreach (var c in _lateUpdaters.ToArray())
-            if (c.Started && c.isActiveAndEnabled) Guard(c.LateUpdate);
+        foreach (var c in _lateUpdaters.Snapshot())
+            if (c.Started && c.isActiveAndEnabled && !c.IsDestroyed) Guard(c.LateUpdate);
         if (renderer != null) Render(renderer);
         FlushDestroyQueue();
         Scenes.EndOfFrame();
@@ -304,10 +304,13 @@ public sealed class EngineHost
     /// The topmost shown interface graphic that catches the pointer at a screen point, honouring
     /// clip regions (a scrolled-away row is not hit); null when the point is over the world.
     /// </summary>
+    private readonly List<Canvas> _hitCanvases = new();
+
     public UiGraphic? HitTestInterface(Vector2 screenPoint)
     {
         UiGraphic? hit = null;
-        var canvases = new List<Canvas>();
+        var canvases = _hitCanvases;
+        canvases.Clear();
         foreach (var root in AllRoots()) CollectCanvases(root, canvases);
         canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var canvas in canvases)
