@@ -56,9 +56,10 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (GetComponent<Canvas>() is { } own && gameObject.Parent == null) return own.CanvasRect;
+            // A canvas is the root of its interface, also when its object hangs under a world object.
+            if (IsInterfaceRoot(gameObject)) return GetComponent<Canvas>()!.CanvasRect;
             var p = ParentRect();
-            var parentScale = gameObject.Parent?.transform.lossyScale ?? Vector2.One;
+            var parentScale = ScaleWithin(gameObject.Parent);
             var aMin = new Vector2(p.x + p.width * anchorMin.X, p.y + p.height * anchorMin.Y);
             var aMax = new Vector2(p.x + p.width * anchorMax.X, p.y + p.height * anchorMax.Y);
             var pivotPoint = aMin + (aMax - aMin) * pivot + anchoredPosition * parentScale;
@@ -67,6 +68,23 @@ public sealed class RectTransform : Component
             return new Rect(lowerLeft.X, lowerLeft.Y, size.X, size.Y);
         }
     }
+
+    /// <summary>
+    /// The scale this element is drawn at inside its canvas: its own scale times its parents', up
+    /// to the canvas (whose own scale, and that of any world object above it, takes no part).
+    /// </summary>
+    public Vector2 interfaceScale => ScaleWithin(gameObject);
+
+    private static Vector2 ScaleWithin(SceneObject? from)
+    {
+        var s = Vector2.One;
+        for (var o = from; o != null && !IsInterfaceRoot(o); o = o.Parent) s *= o.transform.localScale;
+        return s;
+    }
+
+    /// <summary>A canvas with no interface element above it: the root of an interface tree.</summary>
+    private static bool IsInterfaceRoot(SceneObject o) =>
+        o.GetComponent<Canvas>() != null && o.Parent?.GetComponentInParent<RectTransform>() == null;
 
     /// <summary>The element's rectangle in screen pixels.</summary>
     public Rect screenRect
@@ -79,13 +97,14 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The size of the element's own rectangle, without scale.</summary>
+    /// <summary>The size of the element's own rectangle in its own units, before any scale.</summary>
     public Vector2 size
     {
         get
         {
-            var p = ParentRect();
-            return new Vector2(p.width * (anchorMax.X - anchorMin.X), p.height * (anchorMax.Y - anchorMin.Y)) + sizeDelta;
+            var scaled = rect.size;
+            var scale = interfaceScale;
+            return new Vector2(scale.X == 0 ? 0 : scaled.X / scale.X, scale.Y == 0 ? 0 : scaled.Y / scale.Y);
         }
     }
 }

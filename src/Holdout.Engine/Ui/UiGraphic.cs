@@ -11,8 +11,17 @@ public abstract class UiGraphic : Drawable
 {
     public bool raycastTarget = true;
 
+    /// <summary>A colour the element's controls lay over <see cref="Drawable.color"/> (a button's pressed shade).</summary>
+    public Color tint = Color.White;
+
     private RectTransform? _rect;
-    public RectTransform rectTransform => _rect ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    public RectTransform rectTransform => _rect is { IsDestroyed: false } r ? r : _rect = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>The colour to draw with: the element's colour under its tint.</summary>
+    public Color drawColor => color * tint;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    protected float canvasScale => rectTransform.canvas?.scaleFactor ?? 1;
 
     /// <summary>Whether a screen point falls on this element.</summary>
     public virtual bool Hit(System.Numerics.Vector2 screenPoint) => rectTransform.screenRect.Contains(screenPoint);

@@ -1,0 +1,43 @@
+using Holdout.Engine.Drawing;
+
+namespace Holdout.Engine.Ui;
+
+/// <summary>
+/// A text label inside its rectangle. Labels let the pointer through by default, so a label over
+/// a button does not take the button's press.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    public UiText() => raycastTarget = false;
+
+    public string text = "";
+    /// <summary>The font size in canvas units.</summary>
+    public float fontSize = 36;
+    public TextAlignment alignment = TextAlignment.MiddleCenter;
+    /// <summary>Breaks lines between words to fit the rectangle's width.</summary>
+    public bool wrap;
+    /// <summary>Lowers the size (not below <see cref="minFontSize"/>) until the text fits the rectangle.</summary>
+    public bool shrinkToFit;
+    public float minFontSize = 10;
+    public float lineSpacing = 1;
+
+    private (string text, float size, float w, float h, bool wrap, bool shrink, float min, float spacing, IRenderer renderer) _key;
+    private TextLayout? _layout;
+
+    /// <summary>The lines and size of the last drawing, for tests and for fitting other elements to the text.</summary>
+    public TextLayout? lastLayout => _layout;
+
+    public override void Draw(IRenderer renderer)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var box = rectTransform.screenRect;
+        var scale = canvasScale;
+        var key = (text, fontSize * scale, box.width, box.height, wrap, shrinkToFit, minFontSize * scale, lineSpacing, renderer);
+        if (_layout == null || key != _key)
+        {
+            _layout = TextLayout.Fit(renderer, text, key.Item2, box.size, wrap, shrinkToFit, key.Item7, lineSpacing);
+            _key = key;
+        }
+        _layout.Draw(renderer, box, alignment.ToAnchor(), drawColor);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+
+namespace Holdout.Engine.Ui;
+
+/// <summary>
+/// Stacks its shown children from the top down in child order, each as tall as its own
+/// rectangle (times its scale), with <see cref="spacing"/> between them and <see cref="padding"/>
+/// inside the edges. When the rows are taller than the list's box, the wheel over the list and a
+/// drag that starts on it scroll them, within the ends; rows are clipped to the box, and the part of
+/// a row outside it neither draws nor catches the pointer. A release that ends a drag-scroll is no
+/// click on the row below it.
+/// </summary>
+public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
+{
+    public float spacing;
+    public UiPadding padding;
+    /// <summary>Stretches every row to the list's width (less the side padding); otherwise rows keep their width and horizontal anchors.</summary>
+    public bool controlChildWidth = true;
+    public bool scrollable = true;
+    /// <summary>Canvas units scrolled per wheel step.</summary>
+    public float scrollSensitivity = 60;
+    /// <summary>Screen pixels the pointer must travel before a press becomes a drag-scroll.</summary>
+    public float dragThreshold = 12;
+    /// <summary>Clips the rows to the list's box (the hit test honours it too).</summary>
+    public bool clip = true;
+
+    private float _scroll;
+    private bool _pressedOnList;
+    private float _dragTravel;
+
+    /// <summary>How far the rows are scrolled up from the top, in canvas units; 0 to <see cref="maxScroll"/>.</summary>
+    public float scrollPosition
+    {
+        get => _scroll;
+        set => _scroll = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, maxScroll);
+    }
+
+    /// <summary>The height of all rows with spacing and padding, from the last layout.</summary>
+    public float contentHeight { get; private set; }
+
+    /// <summary>The list's own height in its units.</summary>
+    public float viewHeight => Rect?.size.Y ?? 0;
+
+    public float maxScroll => Math.Max(0, contentHeight - viewHeight);
+
+    /// <summary>The current press has moved the rows; its release clicks nothing.</summary>
+    public bool dragScrolledThisPress { get; private set; }
+
+    private RectTransform? Rect => GetComponent<RectTransform>();
+
+    public Rect ClipRect => clip && Rect is { } r ? r.screenRect : new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
+
+    public void Layout()
+    {
+        var y = padding.top;
+        var first = true;
+        foreach (var child in gameObject.Children)
+        {
+            if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } row) continue;
+            if (!first) y += spacing;
+            first = false;
+            var height = row.sizeDelta.Y;
+            row.anchorMin = new Vector2(controlChildWidth ? 0 : row.anchorMin.X, 1);
+            row.anchorMax = new Vector2(controlChildWidth ? 1 : row.anchorMax.X, 1);
+            row.pivot = new Vector2(controlChildWidth ? 0.5f : row.pivot.X, 1);
+            row.sizeDelta = new Vector2(controlChildWidth ? -(padding.left + padding.right) : row.sizeDelta.X, height);
+            var x = controlChildWidth ? (padding.left - padding.right) / 2 : row.anchoredPosition.X;
+            row.anchoredPosition = new Vector2(x, -y + _scroll);
+            y += height * child.transform.localScale.Y;
+        }
+        contentHeight = y + padding.bottom;
+        var clamped = Math.Clamp(_scroll, 0, maxScroll);
+        if (clamped != _scroll)
+        {
+            _scroll = clamped;
+            Layout();
+        }
+    }
+
+    /// <summary>Scrolls so the row at <paramref name="childIndex"/> sits at the top (as far as the ends allow).</summary>
+    public void ScrollTo(int childIndex)
+    {
+        Layout();
+        var y = padding.top;
+        var index = 0;
+        foreach (var child in gameObject.Children)
+        {
+            if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } row) { index++; continue; }
+            if (index++ == childIndex) break;
+            y += row.sizeDelta.Y * child.transform.localScale.Y + spacing;
+        }
+        scrollPosition = y - padding.top;
+        Layout();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _pressedOnList = false;
+        dragScrolledThisPress = false;
+    }
+
+    protected internal override void Update()
+    {
+        var pointer = Host.Pointer;
+        if (pointer.wentDown)
+        {
+            dragScrolledThisPress = false;
+            _dragTravel = 0;
+            _pressedOnList = scrollable && InterfacePointer.IsOverTree(Host, gameObject);
+        }
+        else if (!pointer.primaryHeld) _pressedOnList = false;
+
+        if (!scrollable) return;
+        var unitsPerPixel = UnitsPerPixel();
+
+        if (pointer.scroll != 0 && InterfacePointer.IsOverTree(Host, gameObject))
+            Move(-pointer.scroll * scrollSensitivity);
+
+        if (_pressedOnList && pointer.primaryHeld && !pointer.wentDown)
+        {
+            if (!dragScrolledThisPress)
+            {
+                _dragTravel += pointer.delta.Y;
+                if (Math.Abs(_dragTravel) >= dragThreshold)
+                {
+                    dragScrolledThisPress = true;
+                    Move(_dragTravel * unitsPerPixel);
+                }
+            }
+            else Move(pointer.delta.Y * unitsPerPixel);
+        }
+    }
+
+    private void Move(float units)
+    {
+        if (units == 0) return;
+        Layout();
+        scrollPosition = _scroll + units;
+        Layout();
+    }
+
+    /// <summary>Row units per screen pixel: the canvas scale and the list's own scale with its parents'.</summary>
+    private float UnitsPerPixel()
+    {
+        var canvasScale = Rect?.canvas?.scaleFactor ?? 1;
+        var f = canvasScale * (Rect?.interfaceScale.Y ?? 1);
+        return f == 0 ? 0 : 1 / f;
+    }
+}
