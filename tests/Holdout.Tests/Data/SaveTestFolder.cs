@@ -1,0 +1,44 @@
+using Holdout.Engine.Platform;
+
+namespace Holdout.Tests.Data;
+
+/// <summary>A real, empty data folder under the temporary folder, removed afterwards.</summary>
+internal sealed class SaveTestFolder : IDisposable
+{
+    public SaveTestFolder()
+    {
+        Folder = new DiskDataFolder(Path.Combine(Path.GetTempPath(), "holdout-save-tests", Guid.NewGuid().ToString("N")));
+    }
+
+    public DiskDataFolder Folder { get; }
+    public string Root => Folder.Root;
+
+    /// <summary>The names of the files in the folder, sorted.</summary>
+    public string[] FileNames() => Directory.GetFiles(Root).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>A data folder whose reads of one file fail as a disk error would.</summary>
+internal sealed class FailingReadFolder(IDataFolder inner, string failingName) : IDataFolder
+{
+    public string Root => inner.Root;
+    public bool Exists(string fileName) => inner.Exists(fileName);
+    public byte[] ReadAllBytes(string fileName) =>
+        fileName == failingName ? throw new IOException("the device is not ready") : inner.ReadAllBytes(fileName);
+    public string ReadAllText(string fileName) => inner.ReadAllText(fileName);
+    public void WriteAllBytes(string fileName, byte[] bytes) => inner.WriteAllBytes(fileName, bytes);
+    public void WriteAllText(string fileName, string text) => inner.WriteAllText(fileName, text);
+    public void Delete(string fileName) => inner.Delete(fileName);
+    public void Move(string fromName, string toName) => inner.Move(fromName, toName);
+    public string PathOf(string fileName) => inner.PathOf(fileName);
+}
