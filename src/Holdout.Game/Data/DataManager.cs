@@ -1,11 +1,28 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Holdout.Engine.Core;
+using Holdout.Engine.Platform;
+
 namespace Holdout.Game.Data;
 
 /// <summary>
 /// Owns the catalogue, the player's progress and the settlement being played for the whole run.
-/// (Start-up behaviour, saving and the backend requests come with the start-up work.)
+/// Made in the loading scene, it loads the progress at once and, on its first frame, fetches the
+/// game data (the backend's answer, else the cached copy, else the packaged one) and moves on to
+/// the intro or the map. While the app runs it adds up play time, sends usage statistics every
+/// minute and, when the app is paused or quits, sends them once more and saves.
 /// </summary>
-public sealed partial class DataManager
+public sealed class DataManager : Component
 {
+    public const string LoadingSceneName = "LoadingScreen";
+    public const string IntroSceneName = "Intro";
+    public const string MapSceneName = "Map";
+    public const string PackagedDocumentName = "data";
+
+    /// <summary>How long quitting waits, in real seconds, for the last statistics request to go out.</summary>
+    public static readonly TimeSpan QuitSendLimit = TimeSpan.FromSeconds(2);
+
     public static DataManager instance;
 
     /// <summary>The game-data catalogue.</summary>
@@ -14,4 +31,249 @@ public sealed partial class DataManager
     public SaveData data = new();
     /// <summary>The catalogue record of the settlement being played.</summary>
     public Level? curLevel;
+
+    /// <summary>Seconds before the retry of <see cref="StartTimerForSettings"/>.</summary>
+    public int settingsRetryDownloadTimer = 60;
+    /// <summary>Full path of the save file; empty when the host has no data folder.</summary>
+    public string saveGameFile = "";
+    /// <summary>Full path of the cached game-data document; empty when the host has no data folder.</summary>
+    public string jsonGameData = "";
+
+    /// <summary>Development: the scene that start-up ends in instead of the intro or the map.</summary>
+    public string? startSceneOverride;
+    /// <summary>Development: the settlement number made current when start-up ends.</summary>
+    public int? startLevelOverride;
+
+    private SaveGame? _saveGame;
+    private IHttpRequest? _statsRequest;
+
+    /// <summary>The last statistics request sent (quitting waits for it).</summary>
+    public IHttpRequest? statsRequest => _statsRequest;
+
+    // ---------------------------------------------------------------- steps
+
+    protected override void Awake()
+    {
+        // A manager left by an earlier host (a finished test run) is no rival.
+        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        Host.Scenes.KeepAcrossScenes(gameObject);
+
+        if (Host.Services.DataFolder is { } folder)
+        {
+            _saveGame = new SaveGame(folder, Host.Clock, Config.savedata_file);
+            saveGameFile = folder.PathOf(Config.savedata_file);
+            jsonGameData = folder.PathOf(Config.json_file);
+        }
+        Load();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        Time.targetFrameRate = 60;
+        Time.keepAwake = true;
+        DownloadSettings();
+        ScheduleRepeating(SendStats, 60, 60);
+    }
+
+    protected override void Update()
+    {
+        if (instance != this) return;
+        data.timeTotal += Time.deltaTime;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (instance != this || !paused) return;
+        SendStats();
+        Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (instance != this) return;
+        var clock = Stopwatch.StartNew();
+        SendStats();
+        Save();
+        // The process ends right after this step: the save must be on the disk, and the
+        // statistics request gets what is left of its short allowance to go out.
+        _saveGame?.Flush();
+        var request = _statsRequest;
+        if (request == null) return;
+        var left = QuitSendLimit - clock.Elapsed;
+        if (left > TimeSpan.Zero) SpinWait.SpinUntil(() => request.IsDone, left);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
+    }
+
+    // ---------------------------------------------------------------- progress
+
+    /// <summary>Reads the save file into <see cref="data"/> (or keeps the fresh progress), repairs it and counts the start.</summary>
+    public void Load()
+    {
+        if (_saveGame != null) data = _saveGame.Load(data);
+        else
+        {
+            FixDataAfterLoad();
+            data.appStarts += 1;
+        }
+    }
+
+    /// <summary>Writes the whole progress to the save file.</summary>
+    public void Save() => _saveGame?.Save(data);
+
+    /// <summary>Replaces the progress with fresh progress.</summary>
+    public void Reset() => data = SaveGame.Reset();
+
+    public void FixDataAfterLoad() => SaveGame.FixDataAfterLoad(data);
+
+    /// <summary>Deletes the save file; the progress in memory stays and the next save writes it again.</summary>
+    public void DeleteSaveData() => _saveGame?.DeleteSaveData();
+
+    // ---------------------------------------------------------------- game data
+
+    /// <summary>Asks the backend for the game-data document and acts on the answer.</summary>
+    public void DownloadSettings() => StartRoutine(WaitForSettings(SettingsAddress(data), true));
+
+    /// <summary>Schedules one more download after <see cref="settingsRetryDownloadTimer"/> seconds, unless one is scheduled.</summary>
+    public void StartTimerForSettings()
+    {
+        if (!IsScheduled(DownloadSettings)) Schedule(DownloadSettings, settingsRetryDownloadTimer);
+    }
+
+    /// <summary>
+    /// One GET of <paramref name="uri"/>. With <paramref name="parseData"/> the answer is the
+    /// game-data document: accepted, it is cached and start-up moves on; rejected or unreachable,
+    /// the local document is used. Without it (statistics) the answer is ignored.
+    /// </summary>
+    public IEnumerator WaitForSettings(string uri, bool parseData)
+    {
+        var request = Host.Http.Get(uri);
+        if (!parseData) _statsRequest = request;
+        yield return request;
+
+        if (!parseData) yield break;
+        if (request.Outcome == HttpOutcome.ConnectionError)
+        {
+            LoadLocalJSON();
+            yield break;
+        }
+        var text = request.Text;
+        if (Parse(text))
+        {
+            WriteCache(text);
+            MoveToScene();
+        }
+        else
+        {
+            AnalyticsManager.instance?.LogEvent("json_failed");
+            LoadLocalJSON();
+        }
+    }
+
+    /// <summary>
+    /// Parses the cached document, or the packaged one when there is no cache, and moves on.
+    /// A cache that the catalogue rejects (a damaged file) is replaced by the packaged document,
+    /// so the game never starts with an empty catalogue while it has a good one packaged.
+    /// </summary>
+    public void LoadLocalJSON()
+    {
+        var cached = ReadCache();
+        if (cached == null || !Parse(cached))
+        {
+            var packaged = PackagedDocument();
+            if (packaged != null)
+            {
+                WriteCache(packaged);
+                Parse(packaged);
+            }
+        }
+        MoveToScene();
+    }
+
+    /// <summary>Leaves the loading scene for the intro (first run) or the map; does nothing from any other scene.</summary>
+    public void MoveToScene()
+    {
+        var scenes = Host.Scenes;
+        if (scenes.ActiveScene.name != LoadingSceneName) return;
+
+        if (startLevelOverride is { } number && number >= 1 && number <= gm.levelsData.Count)
+            curLevel = gm.levelsData[number - 1];
+        var target = data.introSkipped ? MapSceneName : IntroSceneName;
+        if (startSceneOverride != null && scenes.IndexOf(startSceneOverride) >= 0) target = startSceneOverride;
+        scenes.LoadScene(target);
+    }
+
+    private bool Parse(string text) => gm.ParseData(text, data, ref curLevel);
+
+    private string? ReadCache()
+    {
+        if (Host.Services.DataFolder is not { } folder) return null;
+        try
+        {
+            return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the cached document in one rename, so a crash never leaves half a file.</summary>
+    private void WriteCache(string text)
+    {
+        if (Host.Services.DataFolder is not { } folder) return;
+        var temp = Config.json_file + ".tmp";
+        try
+        {
+            folder.WriteAllText(temp, text);
+            folder.Move(temp, Config.json_file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No cache this time; the packaged document still stands behind it.
+        }
+    }
+
+    private string? PackagedDocument() =>
+        Host.Resources.LoadText(PackagedDocumentName)
+        ?? new EmbeddedResources(typeof(DataManager).Assembly).LoadText(PackagedDocumentName);
+
+    // ---------------------------------------------------------------- statistics
+
+    /// <summary>Sends the play time, the number of won settlements and the rating flag to the backend.</summary>
+    public void SendStats()
+    {
+        var won = gm.levelsData.Count(l => l.IsCompleted(data));
+        StartRoutine(WaitForSettings(StatsAddress(data, won), false));
+    }
+
+    // ---------------------------------------------------------------- addresses
+
+    /// <summary>The game-data request. Every value is escaped, so an odd identifier cannot change the query.</summary>
+    public static string SettingsAddress(SaveData progress) =>
+        Config.backend_url + Config.endpoint_settings + CommonQuery(progress);
+
+    /// <summary>The statistics request: whole seconds of play, won settlements, whether the player rated the app.</summary>
+    public static string StatsAddress(SaveData progress, int wonSettlements)
+    {
+        var seconds = ((long)progress.timeTotal).ToString(CultureInfo.InvariantCulture);
+        return Config.backend_url + Config.endpoint_stats + CommonQuery(progress)
+            + "&duration=" + Uri.EscapeDataString(seconds)
+            + "&level=" + Uri.EscapeDataString(wonSettlements.ToString(CultureInfo.InvariantCulture))
+            + "&rated=" + Uri.EscapeDataString(progress.rateClicked ? "True" : "False");
+    }
+
+    private static string CommonQuery(SaveData progress) =>
+        "?app=" + Uri.EscapeDataString(Config.android_game_id)
+        + "&user_id=" + Uri.EscapeDataString(progress.user_id ?? "")
+        + "&ver=" + Uri.EscapeDataString(Config.android_version);
 }
