@@ -1,6 +1,6 @@
-namespace Holdout.Engine.Ui;
+namespace Holdout.Engine.Drawing;
 
-/// <summary>How an image's fill amount uncovers it, for progress bars and countdowns.</summary>
+/// <summary>How a fill amount uncovers a shape, for progress bars and countdowns.</summary>
 public enum FillDirection
 {
     /// <summary>From the left edge to the right.</summary>

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Drawing;
+
+/// <summary>Text in the world at its object's position, sized in world units and scaled with the object (not turned).</summary>
+public sealed class TextRenderer : Drawable
+{
+    public string text = "";
+    /// <summary>The font size in world units.</summary>
+    public float fontSize = 1;
+    /// <summary>Which point of the text block sits at the object's position.</summary>
+    public TextAlignment alignment = TextAlignment.MiddleCenter;
+    public Vector2 offset;
+    public float lineSpacing = 1;
+
+    public override void Draw(IRenderer renderer)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var size = fontSize * MathF.Abs(transform.lossyScale.Y);
+        if (size <= 0) return;
+        var at = transform.TransformPoint(new Vector3(offset, 0));
+        var layout = TextLayout.Fit(renderer, text, size, Vector2.Zero, wrap: false, shrink: false, lineSpacing: lineSpacing);
+        // A box of no size: the alignment picks the block's point that lands on the position.
+        layout.Draw(renderer, new Rect(at.X, at.Y, 0, 0), alignment.ToAnchor(), color);
+    }
+}
