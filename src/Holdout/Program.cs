@@ -1,1 +1,7 @@
-namespace Holdout; static class Program { static int Main(string[] args) => 0; }
+namespace Holdout;
+
+internal static class Program
+{
+    private static int Main(string[] args) =>
+        HoldoutProgram.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using EngineTransform = Holdout.Engine.Core.Transform;
+using Holdout.Engine.Drawing;
+using Raylib_cs;
+using EngineCamera = Holdout.Engine.Drawing.Camera2D;
+using EngineColor = Holdout.Engine.Drawing.Color;
+
+namespace Holdout.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the engine's shapes and texts with Raylib. Every point is turned into window pixels here:
+/// world points through the host's camera, interface points as they are, and then y is flipped,
+/// because the engine's y points up and Raylib's down. Fills are emitted as triangles with
+/// back-face culling off, so the winding of a shape does not matter.
+/// Needs an open window (it loads its font on creation).
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    // Glyphs are rasterised once at this size and scaled (with mipmaps) to every other size.
+    private const int FontBaseSize = 64;
+
+    private readonly Font _font;
+    private readonly bool _ownsFont;
+    private readonly float _spacingPerSize;
+    private EngineCamera? _camera;
+    private bool _world;
+    private float _screenHeight;
+    private readonly List<Vector2> _points = new();
+
+    public RaylibRenderer(string? fontPath)
+    {
+        if (fontPath != null && TryLoadFont(fontPath, out var font))
+        {
+            _font = font;
+            _ownsFont = true;
+            FontName = Path.GetFileName(fontPath);
+        }
+        else
+        {
+            // Raylib's bitmap font is drawn with a tenth of its size between letters.
+            _font = Raylib.GetFontDefault();
+            _spacingPerSize = 0.1f;
+            FontName = "raylib default";
+        }
+        Rlgl.DisableBackfaceCulling();
+        _screenHeight = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Which font the texts use, for the start-up log.</summary>
+    public string FontName { get; }
+
+    private static bool TryLoadFont(string path, out Font font)
+    {
+        font = Raylib.LoadFontEx(path, FontBaseSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return false;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    // ---------------------------------------------------------------- spaces
+
+    public void BeginWorld(EngineCamera camera)
+    {
+        _camera = camera;
+        _world = true;
+        _screenHeight = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(camera.background.ToRaylib());
+    }
+
+    public void BeginInterface()
+    {
+        _world = false;
+        _screenHeight = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Window pixels per unit of the current space.</summary>
+    private float Scale => _world && _camera != null ? _camera.pixelsPerUnit : 1f;
+
+    /// <summary>A point of the current space in Raylib's window pixels (y down).</summary>
+    private Vector2 ToWindow(Vector2 p)
+    {
+        var screen = _world && _camera != null ? _camera.WorldToScreen(p) : p;
+        return new Vector2(screen.X, _screenHeight - screen.Y);
+    }
+
+    // ---------------------------------------------------------------- shapes
+
+    public void Circle(Vector2 centre, float radius, EngineColor color)
+    {
+        var r = radius * Scale;
+        if (r <= 0 || color.a <= 0) return;
+        Raylib.DrawCircleSector(ToWindow(centre), r, 0, 360, SegmentsFor(r), color.ToRaylib());
+    }
+
+    /// <summary>A band inside the circle of <paramref name="radius"/>, <paramref name="thickness"/> wide.</summary>
+    public void Ring(Vector2 centre, float radius, float thickness, EngineColor color)
+    {
+        var outer = radius * Scale;
+        var inner = Math.Max(0, (radius - thickness) * Scale);
+        if (outer <= 0 || thickness <= 0 || color.a <= 0) return;
+        Raylib.DrawRing(ToWindow(centre), inner, outer, 0, 360, SegmentsFor(outer), color.ToRaylib());
+    }
+
+    public void Box(Vector2 centre, Vector2 size, float rotation, EngineColor color, float cornerRadius = 0)
+    {
+        if (size.X <= 0 || size.Y <= 0 || color.a <= 0) return;
+        var half = size / 2;
+        var corner = Math.Clamp(cornerRadius, 0, Math.Min(half.X, half.Y));
+        _points.Clear();
+        if (corner * Scale < 0.5f)
+        {
+            AddCorners(half);
+        }
+        else
+        {
+            var steps = Math.Clamp((int)(corner * Scale / 3), 2, 16);
+            // Corner arcs counter-clockwise from the lower right, each around its inset centre.
+            AddArc(new Vector2(half.X - corner, -half.Y + corner), corner, -90, steps);
+            AddArc(new Vector2(half.X - corner, half.Y - corner), corner, 0, steps);
+            AddArc(new Vector2(-half.X + corner, half.Y - corner), corner, 90, steps);
+            AddArc(new Vector2(-half.X + corner, -half.Y + corner), corner, 180, steps);
+        }
+        PlaceAndFill(centre, rotation, color);
+    }
+
+    /// <summary>A frame along the inside of the box's edge.</summary>
+    public void BoxOutline(Vector2 centre, Vector2 size, float rotation, float thickness, EngineColor color)
+    {
+        if (size.X <= 0 || size.Y <= 0 || thickness <= 0 || color.a <= 0) return;
+        var half = size / 2;
+        var inner = Vector2.Max(Vector2.Zero, half - new Vector2(thickness));
+        Span<Vector2> outerCorners = stackalloc Vector2[4];
+        Span<Vector2> innerCorners = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var sign = CornerSign(i);
+            outerCorners[i] = ToWindow(centre + EngineTransform.Rotate(half * sign, rotation));
+            innerCorners[i] = ToWindow(centre + EngineTransform.Rotate(inner * sign, rotation));
+        }
+        var c = color.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(24);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i < 4; i++)
+        {
+            var j = (i + 1) % 4;
+            Vertex(outerCorners[i]); Vertex(outerCorners[j]); Vertex(innerCorners[j]);
+            Vertex(outerCorners[i]); Vertex(innerCorners[j]); Vertex(innerCorners[i]);
+        }
+        Rlgl.End();
+    }
+
+    public void Polygon(ReadOnlySpan<Vector2> points, EngineColor color)
+    {
+        if (points.Length < 3 || color.a <= 0) return;
+        _points.Clear();
+        foreach (var p in points) _points.Add(ToWindow(p));
+        FillConvex(color);
+    }
+
+    /// <summary>A straight band from one point to the other, its colour blending along it; at least a pixel wide.</summary>
+    public void Line(Vector2 from, Vector2 to, float width, EngineColor fromColor, EngineColor toColor)
+    {
+        if (fromColor.a <= 0 && toColor.a <= 0) return;
+        var a = ToWindow(from);
+        var b = ToWindow(to);
+        var along = b - a;
+        var length = along.Length();
+        if (length < 1e-4f) return;
+        var halfWidth = Math.Max(1f, width * Scale) / 2;
+        var side = new Vector2(-along.Y, along.X) / length * halfWidth;
+        var ca = fromColor.ToRaylib();
+        var cb = toColor.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a + side);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a - side);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b - side);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a + side);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b - side);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b + side);
+        Rlgl.End();
+    }
+
+    // ---------------------------------------------------------------- text
+
+    public void Text(string text, Vector2 position, float size, EngineColor color, Vector2 align)
+    {
+        if (string.IsNullOrEmpty(text) || color.a <= 0) return;
+        var pixels = size * Scale;
+        if (pixels < 1) return;
+        var spacing = pixels * _spacingPerSize;
+        var extent = Raylib.MeasureTextEx(_font, text, pixels, spacing);
+        var anchor = ToWindow(position);
+        // The anchor sits at align of the text's box; in window pixels the box's top is above it.
+        var topLeft = new Vector2(anchor.X - align.X * extent.X, anchor.Y - (1 - align.Y) * extent.Y);
+        // Whole pixels keep small text sharp.
+        topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        Raylib.DrawTextEx(_font, text, topLeft, pixels, spacing, color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        var scale = Scale;
+        var pixels = size * scale;
+        return Raylib.MeasureTextEx(_font, text, pixels, pixels * _spacingPerSize) / scale;
+    }
+
+    // ---------------------------------------------------------------- clipping
+
+    public void Clip(Rect? screenRect)
+    {
+        if (screenRect is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var left = (int)MathF.Floor(r.xMin);
+        var right = (int)MathF.Ceiling(r.xMax);
+        var top = (int)MathF.Floor(_screenHeight - r.yMax);
+        var bottom = (int)MathF.Ceiling(_screenHeight - r.yMin);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(radiusPixels / 2), 24, 180);
+
+    /// <summary>The signs of the box corners, counter-clockwise from the lower left.</summary>
+    private static Vector2 CornerSign(int i) => i switch
+    {
+        0 => new Vector2(-1, -1),
+        1 => new Vector2(1, -1),
+        2 => new Vector2(1, 1),
+        _ => new Vector2(-1, 1),
+    };
+
+    private void AddCorners(Vector2 half)
+    {
+        for (var i = 0; i < 4; i++) _points.Add(half * CornerSign(i));
+    }
+
+    private void AddArc(Vector2 centre, float radius, float startDegrees, int steps)
+    {
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = (startDegrees + 90f * i / steps) * (MathF.PI / 180f);
+            _points.Add(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        }
+    }
+
+    /// <summary>Turns the local outline in <see cref="_points"/> and moves it to the centre, then fills it.</summary>
+    private void PlaceAndFill(Vector2 centre, float rotation, EngineColor color)
+    {
+        for (var i = 0; i < _points.Count; i++) _points[i] = ToWindow(centre + EngineTransform.Rotate(_points[i], rotation));
+        FillConvex(color);
+    }
+
+    /// <summary>Fills the convex outline in <see cref="_points"/> (window pixels) as a fan of triangles.</summary>
+    private void FillConvex(EngineColor color)
+    {
+        var c = color.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(3 * (_points.Count - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < _points.Count - 1; i++)
+        {
+            Vertex(_points[0]);
+            Vertex(_points[i]);
+            Vertex(_points[i + 1]);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+
+    public void Dispose()
+    {
+        if (_ownsFont) Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Holdout;
+
+/// <summary>
+/// Reads the program's options. Each option may take its value as the next argument or after an
+/// equals sign; a later repeat of an option wins. Numbers use the invariant culture, so "0.016"
+/// means the same on every machine.
+/// </summary>
+internal static class CommandLine
+{
+    public const string DataDirVariable = "HOLDOUT_DATA_DIR";
+    public const float MaxFixedDt = 1f;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (name is "--help" or "-h")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail($"{name} takes no value");
+                return CommandLineResult.ShowHelp();
+            }
+            if (name == "--headless")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail("--headless takes no value");
+                options = options with { Headless = true };
+                continue;
+            }
+            if (!TakesValue(name))
+                return CommandLineResult.Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+
+            string value;
+            if (inlineValue != null) value = inlineValue;
+            else if (i + 1 < args.Count) value = args[++i];
+            else return CommandLineResult.Fail($"{name} needs a value");
+
+            var (updated, error) = Apply(options, name, value);
+            if (error != null) return CommandLineResult.Fail(error);
+            options = updated;
+        }
+
+        if (options.DataDir == null && environment(DataDirVariable) is { Length: > 0 } fromEnvironment)
+            options = options with { DataDir = fromEnvironment };
+        if (options.Screenshot != null && options.Headless)
+            return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        return CommandLineResult.Run(options);
+    }
+
+    private static bool TakesValue(string name) => name is
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level";
+
+    private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (value.Trim().Length == 0) return (options, "--data-dir needs a folder");
+                return (options with { DataDir = value }, null);
+
+            case "--backend-url":
+                if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    return (options, $"--backend-url: '{value}' is not an http or https address");
+                return (options with { BackendUrl = value }, null);
+
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    return (options, $"--frames: '{value}' is not a whole number of frames from 1 up");
+                return (options with { Frames = frames }, null);
+
+            case "--fixed-dt":
+                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var dt)
+                    || !float.IsFinite(dt) || dt <= 0 || dt > MaxFixedDt)
+                    return (options, $"--fixed-dt: '{value}' is not a frame time in seconds above 0 and at most {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}");
+                return (options with { FixedDt = dt }, null);
+
+            case "--screenshot":
+                if (value.Trim().Length == 0) return (options, "--screenshot needs a file name");
+                return (options with { Screenshot = Path.GetFullPath(value) }, null);
+
+            case "--start-scene":
+                if (value.Trim().Length == 0) return (options, "--start-scene needs a scene name");
+                return (options with { StartScene = value }, null);
+
+            case "--level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                    return (options, $"--level: '{value}' is not a whole number from 0 up");
+                return (options with { Level = level }, null);
+        }
+        throw new InvalidOperationException($"no handler for {name}");
+    }
+}

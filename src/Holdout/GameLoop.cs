@@ -1,0 +1,48 @@
+using Holdout.Engine.Core;
+
+namespace Holdout;
+
+/// <summary>
+/// Steps the host frame after frame until the frame limit, the game's quit request, the window's
+/// close button or an interrupt, then tells every component that the app quits (saving and the
+/// last statistics happen there), whatever ended the loop.
+/// </summary>
+internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null)
+{
+    /// <summary>
+    /// The longest real frame handed to the game: after a stall (the window dragged, the machine
+    /// asleep) the world moves on by this much instead of leaping ahead.
+    /// </summary>
+    public const float MaxFrameTime = 1f / 3f;
+
+    public int FramesRun { get; private set; }
+
+    public StopReason Run()
+    {
+        try
+        {
+            while (true)
+            {
+                if (Stopping() is { } before) return before;
+                var real = frames.BeginFrame(host);
+                host.Step(fixedDt ?? Math.Clamp(real, 0, MaxFrameTime), frames.Renderer);
+                FramesRun++;
+                var after = FramesRun >= frameLimit ? StopReason.FrameLimit : Stopping();
+                frames.EndFrame(after != null);
+                if (after is { } reason) return reason;
+            }
+        }
+        finally
+        {
+            host.Quit();
+        }
+    }
+
+    private StopReason? Stopping()
+    {
+        if (host.QuitRequested) return StopReason.QuitRequested;
+        if (frames.CloseRequested) return StopReason.WindowClosed;
+        if (interrupt?.Requested == true) return StopReason.Interrupted;
+        return null;
+    }
+}

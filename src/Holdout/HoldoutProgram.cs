@@ -1,0 +1,106 @@
+using Holdout.Engine.Audio;
+using Holdout.Engine.Core;
+using Holdout.Engine.Platform;
+using Holdout.Engine.RaylibBackend;
+using Holdout.Game;
+
+namespace Holdout;
+
+/// <summary>The program behind Main: reads the command line, wires the game into a host and runs the loop.</summary>
+internal static class HoldoutProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+    {
+        var parsed = CommandLine.Parse(args, environment);
+        if (parsed.Error != null) return UsageError(stderr, parsed.Error);
+        if (parsed.Help)
+        {
+            stdout.Write(Usage.Text);
+            return ExitOk;
+        }
+        var options = parsed.Options!;
+        using var interrupt = StopSignal.Listen();
+        return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stderr, interrupt);
+    }
+
+    private static int RunHeadless(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
+    {
+        var host = CreateHost(options, new SilentAudioOutput(), stderr, out var failure);
+        if (host == null) return failure;
+        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt);
+        loop.Run();
+        return ExitOk;
+    }
+
+    private static int RunInWindow(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
+    {
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory);
+        if (window == null)
+        {
+            stderr.WriteLine("holdout: could not open a window (is there a display?); --headless runs without one");
+            return ExitFailure;
+        }
+        using var audio = RaylibAudioOutput.Open();
+        var host = CreateHost(options, audio, stderr, out var failure);
+        if (host == null) return failure;
+        host.Camera.screenSize = window.Size;
+        var frames = new WindowFrames(window, audio, options.Screenshot);
+        new GameLoop(host, frames, options.Frames, options.FixedDt, interrupt).Run();
+        if (frames.ScreenshotError is { } error)
+        {
+            stderr.WriteLine($"holdout: {error}");
+            return ExitFailure;
+        }
+        return ExitOk;
+    }
+
+    /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
+    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, TextWriter stderr, out int failure)
+    {
+        failure = ExitOk;
+        var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
+        DiskDataFolder dataFolder;
+        try
+        {
+            dataFolder = new DiskDataFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"holdout: cannot use the data folder '{dataDir}': {e.Message}");
+            failure = ExitFailure;
+            return null;
+        }
+
+        var host = new EngineHost(new EngineServices
+        {
+            DataFolder = dataFolder,
+            Clock = new SystemClock(),
+            Random = new GameRandom(),
+            Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
+            Audio = audio,
+            OnError = e => stderr.WriteLine(e),
+        });
+        GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
+
+        // Scene names are only known once the game has registered them.
+        if (options.StartScene is { } start && host.Scenes.IndexOf(start) < 0)
+        {
+            var known = string.Join(", ", Enumerable.Range(0, host.Scenes.SceneCount).Select(host.Scenes.NameOf));
+            failure = UsageError(stderr, $"--start-scene: no scene named '{start}' (the scenes are {known})");
+            return null;
+        }
+        return host;
+    }
+
+    private static int UsageError(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"holdout: {message}");
+        stderr.WriteLine();
+        stderr.Write(Usage.Text);
+        return ExitUsage;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Holdout;
+
+/// <summary>What the command line asked for.</summary>
+/// <param name="DataDir">The app data folder; null means the default one.</param>
+/// <param name="Frames">Stop after this many frames; null runs until the game or the window ends.</param>
+/// <param name="FixedDt">A fixed frame time in seconds instead of the real one.</param>
+/// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
+internal sealed record LaunchOptions(
+    string? DataDir = null,
+    string? BackendUrl = null,
+    bool Headless = false,
+    int? Frames = null,
+    float? FixedDt = null,
+    string? Screenshot = null,
+    string? StartScene = null,
+    int? Level = null);

@@ -1,0 +1,30 @@
+namespace Holdout;
+
+/// <summary>The --help text; it lists every option the command line knows.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Holdout: win back a chain of island settlements from zombies.
+
+        Usage: Holdout [options]
+               dotnet run --project src/Holdout -- [options]
+
+        Options:
+          --help               print this help and exit
+          --data-dir DIR       the app data folder (default: the user's local application
+                               data folder + /Holdout); also the HOLDOUT_DATA_DIR variable
+          --backend-url URL    the backend base URL, http or https (default: the game's own)
+          --headless           run the same loop with no window
+          --frames N           stop after N frames (N >= 1), quitting as the app does
+          --fixed-dt S         use a fixed frame time of S seconds (0 < S <= 1) instead of the
+                               real one; headless, frames then run as fast as they can
+          --screenshot FILE    with a window: save a screenshot (PNG) at the last frame
+          --start-scene NAME   development: end start-up in the scene NAME
+                               (LoadingScreen, Intro, Map, Game)
+          --level N            development: the settlement (N >= 0) for the "Game" scene
+
+        An option's value may also follow an equals sign: --frames=120.
+        Exit codes: 0 done, 1 could not run (no display, unwritable folder), 2 bad command line.
+
+        """;
+}

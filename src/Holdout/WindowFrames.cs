@@ -1,0 +1,38 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.RaylibBackend;
+
+namespace Holdout;
+
+/// <summary>Frames in the game window: drawn, paced by the target frame rate, with sound fed and an optional last-frame screenshot.</summary>
+internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio, string? screenshotPath) : IFrameSource
+{
+    private bool _first = true;
+
+    /// <summary>Set when the screenshot could not be written.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    public bool CloseRequested => window.CloseRequested;
+    public IRenderer Renderer => window.Renderer;
+
+    public float BeginFrame(EngineHost host)
+    {
+        window.BeginFrame(host);
+        var delta = window.FrameTime;
+        if (_first)
+        {
+            _first = false;
+            // Before the first frame there is nothing to measure.
+            if (delta <= 0) delta = 1f / Math.Max(1, host.Time.targetFrameRate);
+        }
+        return delta;
+    }
+
+    public void EndFrame(bool last)
+    {
+        if (last && screenshotPath != null && !window.SaveScreenshot(screenshotPath))
+            ScreenshotError = $"could not write the screenshot '{screenshotPath}'";
+        window.EndFrame();
+        audio?.Update();
+    }
+}
