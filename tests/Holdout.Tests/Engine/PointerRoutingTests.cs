@@ -9,20 +9,6 @@ namespace Holdout.Tests.Engine;
 
 public sealed class PointerRoutingTests
 {
-    /// <summary>An axis-aligned square collider, enough to pick objects.</summary>
-    private sealed class Square : Collider2D
-    {
-        public float Half = 1;
-        public override bool OverlapPoint(Vector2 p)
-        {
-            var c = transform.position;
-            return Math.Abs(p.X - c.X) <= Half && Math.Abs(p.Y - c.Y) <= Half;
-        }
-        public override float? Raycast(Vector2 origin, Vector2 direction, float maxDistance) => null;
-        public override bool OverlapCircle(Vector2 centre, float radius) => OverlapPoint(centre);
-        public override Rect Bounds => new(transform.position.X - Half, transform.position.Y - Half, Half * 2, Half * 2);
-    }
-
     private sealed class Recorder : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
     {
         public List<string> Log = null!;
@@ -47,7 +33,7 @@ public sealed class PointerRoutingTests
         {
             var obj = new SceneObject(name);
             obj.transform.localPosition = new Vector3(x, 0, 0);
-            obj.AddComponent<Square>();
+            obj.AddComponent<BoxCollider2D>(b => b.size = new Vector2(2, 2));
             obj.AddComponent<Recorder>(r => r.Log = log);
             host.Add(obj);
         }
