@@ -8,7 +8,8 @@ namespace Holdout.Engine.Serialization;
 /// formatter lays it out, so that either reader takes it:
 /// a header; the root object; then every object in the order it was first referred to
 /// (a member or array element refers to a nested object by id, and the object follows as its own
-/// record); a class's full metadata with its first object and a ClassWithId record for the
+/// record; an object referred to again is not written again, so a shared object stays shared);
+/// a class's full metadata with its first object and a ClassWithId record for the
 /// others; strings inline at first use and referred to by id afterwards; lists as
 /// System.Collections.Generic.List`1 objects whose "_items" array follows as its own record,
 /// as long as the list's capacity, with null (or zero) after the last element; a closing MessageEnd.
@@ -27,6 +28,8 @@ public sealed class NrbfWriter
     private readonly Dictionary<NrbfClass, int> _classMetadata = new();
     private readonly Dictionary<string, int> _systemClassMetadata = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
+    // Objects and lists already given an id: a second reference points at the first record.
+    private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
 
     // The object whose member values are being written, and how many of them are written.
     private NrbfClass? _current;
@@ -48,6 +51,7 @@ public sealed class NrbfWriter
         Clear();
 
         int rootId = NextId();
+        _objectIds.Add(root, rootId);
         PutByte((byte)NrbfRecordType.SerializedStreamHeader);
         PutInt32(rootId);
         PutInt32(-1); // header id
@@ -84,6 +88,7 @@ public sealed class NrbfWriter
         _classMetadata.Clear();
         _systemClassMetadata.Clear();
         _stringIds.Clear();
+        _objectIds.Clear();
         _current = null;
         _memberIndex = 0;
     }
@@ -203,9 +208,7 @@ public sealed class NrbfWriter
                     var element = described.ElementAt(value, i);
                     if (element == null) { nulls++; continue; }
                     PutNulls(ref nulls);
-                    int elementId = NextId();
-                    PutMemberReference(elementId);
-                    _deferred.Enqueue(new Deferred(elementId, DeferredKind.Object, element, c));
+                    PutReference(element, DeferredKind.Object, c);
                 }
                 nulls += capacity - count;
                 PutNulls(ref nulls);
@@ -349,9 +352,7 @@ public sealed class NrbfWriter
         if (value == null) { PutByte((byte)NrbfRecordType.ObjectNull); return; }
         if (!described.Class.ClrType.IsInstanceOfType(value))
             throw Mismatch(member, "a " + value.GetType().Name);
-        int id = NextId();
-        PutMemberReference(id);
-        _deferred.Enqueue(new Deferred(id, DeferredKind.Object, value, described));
+        PutReference(value, DeferredKind.Object, described);
     }
 
     internal void MemberList<TElement>(List<TElement>? list)
@@ -360,9 +361,19 @@ public sealed class NrbfWriter
         if (member.Type is not NrbfListType described || ElementClrType(described.Element) != typeof(TElement))
             throw Mismatch(member, $"a list of {typeof(TElement).Name}");
         if (list == null) { PutByte((byte)NrbfRecordType.ObjectNull); return; }
-        int id = NextId();
+        PutReference(list, DeferredKind.List, described);
+    }
+
+    /// <summary>A reference to an object or list, which is written later unless it already has been.</summary>
+    private void PutReference(object value, DeferredKind kind, NrbfType type)
+    {
+        if (!_objectIds.TryGetValue(value, out int id))
+        {
+            id = NextId();
+            _objectIds.Add(value, id);
+            _deferred.Enqueue(new Deferred(id, kind, value, type));
+        }
         PutMemberReference(id);
-        _deferred.Enqueue(new Deferred(id, DeferredKind.List, list, described));
     }
 
     private static Type ElementClrType(NrbfType element) => element switch
