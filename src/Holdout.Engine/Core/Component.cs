@@ -6,7 +6,8 @@ using Holdout.Engine.Routines;
 namespace Holdout.Engine.Core;
 
 /// <summary>
-/// Behaviour attached to a scene object. The steps, and when they run:
+/// Behaviour attached to a scene object. The steps (overridden as <c>protected internal override</c>),
+/// and when they run:
 /// <list type="bullet">
 /// <item><c>Awake</c>: once, when the component first lives in a shown object of an attached tree
 ///   (at once when added to such an object; for a copied template, when the copy is attached).</item>
