@@ -1,0 +1,9 @@
+namespace Holdout.Engine.Audio;
+
+public enum SynthFilterMode
+{
+    None,
+    LowPass,
+    BandPass,
+    HighPass,
+}
