@@ -5,7 +5,7 @@ namespace Holdout;
 /// <param name="Frames">Stop after this many frames; null runs until the game or the window ends.</param>
 /// <param name="FixedDt">A fixed frame time in seconds instead of the real one.</param>
 /// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
-internal sealed record LaunchOptions(
+public sealed record LaunchOptions(
     string? DataDir = null,
     string? BackendUrl = null,
     bool Headless = false,

@@ -1,7 +1,7 @@
 namespace Holdout;
 
 /// <summary>Why the game loop ended.</summary>
-internal enum StopReason
+public enum StopReason
 {
     FrameLimit,
     QuitRequested,

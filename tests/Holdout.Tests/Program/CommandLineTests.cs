@@ -1,0 +1,97 @@
+namespace Holdout.Tests.ProgramRuns;
+
+public sealed class CommandLineTests
+{
+    private static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--headless", "--frames", "120", "--fixed-dt", "0.016"], new LaunchOptions(Headless: true, Frames: 120, FixedDt: 0.016f) },
+        { ["--frames=5", "--fixed-dt=1e-2", "--level=0"], new LaunchOptions(Frames: 5, FixedDt: 0.01f, Level: 0) },
+        { ["--data-dir", "/tmp/holdout data", "--backend-url", "https://example.test/api/"], new LaunchOptions(DataDir: "/tmp/holdout data", BackendUrl: "https://example.test/api/") },
+        { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
+        { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_give_the_options_they_name(string[] args, LaunchOptions expected)
+    {
+        var result = CommandLine.Parse(args, NoEnvironment);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Fact]
+    public void A_screenshot_path_is_made_absolute_so_it_does_not_depend_on_where_the_window_writes()
+    {
+        var result = CommandLine.Parse(["--screenshot", "shots/last.png"], NoEnvironment);
+
+        Assert.Equal(Path.GetFullPath("shots/last.png"), result.Options!.Screenshot);
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData("/from/env", null, "/from/env")]
+    [InlineData("/from/env", "/from/option", "/from/option")]
+    [InlineData("", null, null)]
+    public void The_data_folder_comes_from_the_option_then_the_environment_then_the_default(string? variable, string? option, string? expected)
+    {
+        string[] args = option == null ? [] : ["--data-dir", option];
+
+        var result = CommandLine.Parse(args, name => name == "HOLDOUT_DATA_DIR" ? variable : null);
+
+        Assert.Equal(expected, result.Options!.DataDir);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
+    [InlineData(new[] { "-x" }, "unknown option '-x'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames: 'ten'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames: '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames: '-3'")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames: '2.5'")]
+    [InlineData(new[] { "--fixed-dt", "0" }, "--fixed-dt: '0'")]
+    [InlineData(new[] { "--fixed-dt", "-0.1" }, "--fixed-dt: '-0.1'")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt: 'NaN'")]
+    [InlineData(new[] { "--fixed-dt", "16" }, "--fixed-dt: '16'")]
+    [InlineData(new[] { "--fixed-dt", "0,016" }, "--fixed-dt: '0,016'")]
+    [InlineData(new[] { "--level", "first" }, "--level: 'first'")]
+    [InlineData(new[] { "--level", "-1" }, "--level: '-1'")]
+    [InlineData(new[] { "--backend-url", "not a url" }, "--backend-url: 'not a url'")]
+    [InlineData(new[] { "--backend-url", "ftp://example.test/" }, "--backend-url: 'ftp://example.test/'")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--start-scene=" }, "--start-scene needs a scene name")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    public void A_bad_command_line_exits_with_2_saying_what_is_wrong_and_showing_the_usage(string[] args, string message)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exit = HoldoutProgram.Run(args, stdout, stderr, NoEnvironment);
+
+        Assert.Equal(2, exit);
+        Assert.Contains(message, stderr.ToString());
+        Assert.Contains("Usage:", stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_on_standard_output_and_exits_with_0()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exit = HoldoutProgram.Run(["--frames", "3", "--help"], stdout, stderr, NoEnvironment);
+
+        Assert.Equal(0, exit);
+        Assert.Equal("", stderr.ToString());
+        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N" })
+            Assert.Contains(option, stdout.ToString());
+    }
+}
