@@ -1,0 +1,164 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Input;
+
+namespace Holdout.Game.Settlement;
+
+/// <summary>
+/// Pressing, dragging and letting go of a building. A drop is valid where no other building
+/// stands within this one's radius; a drop onto a finished building of the same kind and level
+/// merges the two; an invalid drop goes back to the last valid spot, or to where the hold began,
+/// or removes a new building that never had a valid spot. A release within 0.15 real seconds is
+/// a tap and opens the information popup instead.
+/// </summary>
+public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    /// <summary>Real seconds within which a press and release count as a tap.</summary>
+    public const float TapTime = 0.15f;
+    /// <summary>Width of the side menu panel in reference interface units.</summary>
+    public const float SideMenuWidth = 350;
+
+    private bool drag;
+    private float offsetX, offsetY;
+    /// <summary>(0, 0, 0) stands for none.</summary>
+    private Vector3 lastGoodPosition;
+    private Vector3 originPosition;
+    private double mouseDown;
+    private Node? upgradableNode;
+
+    /// <summary>Held by the pointer.</summary>
+    public bool IsHeld => drag;
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent e) => PointerDown(false);
+    void IDragHandler.OnDrag(PointerEvent e) => PointerDrag();
+    void IPointerUpHandler.OnPointerUp(PointerEvent e) => PointerUp(false);
+
+    /// <summary>Whether an interface element lies under the pointer now.</summary>
+    public bool IsPointerOverUIObject() => Host.HitTestInterface(Host.Pointer.position) != null;
+
+    private Vector2 PointerWorld => Host.Camera.ScreenToWorld(Host.Pointer.position);
+
+    private bool TutorialAt(int step) => Controller is { tutorialMode: true, tutorial: { } t } && t.curStep == step;
+
+    /// <summary>Picks the building up; <paramref name="ignore"/> skips the interface test (a new building from a build control).</summary>
+    public void PointerDown(bool ignore)
+    {
+        if (IsPointerOverUIObject() && !ignore) return;
+        var game = Controller;
+        if (TutorialAt(6)) game!.tutorial!.HideTutorial();
+        drag = true;
+        mouseDown = Time.realtimeSinceStartup;
+        if (game != null) game.draggingNode = true;
+        var pointer = PointerWorld;
+        var position = transform.position;
+        offsetX = position.X - pointer.X;
+        offsetY = position.Y - pointer.Y;
+        if (game != null)
+        {
+            game.selectedNode = self;
+            game.SetBlockRadiuses(self, true);
+        }
+        SaveLastGoodPosition();
+        originPosition = transform.position;
+        DoCircleRenderer();
+        GetComponent<ITower>()?.DoCircleRenderer();
+        // SOUND-PENDING: SoundManager.Instance.PlayBuildingPickupSound();
+    }
+
+    /// <summary>One frame of a hold: follow the pointer, remember a free spot or a merge partner, relink.</summary>
+    public void PointerDrag()
+    {
+        if (!drag) return;
+        if (IsPointerOverUIObject() && !placing)
+        {
+            PointerUp(true);
+            return;
+        }
+        var pointer = PointerWorld;
+        transform.position = new Vector3(pointer.X + offsetX, pointer.Y + offsetY, 0);
+        var game = Controller;
+        if (game == null) return;
+        var blockers = game.FindNodesInRange(self, rangeBuild, false);
+        if (blockers.Count == 0) SaveLastGoodPosition();
+        else
+        {
+            // Once found, a partner is kept for the rest of the hold.
+            foreach (var other in blockers)
+            {
+                var node = other.GetComponent<Node>()!;
+                if (!IsMergePartnerOf(node)) continue;
+                upgradableNode = node;
+                break;
+            }
+        }
+        game.UpdateConnectedNodes();
+    }
+
+    /// <summary>Remembers the spot when the pointer is clear of the open side menu.</summary>
+    public void SaveLastGoodPosition()
+    {
+        var game = Controller;
+        var menuOpen = game?.IsSideMenuOpen() ?? false;
+        var scale = game?.canvas?.scaleFactor ?? 1;
+        if (!menuOpen || Host.Pointer.position.X > SideMenuWidth * scale)
+            lastGoodPosition = transform.position;
+    }
+
+    /// <summary>Lets the building go: merge, drop at the last good spot, back to the origin, or removal.</summary>
+    public void PointerUp(bool ignore)
+    {
+        if (IsPointerOverUIObject() && !ignore && !placing) return;
+        var game = Controller;
+        HideCircleRenderer();
+        GetComponent<ITower>()?.HideCircleRenderer();
+
+        if (upgradableNode.Exists())
+        {
+            isDeleting = true;
+            upgradableNode!.UpgradeLevel(upgradableNode.nodeLevel + 1);
+            Destroy(self);
+            // SOUND-PENDING: SoundManager.Instance.PlayBuildingUpgradeSound();
+        }
+        else if (lastGoodPosition != Vector3.Zero)
+        {
+            transform.position = lastGoodPosition;
+            lastGoodPosition = Vector3.Zero;
+        }
+        else if (isActive && originPosition != Vector3.Zero)
+        {
+            transform.position = originPosition;
+        }
+        else
+        {
+            if (game != null) game.selectedNode = null;
+            isDeleting = true;
+            Destroy(self);
+        }
+
+        var tutorialRuns = game?.tutorialMode ?? false;
+        if (!tutorialRuns && !isDeleting && Time.realtimeSinceStartup - mouseDown < TapTime)
+            game?.OpenPopupBuilding(this);
+        else
+        {
+            // SOUND-PENDING: SoundManager.Instance.PlayBuildingPlaceSound();
+        }
+
+        placing = false;
+        drag = false;
+        if (game == null) return;
+        game.draggingNode = false;
+        game.SetBlockRadiuses(self, false);
+        game.UpdateConnectedNodes();
+
+        if (TutorialAt(6))
+        {
+            game.tutorial!.FinishStep();
+            game.CheckForNextTutorialStep();
+        }
+        else if (TutorialAt(9) && nodeType == BuildingKinds.Tower)
+        {
+            game.CloseSideMenu();
+            game.CheckForNextTutorialStep();
+        }
+    }
+}
