@@ -1,1 +1,8 @@
-class Program { static void Main() {} }
+using BenchmarkDotNet.Running;
+
+namespace Holdout.Bench;
+
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
