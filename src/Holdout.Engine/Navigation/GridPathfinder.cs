@@ -49,13 +49,13 @@ public sealed class GridPathfinder
         var regions = grid.Regions();
 
         var ownStart = grid.TryGetCell(start, out var sx, out var sy) ? sy * grid.width + sx : -1;
-        var from = ownStart >= 0 && grid.IsWalkable(ownStart) ? ownStart : NearestCell(start, -1);
+        var from = ownStart >= 0 && grid.IsWalkable(ownStart) ? ownStart : NearestCell(start, -1, destination);
         if (from < 0) return false;
 
         var ownGoal = grid.TryGetCell(destination, out var gx, out var gy) ? gy * grid.width + gx : -1;
         var to = ownGoal >= 0 && grid.IsWalkable(ownGoal) && regions[ownGoal] == regions[from]
             ? ownGoal
-            : NearestCell(destination, regions[from]);
+            : NearestCell(destination, regions[from], start);
 
         Search(from, to);
 
@@ -75,9 +75,10 @@ public sealed class GridPathfinder
 
     /// <summary>
     /// The walkable cell whose centre is nearest the point (taken onto the grid first), within a region or,
-    /// for region -1, anywhere; -1 if there is none. Searches rings of cells outward from the point's cell.
+    /// for region -1, anywhere; of equally near cells, the one nearest <paramref name="side"/>, so a walker
+    /// stops on its own side of an obstacle. -1 if there is none. Searches rings of cells outward.
     /// </summary>
-    private int NearestCell(Vector2 point, int region)
+    private int NearestCell(Vector2 point, int region, Vector2 side)
     {
         var grid = _grid;
         var regions = grid.Regions();
@@ -102,8 +103,13 @@ public sealed class GridPathfinder
                         var i = y * grid.width + x;
                         if (grid.IsWalkable(i) && (region < 0 || regions[i] == region))
                         {
-                            var d = Vector2.DistanceSquared(Center(i), p);
-                            if (d < bestSq) { bestSq = d; best = i; }
+                            var c = Center(i);
+                            var d = Vector2.DistanceSquared(c, p);
+                            if (d < bestSq || (d == bestSq && Vector2.DistanceSquared(c, side) < Vector2.DistanceSquared(Center(best), side)))
+                            {
+                                bestSq = d;
+                                best = i;
+                            }
                         }
                     }
                     if (r == 0) break;
