@@ -29,6 +29,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the default audio device; when there is none the output stays silent.</summary>
     public static RaylibAudioOutput Open()
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         return new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
     }
