@@ -29,7 +29,7 @@ internal static class HoldoutProgram
 
     private static int RunHeadless(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
     {
-        var host = CreateHost(options, new SilentAudioOutput(), stderr, out var failure);
+        var host = CreateHost(options, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure);
         if (host == null) return failure;
         var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt);
         loop.Run();
@@ -45,7 +45,7 @@ internal static class HoldoutProgram
             return ExitFailure;
         }
         using var audio = RaylibAudioOutput.Open();
-        var host = CreateHost(options, audio, stderr, out var failure);
+        var host = CreateHost(options, audio, new RaylibPlatform(), stderr, out var failure);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
@@ -59,7 +59,7 @@ internal static class HoldoutProgram
     }
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
-    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, TextWriter stderr, out int failure)
+    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure)
     {
         failure = ExitOk;
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
@@ -82,6 +82,7 @@ internal static class HoldoutProgram
             Random = new GameRandom(),
             Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
             Audio = audio,
+            Platform = platform,
             OnError = e => stderr.WriteLine(e),
         });
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
