@@ -26,7 +26,7 @@ public sealed class Animator : Component
     private readonly HashSet<string> _triggers = new();
     private readonly Dictionary<string, bool> _flags = new();
     private readonly Dictionary<Drawable, float> _fadedAlphas = new();
-    private readonly List<(float at, ClipEvent e)> _due = new();
+    private readonly List<(float at, int order, ClipEvent e)> _due = new();
 
     private AnimatorState? _defaultState;
     private AnimatorState? _current;
@@ -174,11 +174,12 @@ public sealed class Animator : Component
         // through, earliest first.
         var due = _due;
         due.Clear();
-        foreach (var e in clip.events)
+        for (var index = 0; index < clip.events.Count; index++)
         {
+            var e = clip.events[index];
             if (!clip.loop || clip.length <= 0)
             {
-                if (Passed(e.time, from, to, inclusiveStart)) due.Add((e.time, e));
+                if (Passed(e.time, from, to, inclusiveStart)) due.Add((e.time, index, e));
                 continue;
             }
             var pass = MathF.Floor((from - e.time) / clip.length);
@@ -186,11 +187,12 @@ public sealed class Animator : Component
             {
                 var at = pass * clip.length + e.time;
                 if (at > to) break;
-                if (Passed(at, from, to, inclusiveStart)) due.Add((at, e));
+                if (Passed(at, from, to, inclusiveStart)) due.Add((at, index, e));
             }
         }
         if (due.Count == 0) return;
-        due.Sort((x, y) => x.at.CompareTo(y.at));
+        // Events at the same moment keep the order they were added in.
+        due.Sort((x, y) => x.at != y.at ? x.at.CompareTo(y.at) : x.order.CompareTo(y.order));
         var generation = _generation;
         var calls = due.Take(MaxEventPassesPerFrame).Select(d => d.e).ToArray();
         foreach (var e in calls)

@@ -91,7 +91,6 @@ public sealed class Clip
     public Clip Event(float time, Action<Animator> call)
     {
         _events.Add(new ClipEvent(Math.Clamp(time, 0, length), call));
-        _events.Sort((a, b) => a.time.CompareTo(b.time));
         return this;
     }
 
