@@ -5,6 +5,7 @@ using Holdout.Engine.Routines;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
+using Holdout.Game.Audio;
 
 namespace Holdout.Game.Settlement;
 
@@ -155,7 +156,7 @@ public sealed partial class Game : Component
         LoadLevelData();
         UpdateMoney();
         StartRoutine(BulletUpdate());
-        // SOUND-PENDING: SoundManager.Instance.PlayMusicNoSpawn();
+        SoundManager.Instance?.PlayMusicNoSpawn();
         StartRoutine(MusicUpdate());
     }
 
@@ -192,14 +193,8 @@ public sealed partial class Game : Component
         var wait = new WaitForSeconds(0.1f);
         while (true)
         {
-            if (spawner is { enemyCount: > 0 })
-            {
-                // SOUND-PENDING: SoundManager.Instance.PlayMusicSpawn();
-            }
-            else
-            {
-                // SOUND-PENDING: SoundManager.Instance.PlayMusicNoSpawn();
-            }
+            if (spawner is { enemyCount: > 0 }) SoundManager.Instance?.PlayMusicSpawn();
+            else SoundManager.Instance?.PlayMusicNoSpawn();
             yield return wait;
         }
     }

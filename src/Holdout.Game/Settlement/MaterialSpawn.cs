@@ -1,6 +1,7 @@
 using System.Collections;
 using Holdout.Engine.Core;
 using Holdout.Engine.Routines;
+using Holdout.Game.Audio;
 
 namespace Holdout.Game.Settlement;
 
@@ -170,7 +171,7 @@ public sealed class MaterialSpawn : Component
         else if (receiver.GetComponent<IEatingZombie>() != null)
         {
             move?.SetSpeed(ZombieFeedSpeed);
-            // SOUND-PENDING: SoundManager.Instance.PlayZombieEat();
+            SoundManager.Instance?.PlayZombieEat();
         }
         storage.storage[materialType] -= 1;
     }

@@ -1,3 +1,4 @@
+using Holdout.Game.Audio;
 namespace Holdout.Game.Settlement;
 
 public sealed partial class Node
@@ -22,7 +23,7 @@ public sealed partial class Node
             if (green >= buildCost)
             {
                 ShowFinishedLook();
-                // SOUND-PENDING: SoundManager.Instance.PlayBuildingCompleteSound();
+                SoundManager.Instance?.PlayBuildingCompleteSound();
                 store.storage[MaterialKinds.Green] = 0;
                 isActive = true;
                 Controller?.UpdateConnectedNodes();

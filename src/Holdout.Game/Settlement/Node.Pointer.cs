@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
+using Holdout.Game.Audio;
 
 namespace Holdout.Game.Settlement;
 
@@ -62,7 +63,7 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         originPosition = transform.position;
         DoCircleRenderer();
         GetComponent<ITower>()?.DoCircleRenderer();
-        // SOUND-PENDING: SoundManager.Instance.PlayBuildingPickupSound();
+        SoundManager.Instance?.PlayBuildingPickupSound();
     }
 
     /// <summary>One frame of a hold: follow the pointer, remember a free spot or a merge partner, relink.</summary>
@@ -117,7 +118,7 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
             isDeleting = true;
             upgradableNode!.UpgradeLevel(upgradableNode.nodeLevel + 1);
             Destroy(self);
-            // SOUND-PENDING: SoundManager.Instance.PlayBuildingUpgradeSound();
+            SoundManager.Instance?.PlayBuildingUpgradeSound();
         }
         else if (lastGoodPosition != Vector3.Zero)
         {
@@ -138,10 +139,7 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         var tutorialRuns = game?.tutorialMode ?? false;
         if (!tutorialRuns && !isDeleting && Time.realtimeSinceStartup - mouseDown < TapTime)
             game?.OpenPopupBuilding(this);
-        else
-        {
-            // SOUND-PENDING: SoundManager.Instance.PlayBuildingPlaceSound();
-        }
+        else SoundManager.Instance?.PlayBuildingPlaceSound();
 
         placing = false;
         drag = false;
