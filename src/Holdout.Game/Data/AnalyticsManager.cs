@@ -11,7 +11,7 @@ public sealed class AnalyticsManager : Component
     /// <summary>The shared sender; null until the loading scene has made it.</summary>
     public static AnalyticsManager? instance;
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         // A sender left by an earlier host (a finished test run) is no rival.
         if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
@@ -23,14 +23,14 @@ public sealed class AnalyticsManager : Component
         Host.Scenes.KeepAcrossScenes(gameObject);
     }
 
-    protected override void Start()
+    protected internal override void Start()
     {
         if (instance != this) return;
         var user = DataManager.instance?.data.user_id ?? "";
         Host.Analytics.LogLogin("User: " + user);
     }
 
-    protected override void OnDestroy()
+    protected internal override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

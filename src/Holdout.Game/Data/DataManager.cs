@@ -52,7 +52,7 @@ public sealed class DataManager : Component
 
     // ---------------------------------------------------------------- steps
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         // A manager left by an earlier host (a finished test run) is no rival.
         if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
@@ -72,7 +72,7 @@ public sealed class DataManager : Component
         Load();
     }
 
-    protected override void Start()
+    protected internal override void Start()
     {
         if (instance != this) return;
         Time.targetFrameRate = 60;
@@ -81,20 +81,20 @@ public sealed class DataManager : Component
         ScheduleRepeating(SendStats, 60, 60);
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (instance != this) return;
         data.timeTotal += Time.deltaTime;
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected internal override void OnApplicationPause(bool paused)
     {
         if (instance != this || !paused) return;
         SendStats();
         Save();
     }
 
-    protected override void OnApplicationQuit()
+    protected internal override void OnApplicationQuit()
     {
         if (instance != this) return;
         var clock = Stopwatch.StartNew();
@@ -109,7 +109,7 @@ public sealed class DataManager : Component
         if (left > TimeSpan.Zero) SpinWait.SpinUntil(() => request.IsDone, left);
     }
 
-    protected override void OnDestroy()
+    protected internal override void OnDestroy()
     {
         if (instance == this) instance = null!;
     }

@@ -5,7 +5,7 @@ namespace Holdout.Game.Data;
 /// <summary>Ends the intro: by the player's skip or when it has played, and goes to the map.</summary>
 public sealed class IntroController : Component
 {
-    protected override void Start()
+    protected internal override void Start()
     {
         AnalyticsManager.instance?.SetCurrentScreen();
     }

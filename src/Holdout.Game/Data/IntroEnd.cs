@@ -8,7 +8,7 @@ public sealed class IntroEnd : Component
     /// <summary>The intro's controller, set in the scene.</summary>
     public IntroController? introController;
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         introController?.LoadMap();
     }

@@ -1,0 +1,77 @@
+using System.Collections;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Input;
+using Holdout.Engine.Routines;
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+
+namespace Holdout.Game.Scenes;
+
+/// <summary>
+/// Plays the intro's story panels one after another, each fading in, holding and fading out,
+/// and enables <see cref="introEnd"/> once the last has played. The skip keys act like the skip
+/// control. Timing runs in game time, like the rest of the game's animation.
+/// </summary>
+public sealed class IntroStory : Component
+{
+    /// <summary>The panels in the order they play; all but the one playing are hidden.</summary>
+    public List<SceneObject> panels = new();
+    public IntroEnd? introEnd;
+    public IntroController? introController;
+    public float fadeSeconds = 0.6f;
+    public float holdSeconds = 3.2f;
+    public Key[] skipKeys = [Key.Escape, Key.Space, Key.Enter];
+
+    /// <summary>The panel playing now, -1 before the first and after the last.</summary>
+    public int currentPanel { get; private set; } = -1;
+
+    protected internal override void Start()
+    {
+        foreach (var panel in panels) panel.SetActive(false);
+        StartRoutine(Play());
+    }
+
+    protected internal override void Update()
+    {
+        if (introController == null) return;
+        foreach (var key in skipKeys)
+        {
+            if (!Host.Keyboard.WentDown(key)) continue;
+            introController.SkipMap();
+            return;
+        }
+    }
+
+    private IEnumerator Play()
+    {
+        for (var i = 0; i < panels.Count; i++)
+        {
+            currentPanel = i;
+            var panel = panels[i];
+            panel.SetActive(true);
+            yield return Fade(panel, 0, 1);
+            yield return new WaitForSeconds(holdSeconds);
+            yield return Fade(panel, 1, 0);
+            panel.SetActive(false);
+        }
+        currentPanel = -1;
+        if (introEnd != null) introEnd.enabled = true;
+    }
+
+    private IEnumerator Fade(SceneObject panel, float from, float to)
+    {
+        var graphics = panel.GetComponentsInChildren<UiGraphic>(includeInactive: true);
+        for (float t = 0; t < fadeSeconds; t += Time.deltaTime)
+        {
+            SetAlpha(graphics, from + (to - from) * (t / fadeSeconds));
+            yield return null;
+        }
+        SetAlpha(graphics, to);
+    }
+
+    private static void SetAlpha(List<UiGraphic> graphics, float alpha)
+    {
+        foreach (var g in graphics) g.tint = Color.White.WithAlpha(alpha);
+    }
+}

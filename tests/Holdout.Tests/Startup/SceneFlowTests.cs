@@ -1,0 +1,133 @@
+using System.Numerics;
+using Holdout.Engine.Platform;
+using Holdout.Engine.Ui;
+using Holdout.Game;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
+
+namespace Holdout.Tests.Startup;
+
+/// <summary>Where start-up leads: the intro on the first run, the map once the intro was seen and saved.</summary>
+public sealed class SceneFlowTests : IDisposable
+{
+    private readonly string _folder = StartupRun.NewFolder();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private StartupRun Offline(GameOptions? options = null) => new(_folder, new OfflineHttp(), options: options);
+
+    private static void Click(StartupRun run, string path)
+    {
+        var target = run.Host.Scenes.Find(path) ?? throw new InvalidOperationException($"no '{path}'");
+        var point = target.GetComponent<RectTransform>()!.screenRect.center;
+        run.Host.Pointer.Feed(point, held: true);
+        run.Step();
+        run.Host.Pointer.Feed(point, held: false);
+        run.Step();
+    }
+
+    [Fact]
+    public void A_first_run_shows_the_intro_and_after_a_skip_and_a_save_later_runs_go_straight_to_the_map()
+    {
+        var first = Offline();
+        Assert.Equal(IntroScene.Name, first.StartUp());
+        first.Step();
+        Assert.Contains("screen Intro Intro", first.AnalyticsLines);
+
+        Click(first, "Canvas/SkipButton");
+
+        Assert.Equal(MapPlaceholderScene.Name, first.Scene);
+        Assert.True(first.Manager.data.introSkipped);
+        Assert.Contains("event intro skip=0", first.AnalyticsLines);
+        first.Host.Quit();
+
+        var second = Offline();
+        Assert.Equal(MapPlaceholderScene.Name, second.StartUp());
+        Assert.Equal(2, second.Manager.data.appStarts);
+    }
+
+    [Fact]
+    public void A_skip_that_was_never_saved_shows_the_intro_again()
+    {
+        var first = Offline();
+        first.StartUp();
+        first.Step();
+        Click(first, "Canvas/SkipButton");
+
+        Assert.Equal(IntroScene.Name, Offline().StartUp());
+    }
+
+    [Fact]
+    public void An_intro_that_plays_to_its_end_leaves_for_the_map_without_counting_a_skip()
+    {
+        var run = Offline();
+        run.StartUp();
+        var story = run.Host.Scenes.Find("Canvas")!.GetComponent<IntroStory>()!;
+        var shown = new HashSet<int>();
+
+        for (var frame = 0; frame < 60 * 60 && run.Scene == IntroScene.Name; frame++)
+        {
+            run.Step();
+            shown.Add(story.currentPanel);
+        }
+
+        Assert.Equal(MapPlaceholderScene.Name, run.Scene);
+        Assert.Equal([-1, 0, 1, 2, 3], shown.Order());
+        Assert.True(run.Manager.data.introSkipped);
+        Assert.DoesNotContain(run.AnalyticsLines, l => l.StartsWith("event intro"));
+    }
+
+    [Fact]
+    public void Leaving_the_loading_scene_happens_only_from_the_loading_scene()
+    {
+        var run = Offline();
+        run.StartUp();
+        run.Manager.data.introSkipped = true;
+
+        run.Manager.MoveToScene();
+        run.Step(3);
+
+        Assert.Equal(IntroScene.Name, run.Scene);
+    }
+
+    [Fact]
+    public void A_second_loading_scene_keeps_the_first_managers_and_sends_no_second_request()
+    {
+        var run = Offline();
+        run.StartUp();
+        var manager = run.Manager;
+        var analytics = AnalyticsManager.instance;
+        var requests = run.Http.Sent.Count;
+
+        run.Host.Scenes.LoadScene(LoadingScreenScene.Name);
+        run.Step(5);
+
+        Assert.Same(manager, DataManager.instance);
+        Assert.Same(analytics, AnalyticsManager.instance);
+        Assert.Equal(requests, run.Http.Sent.Count);
+        Assert.Single(run.Host.Scenes.Persistent.Roots, r => r.GetComponent<DataManager>() != null);
+        Assert.Equal(LoadingScreenScene.Name, run.Scene);
+    }
+
+    [Fact]
+    public void The_map_lists_every_settlement_of_the_catalogue()
+    {
+        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        run.StartUp();
+        run.Step();
+
+        var rows = run.Host.Scenes.Find("Canvas/Settlements")!.Children;
+        Assert.Equal(run.Manager.gm.levelsData.Count, rows.Count);
+        Assert.Equal($"1. {GameDataDocuments.PackagedFirstName}", rows[0].Find("Name")!.GetComponent<UiText>()!.text);
+        Assert.Contains("screen Map Map", run.AnalyticsLines);
+    }
+
+    [Fact]
+    public void A_development_start_ends_start_up_in_the_chosen_scene_with_the_chosen_settlement()
+    {
+        var run = Offline(new GameOptions(StartScene: "Game", Level: 3));
+
+        Assert.Equal("Game", run.StartUp());
+        Assert.Equal(3, run.Manager.curLevel!.level);
+    }
+}
