@@ -267,6 +267,8 @@ public sealed class Animator : Component
 
     private void Apply(AnimationPose pose)
     {
+        // Not on an object yet (set up inside AddComponent): the pose waits for the first frame.
+        if (gameObject == null) return;
         var rect = GetComponent<RectTransform>();
         var move = pose.offset - _appliedOffset;
         if (move != Vector2.Zero)

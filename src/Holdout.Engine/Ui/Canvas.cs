@@ -36,10 +36,16 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Lays out every layout group under this canvas now, parents before children.</summary>
+    /// <summary>
+    /// Lays out every layout group under this canvas now: first the innermost ones, so a group
+    /// that fits its height to its rows has its height before its parent stacks it, then parents
+    /// before children, so each group places its rows within its final box.
+    /// </summary>
     public void ForceUpdateLayout()
     {
-        foreach (var group in gameObject.GetComponentsInChildren<ILayoutGroup>()) group.Layout();
+        var groups = gameObject.GetComponentsInChildren<ILayoutGroup>();
+        for (var i = groups.Count - 1; i >= 0; i--) groups[i].Layout();
+        foreach (var group in groups) group.Layout();
     }
 
     /// <summary>Converts a screen point to canvas units.</summary>

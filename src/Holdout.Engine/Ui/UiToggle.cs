@@ -46,6 +46,8 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
         ShowGraphic();
     }
 
+    protected internal override void OnDestroy() => _group?.Unregister(this);
+
     public void OnPointerClick(PointerEvent e)
     {
         if (!AcceptsClick()) return;
@@ -59,7 +61,7 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
         _isOn = value;
         ShowGraphic();
         if (value) _group?.TurnedOn(this, notify);
-        if (notify) onValueChanged.Invoke(value, gameObject.Host != null ? ReportError : null);
+        if (notify) onValueChanged.Invoke(value, gameObject?.Host != null ? ReportError : null);
     }
 
     private void ShowGraphic()

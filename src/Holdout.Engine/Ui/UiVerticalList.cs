@@ -25,6 +25,8 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
     public float dragThreshold = 12;
     /// <summary>Clips the rows to the list's box (the hit test honours it too).</summary>
     public bool clip = true;
+    /// <summary>Grows or shrinks the list's own height to its rows (a block of lines in a popup), so it never scrolls.</summary>
+    public bool fitHeightToContent;
 
     private float _scroll;
     private bool _pressedOnList;
@@ -61,7 +63,8 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
             if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } row) continue;
             if (!first) y += spacing;
             first = false;
-            var height = row.sizeDelta.Y;
+            // A row stretched between vertical anchors keeps the height it had before the list took it over.
+            var height = row.anchorMin.Y == row.anchorMax.Y ? row.sizeDelta.Y : row.size.Y;
             row.anchorMin = new Vector2(controlChildWidth ? 0 : row.anchorMin.X, 1);
             row.anchorMax = new Vector2(controlChildWidth ? 1 : row.anchorMax.X, 1);
             row.pivot = new Vector2(controlChildWidth ? 0.5f : row.pivot.X, 1);
@@ -71,6 +74,8 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
             y += height * child.transform.localScale.Y;
         }
         contentHeight = y + padding.bottom;
+        if (fitHeightToContent && Rect is { } own && own.anchorMin.Y == own.anchorMax.Y)
+            own.sizeDelta = new Vector2(own.sizeDelta.X, contentHeight);
         var clamped = Math.Clamp(_scroll, 0, maxScroll);
         if (clamped != _scroll)
         {

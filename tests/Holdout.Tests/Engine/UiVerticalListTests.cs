@@ -131,4 +131,19 @@ public sealed class UiVerticalListTests
         list.ScrollTo(3);
         Assert.Equal(130, list.scrollPosition, 3);
     }
+
+    [Fact]
+    public void A_block_that_fits_its_rows_takes_their_height_and_its_parent_list_stacks_it_at_that_height_at_once()
+    {
+        var (ui, list, rows) = Fixture();
+        var stats = ui.Box("Stats", 0, 0, 300, 10, list.gameObject);
+        stats.AddComponent<UiVerticalList>(l => { l.fitHeightToContent = true; l.spacing = 5; });
+        ui.Image("Damage", 0, 0, 300, 30, stats);
+        ui.Image("Range", 0, 0, 300, 30, stats);
+        stats.SetSiblingIndex(0);
+        ui.canvas.GetComponent<Canvas>()!.ForceUpdateLayout();
+
+        Assert.Equal(65, RectOf(stats).height);
+        Assert.Equal(280 - 65 - 10, RectOf(rows[0]).yMax);
+    }
 }
