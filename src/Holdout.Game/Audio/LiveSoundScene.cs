@@ -7,7 +7,8 @@ namespace Holdout.Game.Audio;
 /// <summary>The scene as the running game has it: the live controllers and the wave spawner of a host.</summary>
 public sealed class LiveSoundScene(EngineHost host) : ISoundScene
 {
-    public bool SettlementLives() => Game.Settlement.Game.Live != null;
+    // A controller left by another host (an earlier test run) is not this scene's.
+    public bool SettlementLives() => Game.Settlement.Game.instance is { IsDestroyed: false } g && g.gameObject.Host == host;
 
     // Known shortcut until the island map controller exists: its scene being the active one
     // stands for it (the controller lives exactly as long as its scene).
