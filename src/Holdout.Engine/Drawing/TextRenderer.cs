@@ -13,13 +13,22 @@ public sealed class TextRenderer : Drawable
     public Vector2 offset;
     public float lineSpacing = 1;
 
+    private (string text, float size, float spacing, IRenderer renderer) _key;
+    private TextLayout? _layout;
+
     public override void Draw(IRenderer renderer)
     {
         if (string.IsNullOrEmpty(text)) return;
         var size = fontSize * MathF.Abs(transform.lossyScale.Y);
         if (size <= 0) return;
         var at = transform.TransformPoint(new Vector3(offset, 0));
-        var layout = TextLayout.Fit(renderer, text, size, Vector2.Zero, wrap: false, shrink: false, lineSpacing: lineSpacing);
+        var key = (text, size, lineSpacing, renderer);
+        if (_layout == null || key != _key)
+        {
+            _layout = TextLayout.Fit(renderer, text, size, Vector2.Zero, wrap: false, shrink: false, lineSpacing: lineSpacing);
+            _key = key;
+        }
+        var layout = _layout;
         // A box of no size: the alignment picks the block's point that lands on the position.
         layout.Draw(renderer, new Rect(at.X, at.Y, 0, 0), alignment.ToAnchor(), color);
     }

@@ -60,7 +60,7 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         var first = true;
         foreach (var child in gameObject.Children)
         {
-            if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } row) continue;
+            if (!child.activeSelf || RowRect(child) is not { } row) continue;
             if (!first) y += spacing;
             first = false;
             // A row stretched between vertical anchors keeps the height it had before the list took it over.
@@ -84,6 +84,10 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         }
     }
 
+    /// <summary>A row's placement; a graphic's is made on first use, so ask the graphic for it.</summary>
+    private static RectTransform? RowRect(SceneObject child) =>
+        child.GetComponent<RectTransform>() ?? child.GetComponent<UiGraphic>()?.rectTransform;
+
     /// <summary>Scrolls so the row at <paramref name="childIndex"/> sits at the top (as far as the ends allow).</summary>
     public void ScrollTo(int childIndex)
     {
@@ -92,7 +96,7 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         var index = 0;
         foreach (var child in gameObject.Children)
         {
-            if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } row) { index++; continue; }
+            if (!child.activeSelf || RowRect(child) is not { } row) { index++; continue; }
             if (index++ == childIndex) break;
             y += row.sizeDelta.Y * child.transform.localScale.Y + spacing;
         }
