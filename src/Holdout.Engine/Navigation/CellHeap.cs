@@ -6,45 +6,58 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 internal sealed class CellHeap
 {
-    private (int cell, float total, float remaining)[] _items = new (int, float, float)[256];
+    private long[] _keys = new long[256];
+    private int[] _cells = new int[256];
     private int _count;
 
     public void Clear() => _count = 0;
 
+    // Both costs are never negative, and the bits of non-negative floats sort as the floats do, so one
+    // 64-bit key orders by total first and remaining second in a single comparison.
+    private static long Key(float total, float remaining) =>
+        ((long)BitConverter.SingleToInt32Bits(total) << 32) | (uint)BitConverter.SingleToInt32Bits(remaining);
+
     public void Push(int cell, float total, float remaining)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        if (_count == _keys.Length)
+        {
+            Array.Resize(ref _keys, _count * 2);
+            Array.Resize(ref _cells, _count * 2);
+        }
+        var key = Key(total, remaining);
         var i = _count++;
-        var item = (cell, total, remaining);
         while (i > 0)
         {
-            var parent = (i - 1) / 2;
-            if (!Before(item, _items[parent])) break;
-            _items[i] = _items[parent];
+            var parent = (i - 1) >> 1;
+            if (_keys[parent] <= key) break;
+            _keys[i] = _keys[parent];
+            _cells[i] = _cells[parent];
             i = parent;
         }
-        _items[i] = item;
+        _keys[i] = key;
+        _cells[i] = cell;
     }
 
     public bool TryPop(out int cell)
     {
         if (_count == 0) { cell = -1; return false; }
-        cell = _items[0].cell;
-        var last = _items[--_count];
+        cell = _cells[0];
+        var count = --_count;
+        var lastKey = _keys[count];
+        var lastCell = _cells[count];
         var i = 0;
         while (true)
         {
             var child = 2 * i + 1;
-            if (child >= _count) break;
-            if (child + 1 < _count && Before(_items[child + 1], _items[child])) child++;
-            if (!Before(_items[child], last)) break;
-            _items[i] = _items[child];
+            if (child >= count) break;
+            if (child + 1 < count && _keys[child + 1] < _keys[child]) child++;
+            if (_keys[child] >= lastKey) break;
+            _keys[i] = _keys[child];
+            _cells[i] = _cells[child];
             i = child;
         }
-        _items[i] = last;
+        _keys[i] = lastKey;
+        _cells[i] = lastCell;
         return true;
     }
-
-    private static bool Before((int cell, float total, float remaining) a, (int cell, float total, float remaining) b) =>
-        a.total < b.total || (a.total == b.total && a.remaining < b.remaining);
 }

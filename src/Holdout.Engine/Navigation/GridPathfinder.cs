@@ -138,6 +138,7 @@ public sealed class GridPathfinder
         _cameFrom[from] = -1;
         _seen[from] = search;
         _open.Push(from, Heuristic(from % w, from / w, tx, ty), 0);
+        var h = grid.height;
         while (_open.TryPop(out var current))
         {
             if (_closed[current] == search) continue; // a stale entry, superseded by a cheaper one
@@ -145,24 +146,30 @@ public sealed class GridPathfinder
             if (current == to) break;
             int x = current % w, y = current / w;
             var baseCost = _cost[current];
-            for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dy == 0) continue;
-                    int nx = x + dx, ny = y + dy;
-                    if (!grid.IsWalkable(nx, ny)) continue;
-                    var diagonal = dx != 0 && dy != 0;
-                    if (diagonal && (!grid.IsWalkable(x + dx, y) || !grid.IsWalkable(x, y + dy))) continue;
-                    var n = ny * w + nx;
-                    if (_closed[n] == search) continue;
-                    var cost = baseCost + (diagonal ? Sqrt2 : 1f);
-                    if (_seen[n] == search && cost >= _cost[n]) continue;
-                    _seen[n] = search;
-                    _cost[n] = cost;
-                    _cameFrom[n] = current;
-                    var h = Heuristic(nx, ny, tx, ty);
-                    _open.Push(n, cost + h, h);
-                }
+            // The four sides first; a diagonal step needs both sides it passes walkable.
+            bool left = x > 0 && grid.IsWalkable(current - 1);
+            bool right = x < w - 1 && grid.IsWalkable(current + 1);
+            bool down = y > 0 && grid.IsWalkable(current - w);
+            bool up = y < h - 1 && grid.IsWalkable(current + w);
+            if (left) Relax(current - 1, x - 1, y, baseCost + 1);
+            if (right) Relax(current + 1, x + 1, y, baseCost + 1);
+            if (down) Relax(current - w, x, y - 1, baseCost + 1);
+            if (up) Relax(current + w, x, y + 1, baseCost + 1);
+            if (left && down && grid.IsWalkable(current - w - 1)) Relax(current - w - 1, x - 1, y - 1, baseCost + Sqrt2);
+            if (right && down && grid.IsWalkable(current - w + 1)) Relax(current - w + 1, x + 1, y - 1, baseCost + Sqrt2);
+            if (left && up && grid.IsWalkable(current + w - 1)) Relax(current + w - 1, x - 1, y + 1, baseCost + Sqrt2);
+            if (right && up && grid.IsWalkable(current + w + 1)) Relax(current + w + 1, x + 1, y + 1, baseCost + Sqrt2);
+
+            void Relax(int n, int nx, int ny, float cost)
+            {
+                if (_closed[n] == search) return;
+                if (_seen[n] == search && cost >= _cost[n]) return;
+                _seen[n] = search;
+                _cost[n] = cost;
+                _cameFrom[n] = current;
+                var remaining = Heuristic(nx, ny, tx, ty);
+                _open.Push(n, cost + remaining, remaining);
+            }
         }
 
         _cells.Clear();
