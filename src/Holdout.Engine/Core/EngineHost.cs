@@ -70,11 +70,20 @@ public sealed class EngineHost
         Time.BeginFrame(realDelta);
         _pointerRouter.Route();
         RunStarts();
+        // Plain loops with their own try: a delegate per call would allocate every frame.
         foreach (var c in _updaters.Snapshot())
-            if (c.Started && c.isActiveAndEnabled && !c.IsDestroyed) Guard(c.Update);
+        {
+            if (!c.Started || !c.isActiveAndEnabled || c.IsDestroyed) continue;
+            try { c.Update(); }
+            catch (Exception e) { _onError(e); }
+        }
         Scheduler.Step();
         foreach (var c in _lateUpdaters.Snapshot())
-            if (c.Started && c.isActiveAndEnabled && !c.IsDestroyed) Guard(c.LateUpdate);
+        {
+            if (!c.Started || !c.isActiveAndEnabled || c.IsDestroyed) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { _onError(e); }
+        }
         if (renderer != null) Render(renderer);
         FlushDestroyQueue();
         Scenes.EndOfFrame();

@@ -36,7 +36,7 @@ public sealed class Scheduler
         _onError = onError;
     }
 
-    public int RunningCount => _routines.Count;
+    public int RunningCount => _routines.Count(r => !r.IsDone);
 
     public Routine Start(Component owner, IEnumerator body)
     {
@@ -47,16 +47,14 @@ public sealed class Scheduler
         return routine;
     }
 
-    public void Stop(Routine routine)
-    {
-        routine.IsDone = true;
-        _routines.Remove(routine);
-    }
+    // Stopping only marks a routine; the list drops ended routines after the walk of a frame, so
+    // a routine may stop another (or itself) mid-walk without the walk skipping any.
+    public void Stop(Routine routine) => routine.IsDone = true;
 
     public void StopAll(Component owner, bool includeScheduledCalls = false)
     {
-        for (var i = _routines.Count - 1; i >= 0; i--)
-            if (_routines[i].Owner == owner) { _routines[i].IsDone = true; _routines.RemoveAt(i); }
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.IsDone = true;
         if (includeScheduledCalls) Cancel(owner, null);
     }
 
@@ -67,7 +65,6 @@ public sealed class Scheduler
     {
         for (var i = _calls.Count - 1; i >= 0; i--)
             if (_calls[i].Owner == owner && (call == null || _calls[i].Call.Equals(call))) _calls[i].Cancelled = true;
-        _calls.RemoveAll(c => c.Cancelled);
     }
 
     public bool IsScheduled(Component owner, Action call) =>
@@ -77,15 +74,21 @@ public sealed class Scheduler
     internal void Step()
     {
         var frame = _time.frameCount;
-        foreach (var routine in _routines.ToArray())
+        // Walk by index over the routines present at the start: those started during the walk
+        // are appended and wait for the next frame (they already ran to their first wait).
+        var count = _routines.Count;
+        for (var i = 0; i < count && i < _routines.Count; i++)
         {
+            var routine = _routines[i];
             if (routine.IsDone || routine.LastResumeFrame == frame) continue;
             if (IsReady(routine)) Advance(routine);
         }
         _routines.RemoveAll(r => r.IsDone);
 
-        foreach (var call in _calls.ToArray())
+        var callCount = _calls.Count;
+        for (var i = 0; i < callCount && i < _calls.Count; i++)
         {
+            var call = _calls[i];
             if (call.Cancelled || _time.time + Epsilon < call.Due) continue;
             if (call.Interval < 0) call.Cancelled = true;
             else call.Due += Math.Max(call.Interval, 1e-4);
@@ -144,7 +147,6 @@ public sealed class Scheduler
             {
                 // A failing routine ends; the frame and the other routines go on.
                 r.IsDone = true;
-                _routines.Remove(r);
                 _onError(e);
                 return;
             }
@@ -152,7 +154,7 @@ public sealed class Scheduler
             if (!more)
             {
                 r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsDone = true; _routines.Remove(r); return; }
+                if (r.Stack.Count == 0) { r.IsDone = true; return; }
                 continue;
             }
             var yielded = top.Current;
