@@ -126,7 +126,7 @@ public sealed class NavAgent : Component
     protected internal override void LateUpdate()
     {
         if (!hasDestination) return;
-        var grid = FindGrid();
+        var grid = _grid is { IsDestroyed: false } g && g.gameObject.activeInHierarchy ? g : null;
         var target = new Vector2(_destination.X, _destination.Y);
         if (!_planned) _requested = true;
         else
@@ -134,10 +134,22 @@ public sealed class NavAgent : Component
             var cell = grid?.Grid?.cellSize ?? 1f;
             if (Vector2.Distance(target, _plannedDestination) > cell) _requested = true;
             else if (repathRate > 0 && Time.time - _plannedAt >= repathRate &&
-                     (target != _plannedDestination || (grid != null && grid.ScanCount != _plannedScan)))
+                     (target != _plannedDestination || grid == null || grid.ScanCount != _plannedScan))
                 _requested = true;
         }
-        if (_requested) Plan(grid, target);
+        if (!_requested) return;
+        // Looked up only when planning, so a scene without a grid costs no search every frame.
+        if (grid == null) _grid = grid = Host.FindObjectOfType<NavGrid>();
+        Plan(grid, target);
+    }
+
+    /// <summary>A hidden agent forgets its path: a pooled walker shown elsewhere must not walk its old one.</summary>
+    protected internal override void OnDisable()
+    {
+        _corners.Clear();
+        _lengthAfter.Clear();
+        _next = 0;
+        _planned = false;
     }
 
     private void Plan(NavGrid? grid, Vector2 target)
@@ -160,12 +172,5 @@ public sealed class NavAgent : Component
         for (var i = _corners.Count - 2; i >= 0; i--)
             _lengthAfter[i] = _lengthAfter[i + 1] + Vector2.Distance(_corners[i], _corners[i + 1]);
         _next = _corners.Count > 1 ? 1 : _corners.Count; // the first point is where the agent stands
-    }
-
-    private NavGrid? FindGrid()
-    {
-        if (_grid is { IsDestroyed: false } && _grid.gameObject.activeInHierarchy) return _grid;
-        _grid = Host.FindObjectOfType<NavGrid>();
-        return _grid;
     }
 }

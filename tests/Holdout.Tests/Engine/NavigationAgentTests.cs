@@ -220,6 +220,26 @@ public sealed class NavigationAgentTests
     }
 
     [Fact]
+    public void An_agent_hidden_and_shown_elsewhere_plans_afresh_instead_of_walking_its_old_path()
+    {
+        Field();
+        var agent = Walker(2, 5);
+        agent.destination = new Vector3(18, 5, 0);
+        _host.Frames(10);
+
+        agent.gameObject.SetActive(false);
+        agent.transform.position = new Vector3(5, 1, 0);
+        agent.destination = new Vector3(5, 9, 0);
+        agent.gameObject.SetActive(true);
+        _host.Frames(1);
+        Assert.Equal(new Vector2(5, 1), Flat(agent.transform.position)); // no step towards the old corners
+
+        _host.Frames(1);
+        var moved = Flat(agent.transform.position) - new Vector2(5, 1);
+        Assert.True(moved.Y > 0 && MathF.Abs(moved.X) < 1e-4f, $"moved {moved}");
+    }
+
+    [Fact]
     public void Without_a_grid_an_agent_walks_straight_to_its_destination()
     {
         var agent = Walker(0, 0, speed: 10);
