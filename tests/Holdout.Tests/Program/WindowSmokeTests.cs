@@ -5,20 +5,17 @@ namespace Holdout.Tests.ProgramRuns;
 
 /// <summary>
 /// Starts the real program in a window on a virtual X display, plays frames and looks at the
-/// screenshot. Without xvfb-run (and its X server) there is nothing to draw on: the test says
-/// so in its output and returns.
+/// screenshot. Without xvfb-run (and its X server) there is nothing to draw on: the test is
+/// skipped with that reason.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void The_window_plays_120_frames_and_saves_a_screenshot_that_is_not_blank()
     {
         var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
-        if (xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run, Xvfb or xauth is not installed (.ci/run installs them), so no window can be opened.");
-            return;
-        }
+        Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,
+            "xvfb-run, Xvfb or xauth is not installed (.ci/run installs them), so no window can be opened.");
         using var temp = new TempFolder();
         var shot = temp["shot.png"];
 
