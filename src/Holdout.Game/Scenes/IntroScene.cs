@@ -44,6 +44,9 @@ public static class IntroScene
         for (var i = 0; i < panels.Count; i++)
         {
             StartupUi.Label(panels[i], "Caption", Captions[i], Middle, new Vector2(0, -360), new Vector2(1500, 150), 58, StartupUi.Ink);
+            var shade = StartupUi.Stretched(IntroStory.ShadeName);
+            shade.AddComponent<UiImage>(img => { img.color = StartupUi.Night; img.raycastTarget = false; });
+            panels[i].AddChild(shade);
             canvas.AddChild(panels[i]);
         }
         canvas.AddChild(SkipButton(controller));
@@ -100,15 +103,15 @@ public static class IntroScene
         var (panel, p) = Panel("Flight", Color.Hex(0x3A2F3F));
         StartupUi.Shape(p, "Sea", ShapeKind.RoundedBox, new Vector2(0, -200), new Vector2(1460, 260), StartupUi.Sea, cornerRadius: 30);
         Island(p, "FallenIsland", new Vector2(-430, -110), 1.1f, Rock, Ruin);
-        Zombie(p, "ZombieShore", new Vector2(-330, -40), 0.9f);
-        Zombie(p, "ZombieHill", new Vector2(-520, -30), 0.8f);
+        Zombie(p, "ZombieShore", new Vector2(-300, -165), 0.9f);
+        Zombie(p, "ZombieHill", new Vector2(-560, -150), 0.8f);
         // A boat sailing away to the right.
         StartupUi.Shape(p, "Hull", ShapeKind.Polygon, new Vector2(300, -170), new Vector2(260, 70), Color.Hex(0x8D6E63),
             [new(0, 1), new(1, 1), new(0.8f, 0), new(0.2f, 0)]);
         StartupUi.Shape(p, "Mast", ShapeKind.Box, new Vector2(300, -60), new Vector2(12, 160), Color.Hex(0x4E342E));
         StartupUi.Shape(p, "Sail", ShapeKind.Polygon, new Vector2(350, -50), new Vector2(100, 140), StartupUi.Ink,
             [new(0, 0), new(1, 0.1f), new(0, 1)]);
-        StartupUi.Shape(p, "Smoke", ShapeKind.Circle, new Vector2(-420, 120), new Vector2(180, 110), Color.Hex(0x2A2A2A, 0.7f));
+        StartupUi.Shape(p, "Smoke", ShapeKind.Circle, new Vector2(-470, 70), new Vector2(200, 90), Color.Hex(0x2A2A2A, 0.7f));
         return panel;
     }
 

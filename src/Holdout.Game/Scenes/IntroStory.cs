@@ -10,7 +10,9 @@ namespace Holdout.Game.Scenes;
 
 /// <summary>
 /// Plays the intro's story panels one after another, each fading in, holding and fading out,
-/// and enables <see cref="introEnd"/> once the last has played. The skip keys act like the skip
+/// and enables <see cref="introEnd"/> once the last has played. A panel fades through its
+/// "Shade", a cover in the background colour on top of it, so its shapes never show through
+/// one another half-way. The skip keys act like the skip
 /// control. Timing runs in game time, like the rest of the game's animation.
 /// </summary>
 public sealed class IntroStory : Component
@@ -25,6 +27,8 @@ public sealed class IntroStory : Component
 
     /// <summary>The panel playing now, -1 before the first and after the last.</summary>
     public int currentPanel { get; private set; } = -1;
+
+    public const string ShadeName = "Shade";
 
     protected internal override void Start()
     {
@@ -59,19 +63,16 @@ public sealed class IntroStory : Component
         if (introEnd != null) introEnd.enabled = true;
     }
 
+    /// <summary>Fades a panel's visibility from <paramref name="from"/> to <paramref name="to"/>.</summary>
     private IEnumerator Fade(SceneObject panel, float from, float to)
     {
-        var graphics = panel.GetComponentsInChildren<UiGraphic>(includeInactive: true);
+        var shade = panel.Find(ShadeName)?.GetComponent<UiGraphic>();
+        if (shade == null) yield break;
         for (float t = 0; t < fadeSeconds; t += Time.deltaTime)
         {
-            SetAlpha(graphics, from + (to - from) * (t / fadeSeconds));
+            shade.tint = Color.White.WithAlpha(1 - (from + (to - from) * (t / fadeSeconds)));
             yield return null;
         }
-        SetAlpha(graphics, to);
-    }
-
-    private static void SetAlpha(List<UiGraphic> graphics, float alpha)
-    {
-        foreach (var g in graphics) g.tint = Color.White.WithAlpha(alpha);
+        shade.tint = Color.White.WithAlpha(1 - to);
     }
 }
