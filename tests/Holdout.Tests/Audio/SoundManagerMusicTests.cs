@@ -94,17 +94,34 @@ public sealed class SoundManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void Allowing_music_again_in_a_settlement_with_zombies_brings_back_the_no_swarm_track()
+    public void Allowing_music_again_in_a_settlement_with_zombies_brings_back_the_no_swarm_track_until_the_music_routine_runs()
     {
         f.Load("Game");
         f.zombiesAlive = 12;
         f.manager.AllowMusic(false);
+        f.Frames(12);
         Assert.Null(f.Audible());
 
         f.manager.AllowMusic(true);
-
         Assert.Equal("noSwarm", f.Audible());
         Assert.True(f.data.allowMusic);
+
+        // The settlement's routine looks every 0.1 game seconds.
+        f.Frames(7);
+        Assert.Equal("spawned", f.Audible());
+    }
+
+    [Fact]
+    public void At_eight_times_speed_the_settlement_follows_the_zombie_count_within_a_few_real_frames()
+    {
+        f.Load("Game");
+        f.host.Time.timeScale = 8;
+        f.zombiesAlive = 3;
+        f.Frames(2);
+        Assert.Equal("spawned", f.Audible());
+        f.zombiesAlive = 0;
+        f.Frames(2);
+        Assert.Equal("noSwarm", f.Audible());
     }
 
     [Fact]
