@@ -88,20 +88,6 @@ public sealed class SynthBuffer
         }
     }
 
-    /// <summary>Mixes another buffer in at <paramref name="at"/> seconds.</summary>
-    public void Mix(SynthBuffer other, float at = 0, float gain = 1)
-    {
-        var start = SampleAt(at);
-        var source = other._samples;
-        for (var i = 0; i < source.Length; i++)
-        {
-            var index = start + i;
-            if (index < 0) continue;
-            if (!loop && index >= _samples.Length) break;
-            _samples[loop ? index % _samples.Length : index] += source[i] * gain;
-        }
-    }
-
     /// <summary>Adds delayed copies (each <paramref name="feedback"/> times the last) for a sense of room.</summary>
     public void Echo(float delay, float feedback, int taps = 3)
     {
@@ -119,15 +105,6 @@ public sealed class SynthBuffer
                 _samples[loop ? index % _samples.Length : index] += dry[i] * gain;
             }
         }
-    }
-
-    /// <summary>Runs the whole buffer through a filter (a looping buffer twice, so the loop point has settled state).</summary>
-    public void Filter(SynthFilterMode mode, float cutoff, float resonance = 0.707f)
-    {
-        var filter = new SynthFilter(mode, sampleRate, cutoff, resonance);
-        if (loop)
-            foreach (var x in _samples) filter.Process(x);
-        for (var i = 0; i < _samples.Length; i++) _samples[i] = filter.Process(_samples[i]);
     }
 
     /// <summary>Soft clipping: loud peaks round off instead of cracking.</summary>
