@@ -5,6 +5,3 @@ namespace Holdout.Engine.Audio;
 /// how long it is held, how hard it is played (0..1) and a seed for anything random in it.
 /// </summary>
 public readonly record struct SynthNote(float frequency, float seconds, float velocity, int seed);
-
-/// <summary>Renders one note into a buffer at a time in seconds.</summary>
-public delegate void SynthInstrument(SynthBuffer into, float at, SynthNote note);
