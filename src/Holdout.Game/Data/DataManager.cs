@@ -54,13 +54,7 @@ public sealed class DataManager : Component
 
     protected internal override void Awake()
     {
-        // A manager left by an earlier host (a finished test run) is no rival.
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance!, this)) return;
         Host.Scenes.KeepAcrossScenes(gameObject);
 
         if (Host.Services.DataFolder is { } folder)
@@ -111,7 +105,7 @@ public sealed class DataManager : Component
 
     protected internal override void OnDestroy()
     {
-        if (instance == this) instance = null!;
+        SingleInstance.Release(ref instance!, this);
     }
 
     // ---------------------------------------------------------------- progress

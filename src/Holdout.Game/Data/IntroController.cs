@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Game.Audio;
 
 namespace Holdout.Game.Data;
 
@@ -7,6 +8,7 @@ public sealed class IntroController : Component
 {
     protected internal override void Start()
     {
+        SoundManager.Instance?.PlayMusicNoSpawn();
         AnalyticsManager.instance?.SetCurrentScreen();
     }
 

@@ -2,13 +2,15 @@ using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Scenes;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 
 namespace Holdout.Game.Scenes;
 
 /// <summary>
 /// The first scene: the title, a running indicator, and the managers that live for the whole run
-/// (the data manager, which loads the progress and fetches the game data, and the analytics sender).
+/// (the data manager, which loads the progress and fetches the game data, the analytics sender and
+/// the sound manager).
 /// It stays until the data manager moves on to the intro or the map.
 /// </summary>
 public static class LoadingScreenScene
@@ -28,6 +30,9 @@ public static class LoadingScreenScene
         var analytics = new SceneObject("AnalyticsManager");
         analytics.AddComponent<AnalyticsManager>();
         scene.Add(analytics);
+
+        // After the data manager, whose progress holds the sound settings.
+        scene.Add(SoundManagerTemplate.Create());
 
         scene.Add(Interface());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 using Holdout.Game.Scenes;
 
@@ -44,6 +45,21 @@ public sealed class SceneFlowTests : IDisposable
         var second = Offline();
         Assert.Equal(MapPlaceholderScene.Name, second.StartUp());
         Assert.Equal(2, second.Manager.data.appStarts);
+    }
+
+    [Fact]
+    public void The_intro_opens_with_the_settlement_music_without_zombies()
+    {
+        var run = Offline();
+        run.StartUp();
+        var sound = SoundManager.Instance!;
+        Assert.True(sound.musicNoSwarm.mute);
+
+        run.Step();
+
+        Assert.False(sound.musicNoSwarm.mute);
+        Assert.True(sound.musicIsland.mute);
+        Assert.True(sound.musicSpawned.mute);
     }
 
     [Fact]
