@@ -21,9 +21,11 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
 
     private bool drag;
     private float offsetX, offsetY;
-    /// <summary>(0, 0, 0) stands for none.</summary>
-    private Vector3 lastGoodPosition;
-    private Vector3 originPosition;
+    // Remembered spots. A spot exactly at the world origin is a spot like any other, so "none" is
+    // its own state rather than (0, 0, 0): otherwise a finished building pressed at the origin and
+    // dropped on a blocked spot would be removed instead of going back.
+    private Vector3? lastGoodPosition;
+    private Vector3? originPosition;
     private double mouseDown;
     private Node? upgradableNode;
 
@@ -120,14 +122,14 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
             Destroy(self);
             SoundManager.Instance?.PlayBuildingUpgradeSound();
         }
-        else if (lastGoodPosition != Vector3.Zero)
+        else if (lastGoodPosition is { } good)
         {
-            transform.position = lastGoodPosition;
-            lastGoodPosition = Vector3.Zero;
+            transform.position = good;
+            lastGoodPosition = null;
         }
-        else if (isActive && originPosition != Vector3.Zero)
+        else if (isActive && originPosition is { } origin)
         {
-            transform.position = originPosition;
+            transform.position = origin;
         }
         else
         {
