@@ -1,0 +1,97 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Scenes;
+using Holdout.Game.Data;
+using Holdout.Game.Settlement;
+using Holdout.Game.UI;
+
+namespace Holdout.Game.Scenes;
+
+using Game = Holdout.Game.Settlement.Game;
+
+/// <summary>
+/// The settlement scene: the sea and the three sceneries, one layout per settlement, the
+/// controller object "Game" with the side menu and the building container "Game/Buildings"
+/// (at the origin, holding the first buildings of a first visit), the pool of material items,
+/// the panning camera and the interface. The controller shows the scenery and layout of the
+/// settlement being played on its first frame.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const string ControllerName = "Game";
+    public const string BuildingsName = "Buildings";
+    public const string CameraName = "Main Camera";
+
+    /// <summary>Half the height of the view in world units: a building is about a tenth of it.</summary>
+    public const float ViewHalfHeight = 8;
+
+    /// <summary>
+    /// The buildings a settlement starts with, finished: a Miner, a Crafter and a Builder close
+    /// enough that raw material, crafted material and building material flow at once.
+    /// </summary>
+    public static readonly (string nodeType, Vector2 position)[] FirstBuildings =
+    [
+        (BuildingKinds.Miner, new Vector2(10, 1.5f)),
+        (BuildingKinds.Crafter, new Vector2(14.5f, 0)),
+        (BuildingKinds.Builder, new Vector2(19, 1.5f)),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        scene.Host.Camera.orthographicSize = ViewHalfHeight;
+
+        var sea = scene.Add(GameSceneries.Sea());
+        var sceneries = GameSceneries.All();
+        scene.Add(Group("Sceneries", sceneries));
+        var layouts = GameLayouts.All(DataManager.instance?.gm);
+        scene.Add(Group("Layouts", layouts));
+
+        var controller = new SceneObject(ControllerName);
+        var game = controller.AddComponent<Game>(g =>
+        {
+            g.background = sceneries;
+            g.levels = layouts;
+        });
+        var menu = controller.AddComponent<MenuGame>();
+        BuildingTemplates.Apply(game);
+        var buildings = controller.AddChild(new SceneObject(BuildingsName));
+        game.buildingContainer = buildings;
+        foreach (var (nodeType, position) in FirstBuildings)
+            buildings.AddChild(FinishedBuilding(game, nodeType, position));
+
+        var pool = new SceneObject("ObjectPooler");
+        pool.AddComponent<ObjectPooler>(p => p.itemsToPool = ItemTemplates.MaterialRecipes());
+
+        var camera = new SceneObject(CameraName);
+        camera.transform.localPosition = new Vector3(0, 0, DragCamera.CameraDepth);
+        camera.AddComponent<DragCamera>(c =>
+        {
+            c.game = game;
+            c.background = sea;
+        });
+
+        var canvas = GameInterface.Build(game, menu);
+
+        scene.Add(controller);
+        scene.Add(pool);
+        scene.Add(camera);
+        scene.Add(canvas);
+    }
+
+    private static SceneObject FinishedBuilding(Game game, string nodeType, Vector2 position)
+    {
+        var building = game.TemplateFor(nodeType)!();
+        building.name = nodeType;
+        building.transform.localPosition = new Vector3(position, 0);
+        building.GetComponent<Node>()!.isActive = true;
+        return building;
+    }
+
+    private static SceneObject Group(string name, SceneObject[] children)
+    {
+        var group = new SceneObject(name);
+        foreach (var child in children) group.AddChild(child);
+        return group;
+    }
+}
