@@ -1,0 +1,104 @@
+using Holdout.Engine.Core;
+using Holdout.Game.UI;
+using Holdout.Tests.Engine;
+using Holdout.Tests.Settlement;
+
+namespace Holdout.Tests.UI;
+
+public sealed class MenuGameTests
+{
+    private static readonly string[] Pages = ["Build", "Upgrade", "Powerup"];
+
+    private static SceneObject Page(GameSceneFixture s, string page) => s.Find("Canvas/SideMenu/Content/" + page);
+    private static SceneObject Marker(GameSceneFixture s, string page) => s.Find("Canvas/SideMenu/Header/Tab" + page + "/Selected");
+
+    /// <summary>Which tabs show their page and their selection mark, in tab order.</summary>
+    /// <summary>Presses the build button and waits for the menu to slide in.</summary>
+    private static void OpenWithBuildButton(GameSceneFixture s)
+    {
+        s.Click(s.Find("Canvas/LeftBottom/ButtonBuild"));
+        s.host.Frames(20);
+    }
+
+    private static bool[] Shown(GameSceneFixture s) =>
+        Pages.Select(p => Page(s, p).activeSelf && Marker(s, p).activeSelf).ToArray();
+
+    [Fact]
+    public void The_side_menu_starts_closed_and_the_build_button_opens_it_on_the_build_tab()
+    {
+        var s = new GameSceneFixture();
+        Assert.False(s.game.IsSideMenuOpen());
+
+        s.Click(s.Find("Canvas/LeftBottom/ButtonBuild"));
+
+        Assert.True(s.game.IsSideMenuOpen());
+        Assert.Equal([true, false, false], Shown(s));
+        Assert.Equal(["event open_menu build=0"], s.Events("open_menu"));
+    }
+
+    [Theory]
+    [InlineData("Upgrade", "upgrade", new[] { false, true, false })]
+    [InlineData("Powerup", "powerup", new[] { false, false, true })]
+    [InlineData("Build", "build", new[] { true, false, false })]
+    public void A_tab_button_shows_exactly_its_own_page_and_reports_it_also_when_already_open(string page, string tab, bool[] expected)
+    {
+        var s = new GameSceneFixture();
+        OpenWithBuildButton(s);
+        s.Click(s.Find("Canvas/SideMenu/Header/Tab" + page));
+
+        Assert.Equal(expected, Shown(s));
+        Assert.Equal(["event open_menu build=0", $"event open_menu {tab}=0"], s.Events("open_menu"));
+    }
+
+    [Fact]
+    public void An_unknown_tab_opens_the_menu_with_every_page_hidden_and_reports_nothing()
+    {
+        var s = new GameSceneFixture();
+        s.menu.OpenTab("settings");
+        Assert.True(s.game.IsSideMenuOpen());
+        Assert.Equal([false, false, false], Shown(s));
+        Assert.Empty(s.Events("open_menu"));
+    }
+
+    [Fact]
+    public void The_close_button_slides_the_menu_away_and_hides_it_half_a_game_second_later()
+    {
+        var s = new GameSceneFixture();
+        OpenWithBuildButton(s);
+        s.Click(s.Find("Canvas/SideMenu/Header/ButtonClose"));
+        s.host.Frames(27);
+        Assert.True(s.game.IsSideMenuOpen());
+        s.host.Frames(4);
+        Assert.False(s.game.IsSideMenuOpen());
+
+        s.Click(s.Find("Canvas/LeftBottom/ButtonBuild"));
+        Assert.True(s.game.IsSideMenuOpen());
+    }
+
+    [Fact]
+    public void A_window_without_a_close_animation_closes_at_once()
+    {
+        var host = TestHost.Create();
+        var window = new SceneObject("Window");
+        var close = window.AddComponent<ClosePopup>();
+        host.Add(window);
+        close.Close();
+        Assert.False(window.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("build", 9, true)]
+    [InlineData("build", 8, false)]
+    [InlineData("upgrade", 9, false)]
+    public void Opening_the_build_tab_finishes_the_tutorial_step_that_waits_for_it(string tab, int step, bool finishes)
+    {
+        var s = new GameSceneFixture();
+        var tutorial = new StubTutorial { step = step };
+        s.game.tutorial = tutorial;
+        s.game.tutorialMode = true;
+
+        s.menu.OpenTab(tab);
+
+        Assert.Equal(finishes ? [$"finish {step}"] : [], tutorial.calls);
+    }
+}
