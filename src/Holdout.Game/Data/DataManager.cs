@@ -54,7 +54,14 @@ public sealed class DataManager : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance!, this)) return;
+        // A manager left by an earlier host (a finished test run), or one made outside any scene
+        // (a test's bare progress holder), is no rival.
+        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
         Host.Scenes.KeepAcrossScenes(gameObject);
 
         if (Host.Services.DataFolder is { } folder)
@@ -105,7 +112,7 @@ public sealed class DataManager : Component
 
     protected internal override void OnDestroy()
     {
-        SingleInstance.Release(ref instance!, this);
+        if (instance == this) instance = null!;
     }
 
     // ---------------------------------------------------------------- progress
