@@ -56,6 +56,9 @@ public sealed partial class Game
     public void UpgradeNodes(string nodeType, int level)
     {
         if (buildingContainer == null) return;
+        // Each level change asks for a redraw of all links, but a level changes no link and nothing
+        // reads the lines meanwhile: one redraw at the end leaves the same network (n redraws → 1).
+        using var hold = HoldLinkRedraws();
         foreach (var child in buildingContainer.Children.ToArray())
         {
             if (child.GetComponent<Node>() is not { } node) continue;

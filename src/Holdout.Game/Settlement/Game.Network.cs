@@ -15,6 +15,8 @@ public sealed partial class Game
 
     private LinkSearch? linkSearch;
     private bool linkSearchInUse;
+    private int linkRedrawHolds;
+    private bool linkRedrawWanted;
 
     /// <summary>
     /// May <paramref name="origin"/> feed <paramref name="target"/>: a clear line of sight (a third
@@ -89,6 +91,11 @@ public sealed partial class Game
     public void UpdateConnectedNodes()
     {
         if (buildingContainer == null) return;
+        if (linkRedrawHolds > 0)
+        {
+            linkRedrawWanted = true;
+            return;
+        }
         using var scope = BeginLinkSearch();
         var children = buildingContainer.Children;
         for (var i = 0; i < children.Count; i++)
@@ -156,6 +163,27 @@ public sealed partial class Game
             bestDistance = d;
         }
         return best ?? FindClosestObject(gameObject, BuildingKinds.BuildingTag, "", float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// Holds back link redraws until the hold ends, then redraws once if any was asked for. Only
+    /// for a run of changes that nothing reads the lines in between (levels of many buildings):
+    /// the network at the end, and its tutorial hook, are then exactly those of redrawing every time.
+    /// </summary>
+    internal LinkRedrawHold HoldLinkRedraws()
+    {
+        linkRedrawHolds++;
+        return new LinkRedrawHold(this);
+    }
+
+    internal readonly struct LinkRedrawHold(Game game) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--game.linkRedrawHolds > 0 || !game.linkRedrawWanted) return;
+            game.linkRedrawWanted = false;
+            game.UpdateConnectedNodes();
+        }
     }
 
     /// <summary>

@@ -143,6 +143,18 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void A_level_refresh_leaves_every_link_redrawn()
+    {
+        var s = new SettlementFixture();
+        var nodes = s.Settle((BuildingKinds.Crafter, 0, 0, true), (BuildingKinds.Tower, 3, 0, false));
+        // Finished without the redraw that construction brings: only the refresh redraws.
+        nodes[1].isActive = true;
+        Assert.Empty(Links(nodes[0]));
+        s.game.UpgradeNodes("miner", 2);
+        Assert.Equal([nodes[1]], Links(nodes[0]));
+    }
+
+    [Fact]
     public void The_tower_values_come_from_the_upgrade_levels_and_every_tower_is_told()
     {
         var s = new SettlementFixture((f, _) =>
