@@ -75,16 +75,7 @@ internal static class HoldoutProgram
             return null;
         }
 
-        var host = new EngineHost(new EngineServices
-        {
-            DataFolder = dataFolder,
-            Clock = new SystemClock(),
-            Random = new GameRandom(),
-            Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
-            Audio = audio,
-            Platform = platform,
-            OnError = e => stderr.WriteLine(e),
-        });
+        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.

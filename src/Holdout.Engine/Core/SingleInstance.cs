@@ -11,7 +11,7 @@ public static class SingleInstance
     public static bool Claim<T>(ref T? slot, T candidate) where T : Component
     {
         var current = slot;
-        if (current != null && current != candidate && !current.IsDestroyed && current.gameObject.Host == candidate.gameObject.Host)
+        if (current != null && current != candidate && !current.IsDestroyed && current.gameObject?.Host == candidate.gameObject.Host)
         {
             candidate.Destroy(candidate.gameObject);
             return false;

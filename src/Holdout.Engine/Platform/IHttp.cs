@@ -10,7 +10,7 @@ public enum HttpOutcome { Pending, Success, ConnectionError, ProtocolError }
 public interface IHttpRequest : Holdout.Engine.Routines.IWaitable
 {
     HttpOutcome Outcome { get; }
-    /// <summary>The body of the answer (empty unless the request succeeded).</summary>
+    /// <summary>The body of the answer, whatever its status (empty when no answer came).</summary>
     string Text { get; }
     /// <summary>The HTTP status code, 0 when there was no answer.</summary>
     int StatusCode { get; }
