@@ -73,6 +73,28 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void The_collect_button_pays_every_full_market_into_the_wallet_and_the_wallet_shows_it()
+    {
+        var s = new GameSceneFixture();
+        var markets = new[] { 30f, 70f }.Select((money, i) =>
+        {
+            var market = s.host.Instantiate(BuildingTemplates.ForKind(BuildingKinds.Market)!, s.buildings, new Vector3(10 + 3 * i, -6, 0));
+            market.GetComponent<Node>()!.isActive = true;
+            market.GetComponent<Storage>()!.storage[MaterialKinds.Money] = money;
+            var item = s.host.Instantiate(ItemTemplates.MoneyTemplate, null, Vector3.Zero);
+            item.GetComponent<MoneySpawn>()!.Init(market);
+            return item;
+        }).ToArray();
+        s.host.Step(TestHost.FrameTime);
+
+        s.Click(s.Find("Canvas/RightBottom/ButtonCollect"));
+
+        Assert.Equal(100, s.progress.money);
+        Assert.Equal("100 ", s.game.textMoney!.text);
+        Assert.All(markets, m => Assert.True(m.IsDestroyed));
+    }
+
+    [Fact]
     public void The_side_menu_fits_the_width_the_placing_rules_keep_free_for_it()
     {
         var s = new GameSceneFixture();
