@@ -23,7 +23,8 @@ public sealed class SoundManager : Component
     public const float EatWindow = 2f;
     public const int EatLimit = 2;
 
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance => _instance;
+    private static SoundManager? _instance;
 
     /// <summary>The music switch in force.</summary>
     public bool allowMusic = true;
@@ -79,14 +80,11 @@ public sealed class SoundManager : Component
 
     protected internal override void Awake()
     {
-        // A manager left by an earlier host (a finished test run) is no rival.
-        if (Instance != null && Instance != this && !Instance.IsDestroyed && Instance.gameObject.Host == Host)
+        if (!SingleInstance.Claim(ref _instance, this))
         {
             _duplicate = true;
-            Destroy(gameObject);
             return;
         }
-        Instance = this;
         Host.Scenes.KeepAcrossScenes(gameObject);
         scene ??= new LiveSoundScene(Host);
         // The tracks start together and never stop; muting picks the one heard.
@@ -108,7 +106,7 @@ public sealed class SoundManager : Component
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleInstance.Release(ref _instance, this);
     }
 
     // ---------------------------------------------------------------- interface sounds

@@ -54,14 +54,8 @@ public sealed class DataManager : Component
 
     protected internal override void Awake()
     {
-        // A manager left by an earlier host (a finished test run), or one made outside any scene
-        // (a test's bare progress holder), is no rival.
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject?.Host == Host)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        // A manager made outside any scene (a test's bare progress holder) is no rival either.
+        if (!SingleInstance.Claim(ref instance!, this)) return;
         Host.Scenes.KeepAcrossScenes(gameObject);
 
         if (Host.Services.DataFolder is { } folder)
@@ -112,7 +106,7 @@ public sealed class DataManager : Component
 
     protected internal override void OnDestroy()
     {
-        if (instance == this) instance = null!;
+        SingleInstance.Release(ref instance!, this);
     }
 
     // ---------------------------------------------------------------- progress
