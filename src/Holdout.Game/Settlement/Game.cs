@@ -33,7 +33,12 @@ namespace Holdout.Game.Settlement;
 /// <item>Buttons bound to <see cref="ChangeTimeScale"/> and <see cref="CollectAll"/>; build controls that call
 ///   <see cref="SpawnNode"/> on press, <see cref="MoveNode"/> on every drag frame and <see cref="PlaceNode"/>
 ///   on release.</item>
+/// <item>The interface's side-menu panel within 350 reference units of the left edge: a building let go
+///   over it finds no spot there.</item>
 /// </list>
+/// Later work adds its own parts of this class: the snapshot supplies <c>RestoreLevelData</c> (and
+/// <c>SaveCurrentLevel</c>), the tutorial <c>StartNextTutorialStep</c> (and <c>StartTutorial</c>), the
+/// powerups their operations. Until then a saved record restores nothing and no tutorial step starts.
 /// </summary>
 public sealed partial class Game : Component
 {
@@ -58,6 +63,8 @@ public sealed partial class Game : Component
     public Animator? animatorMoney;
     /// <summary>Fired ("Increase") on every gems spend or refund.</summary>
     public Animator? animatorGems;
+    /// <summary>The gem picture's drawing, put on a killed zombie's reward icon when the reward is gems.</summary>
+    public Action<Holdout.Engine.Drawing.IRenderer, Transform>? iconGems;
     /// <summary>Its scale factor converts reference interface units to screen pixels.</summary>
     public Canvas? canvas;
     public IWalletMenu? menuBuild;

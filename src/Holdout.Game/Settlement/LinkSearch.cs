@@ -64,8 +64,8 @@ internal sealed class LinkSearch
         }
     }
 
-    /// <summary>Something in the world may have changed (a tutorial hook ran): cast later rays against the live shapes again.</summary>
-    public void Invalidate() => shapes = null;
+    /// <summary>Something outside the redraw ran (a tutorial hook): read the buildings and shapes afresh for the searches that follow.</summary>
+    public void Refresh() => Reset();
 
     private int Cell(float v) => (int)MathF.Floor(v / cellSize);
     private static long Key(int x, int y) => ((long)x << 32) ^ (uint)y;

@@ -54,7 +54,7 @@ public sealed partial class Node
             if (nodeType != BuildingKinds.Crafter || linkTargets[i].GetComponent<Node>()?.nodeType != BuildingKinds.Tower) continue;
             tutorial.FinishStep();
             game.CheckForNextTutorialStep();
-            search.Invalidate();
+            search.Refresh();
         }
         linkTargets.Clear();
     }
