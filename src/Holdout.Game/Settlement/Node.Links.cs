@@ -48,15 +48,20 @@ public sealed partial class Node
             DrawLink(target, linkTargets[i]);
         }
 
-        for (var i = 0; i < linkTargets.Count; i++)
+        // The tutorial's linking step hears of every link from a Crafter to a Tower. Counted
+        // first, since the step's follow-up may redraw links (and this list) itself.
+        var towerLinks = 0;
+        if (nodeType == BuildingKinds.Crafter)
+            foreach (var t in linkTargets)
+                if (t.GetComponent<Node>()?.nodeType == BuildingKinds.Tower) towerLinks++;
+        linkTargets.Clear();
+        for (var i = 0; i < towerLinks; i++)
         {
             if (!game.tutorialMode || game.tutorial is not { curStep: 10 } tutorial) break;
-            if (nodeType != BuildingKinds.Crafter || linkTargets[i].GetComponent<Node>()?.nodeType != BuildingKinds.Tower) continue;
             tutorial.FinishStep();
             game.CheckForNextTutorialStep();
             search.Refresh();
         }
-        linkTargets.Clear();
     }
 
     private void DrawLink(Target line, SceneObject to)
