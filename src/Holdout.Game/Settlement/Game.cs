@@ -112,22 +112,9 @@ public sealed partial class Game : Component
     // Set-up must come before the wave spawner's first frame and before the buildings' own.
     public override int ExecutionOrder => -100;
 
-    protected internal override void Awake()
-    {
-        // A controller left by an earlier host (a finished test run) is no rival.
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject.Host == Host)
-        {
-            duplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected internal override void Awake() => duplicate = !SingleInstance.Claim(ref instance, this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected internal override void Start()
     {

@@ -15,21 +15,10 @@ public sealed class ObjectPooler : Component
     public List<SceneObject> pooledObjects = new();
     public List<ObjectPoolItem> itemsToPool = new();
 
-    protected internal override void Awake()
-    {
-        // One left from an earlier visit of the scene (or an earlier host) counts as none.
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.gameObject.Host == Host)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
+    // One left from an earlier visit of the scene (or an earlier host) counts as none.
+    protected internal override void Awake() => SingleInstance.Claim(ref instance, this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected internal override void Start()
     {
