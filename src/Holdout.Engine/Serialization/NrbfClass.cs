@@ -15,13 +15,15 @@ public abstract class NrbfClass
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("a class needs a name", nameof(name));
         Name = name;
         Library = library;
-        Members = members.ToArray();
+        MemberArray = members.ToArray();
         MemberType = new NrbfClassType(this);
     }
 
     public string Name { get; }
     public NrbfLibrary Library { get; }
-    public IReadOnlyList<NrbfMember> Members { get; }
+    public IReadOnlyList<NrbfMember> Members => MemberArray;
+
+    internal NrbfMember[] MemberArray { get; }
 
     internal NrbfClassType MemberType { get; }
 

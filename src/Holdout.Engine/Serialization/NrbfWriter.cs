@@ -69,6 +69,7 @@ public sealed class NrbfWriter
             }
         }
         PutByte((byte)NrbfRecordType.MessageEnd);
+        _objectIds.Clear(); // the writer does not keep the graph alive until the next stream
     }
 
     /// <summary>One stream as a new array.</summary>
@@ -99,10 +100,7 @@ public sealed class NrbfWriter
 
     private void WriteObject(int id, NrbfClass described, object value)
     {
-        int libraryId = LibraryId(described.Library);
-        foreach (var member in described.Members)
-            if (member.Type is NrbfClassType nested) LibraryId(nested.Class.Library);
-
+        var members = described.MemberArray;
         if (_classMetadata.TryGetValue(described, out int metadataId))
         {
             PutByte((byte)NrbfRecordType.ClassWithId);
@@ -111,23 +109,28 @@ public sealed class NrbfWriter
         }
         else
         {
+            // The libraries that the metadata refers to come first.
+            int libraryId = LibraryId(described.Library);
+            foreach (var member in members)
+                if (member.Type is NrbfClassType nested) LibraryId(nested.Class.Library);
+
             _classMetadata.Add(described, id);
             PutByte((byte)NrbfRecordType.ClassWithMembersAndTypes);
             PutInt32(id);
             PutString(described.Name);
-            PutInt32(described.Members.Count);
-            foreach (var member in described.Members) PutString(member.Name);
-            foreach (var member in described.Members) PutByte((byte)BinaryTypeOf(member.Type));
-            foreach (var member in described.Members) PutAdditionalInfo(member.Type);
+            PutInt32(members.Length);
+            foreach (var member in members) PutString(member.Name);
+            foreach (var member in members) PutByte((byte)BinaryTypeOf(member.Type));
+            foreach (var member in members) PutAdditionalInfo(member.Type);
             PutInt32(libraryId);
         }
 
         _current = described;
         _memberIndex = 0;
         described.WriteMembers(value, new NrbfMemberWriter(this));
-        if (_memberIndex != described.Members.Count)
+        if (_memberIndex != members.Length)
             throw new InvalidOperationException(
-                $"{described.Name} has {described.Members.Count} members but {_memberIndex} were written; the next is '{described.Members[_memberIndex].Name}'");
+                $"{described.Name} has {members.Length} members but {_memberIndex} were written; the next is '{members[_memberIndex].Name}'");
         _current = null;
     }
 
@@ -389,16 +392,18 @@ public sealed class NrbfWriter
 
     private void ExpectMember(NrbfType written)
     {
-        var member = NextMember(written.ToString());
+        var member = NextMember(written);
         if (!ReferenceEquals(member.Type, written)) throw Mismatch(member, written.ToString());
     }
 
-    private NrbfMember NextMember(string written)
+    /// <param name="written">What is being written (a type or a phrase), named only in the error.</param>
+    private NrbfMember NextMember(object written)
     {
         var described = _current ?? throw new InvalidOperationException("member values are written only by a class's member-writing step");
-        if (_memberIndex >= described.Members.Count)
-            throw new InvalidOperationException($"{described.Name} has {described.Members.Count} members; a further {written} was written");
-        return described.Members[_memberIndex++];
+        var members = described.MemberArray;
+        if (_memberIndex >= members.Length)
+            throw new InvalidOperationException($"{described.Name} has {members.Length} members; a further {written} was written");
+        return members[_memberIndex++];
     }
 
     private InvalidOperationException Mismatch(NrbfMember member, string written) =>
