@@ -9,7 +9,8 @@ namespace Holdout.Game.Scenes;
 
 /// <summary>
 /// Stand-in for the island map: fills its list with one row per settlement of the catalogue
-/// (number, name, kills against target) and reports the "Map" screen.
+/// (number, name, kills against target) and reports the "Map" screen. A settlement not yet won
+/// is entered by a tap on its row; a won one cannot be entered again.
 /// </summary>
 public sealed class MapPlaceholderList : Component
 {
@@ -33,13 +34,22 @@ public sealed class MapPlaceholderList : Component
             i.shape = ShapeKind.RoundedBox;
             i.color = won ? Color.Hex(0x2E6B3F) : Color.Hex(0x2E4A57);
             i.cornerRadius = 18;
-            i.raycastTarget = false;
+            i.raycastTarget = !won;
         });
+        if (!won) row.AddComponent<UiButton>().onClick.AddListener(() => Enter(level));
         var name = $"{level.level}. {level.levelName}";
         var kills = won ? "won" : $"{level.ZombiesKilled(progress)} / {level.zombieStrength} zombies";
         AddText(row, "Name", name, new Vector2(0, 0), new Vector2(0.65f, 1), TextAlignment.MiddleLeft);
         AddText(row, "Progress", kills, new Vector2(0.65f, 0), new Vector2(1, 1), TextAlignment.MiddleRight);
         return row;
+    }
+
+    private void Enter(Level level)
+    {
+        var manager = DataManager.instance;
+        if (manager == null) return;
+        manager.curLevel = level;
+        Host.Scenes.LoadScene(GameScene.Name);
     }
 
     private static void AddText(SceneObject row, string name, string text, Vector2 anchorMin, Vector2 anchorMax, TextAlignment alignment)

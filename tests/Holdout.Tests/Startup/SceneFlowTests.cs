@@ -139,6 +139,28 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_settlement_not_yet_won_enters_it_and_a_won_one_cannot_be_entered()
+    {
+        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        run.StartUp();
+        var first = run.Manager.gm.levelsData[0];
+        run.Manager.data.levelData.Add(new LevelData { level = first.level, zombiesKilled = first.zombieStrength });
+        // The rows are made when the map opens, so open it again with the first settlement won
+        // (and let one more frame lay the new rows out).
+        run.Host.Scenes.LoadScene(MapPlaceholderScene.Name);
+        run.Step(3);
+        Assert.Null(run.Host.Scenes.Find("Canvas/Settlements/Level" + first.level)!.GetComponent<UiButton>());
+
+        Click(run, "Canvas/Settlements/Level" + first.level);
+        Assert.Equal(MapPlaceholderScene.Name, run.Scene);
+
+        var second = run.Manager.gm.levelsData[1];
+        Click(run, "Canvas/Settlements/Level" + second.level);
+        Assert.Equal(GameScene.Name, run.Scene);
+        Assert.Same(second, run.Manager.curLevel);
+    }
+
+    [Fact]
     public void A_development_start_ends_start_up_in_the_chosen_scene_with_the_chosen_settlement()
     {
         var run = Offline(new GameOptions(StartScene: "Game", Level: 3));
