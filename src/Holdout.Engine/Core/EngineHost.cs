@@ -242,115 +242,17 @@ public sealed class EngineHost
     }
     private bool _quitSent;
 
-    // ---------------------------------------------------------------- drawing
+    // ---------------------------------------------------------------- drawing and the interface
 
-    private readonly List<(Drawable d, int order)> _worldDraw = new();
-    private readonly List<Canvas> _canvases = new();
+    private SceneDrawer? _drawer;
+    private InterfaceHitTest? _hitTest;
 
     /// <summary>Draws the world through the camera, then every canvas on top.</summary>
-    public void Render(IRenderer renderer)
-    {
-        _worldDraw.Clear();
-        _canvases.Clear();
-        foreach (var root in AllRoots()) CollectDrawables(root);
-        _worldDraw.Sort((x, y) => x.d.sortingOrder != y.d.sortingOrder ? x.d.sortingOrder.CompareTo(y.d.sortingOrder) : x.order.CompareTo(y.order));
-        renderer.BeginWorld(Camera);
-        foreach (var (d, _) in _worldDraw) GuardDraw(d, renderer);
-        renderer.BeginInterface();
-        _canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        foreach (var canvas in _canvases)
-        {
-            canvas.ForceUpdateLayout();
-            DrawInterface(canvas.gameObject, renderer, null);
-        }
-        renderer.Clip(null);
-    }
-
-    private void GuardDraw(Drawable d, IRenderer renderer)
-    {
-        try { d.Draw(renderer); }
-        catch (Exception e) { _onError(e); }
-    }
-
-    private void CollectDrawables(SceneObject o)
-    {
-        if (!o.activeInHierarchy) return;
-        foreach (var c in o.Components)
-        {
-            if (c is Canvas canvas && canvas.enabled) { _canvases.Add(canvas); return; }
-        }
-        foreach (var c in o.Components)
-            if (c is Drawable d && d.isActiveAndEnabled) _worldDraw.Add((d, _worldDraw.Count));
-        foreach (var child in o.Children) CollectDrawables(child);
-    }
-
-    private void DrawInterface(SceneObject o, IRenderer renderer, Rect? clip)
-    {
-        if (!o.activeInHierarchy) return;
-        foreach (var c in o.Components)
-            if (c is Drawable d && d.isActiveAndEnabled) GuardDraw(d, renderer);
-        var childClip = clip;
-        foreach (var c in o.Components)
-            if (c is IClipRegion region && c.isActiveAndEnabled) childClip = Intersect(clip, region.ClipRect);
-        if (childClip != clip) renderer.Clip(childClip);
-        foreach (var child in o.Children) DrawInterface(child, renderer, childClip);
-        if (childClip != clip) renderer.Clip(clip);
-    }
-
-    private static Rect Intersect(Rect? a, Rect b)
-    {
-        if (a is not { } r) return b;
-        var x0 = Math.Max(r.xMin, b.xMin);
-        var y0 = Math.Max(r.yMin, b.yMin);
-        var x1 = Math.Min(r.xMax, b.xMax);
-        var y1 = Math.Min(r.yMax, b.yMax);
-        return new Rect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    // ---------------------------------------------------------------- interface hit test
+    public void Render(IRenderer renderer) => (_drawer ??= new SceneDrawer(_onError)).Draw(AllRoots(), Camera, renderer);
 
     /// <summary>
     /// The topmost shown interface graphic that catches the pointer at a screen point, honouring
     /// clip regions (a scrolled-away row is not hit); null when the point is over the world.
     /// </summary>
-    private readonly List<Canvas> _hitCanvases = new();
-
-    public UiGraphic? HitTestInterface(Vector2 screenPoint)
-    {
-        UiGraphic? hit = null;
-        var canvases = _hitCanvases;
-        canvases.Clear();
-        foreach (var root in AllRoots()) CollectCanvases(root, canvases);
-        canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        foreach (var canvas in canvases)
-        {
-            canvas.ForceUpdateLayout();
-            HitInTree(canvas.gameObject, screenPoint, ref hit);
-        }
-        return hit;
-    }
-
-    private static void CollectCanvases(SceneObject o, List<Canvas> into)
-    {
-        if (!o.activeInHierarchy) return;
-        var canvas = o.GetComponent<Canvas>();
-        if (canvas != null && canvas.enabled) { into.Add(canvas); return; }
-        foreach (var child in o.Children) CollectCanvases(child, into);
-    }
-
-    private static void HitInTree(SceneObject o, Vector2 p, ref UiGraphic? hit)
-    {
-        if (!o.activeInHierarchy) return;
-        foreach (var c in o.Components)
-            if (c is UiGraphic g && g.isActiveAndEnabled && g.raycastTarget && g.Hit(p)) hit = g;
-        foreach (var c in o.Components)
-            if (c is IClipRegion region && c.isActiveAndEnabled && !region.ClipRect.Contains(p)) return;
-        foreach (var child in o.Children) HitInTree(child, p, ref hit);
-    }
-}
-
-/// <summary>An interface element that clips its children to a screen rectangle (a scroll list).</summary>
-public interface IClipRegion
-{
-    Rect ClipRect { get; }
+    public UiGraphic? HitTestInterface(Vector2 screenPoint) => (_hitTest ??= new InterfaceHitTest()).Find(AllRoots(), screenPoint);
 }

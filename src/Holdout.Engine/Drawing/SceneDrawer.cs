@@ -1,0 +1,79 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Ui;
+
+namespace Holdout.Engine.Drawing;
+
+/// <summary>
+/// Draws a frame: every shown world drawable through the camera (lower sorting order first, ties
+/// in scene order), then every canvas on top in screen pixels, its elements in scene order with
+/// children over their parents and clip regions honoured. A drawable that fails is reported and
+/// skipped; the frame goes on.
+/// </summary>
+internal sealed class SceneDrawer(Action<Exception> onError)
+{
+    private readonly List<(Drawable drawable, int order)> _world = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<SceneObject> _canvasRoots = new();
+
+    public void Draw(IEnumerable<SceneObject> roots, Camera2D camera, IRenderer renderer)
+    {
+        _world.Clear();
+        _canvasRoots.Clear();
+        foreach (var root in roots) CollectWorld(root);
+        _world.Sort((x, y) => x.drawable.sortingOrder != y.drawable.sortingOrder
+            ? x.drawable.sortingOrder.CompareTo(y.drawable.sortingOrder)
+            : x.order.CompareTo(y.order));
+
+        renderer.BeginWorld(camera);
+        foreach (var (drawable, _) in _world) DrawOne(drawable, renderer);
+
+        renderer.BeginInterface();
+        CanvasCollector.Collect(_canvasRoots, _canvases);
+        foreach (var canvas in _canvases)
+        {
+            canvas.ForceUpdateLayout();
+            DrawInterface(canvas.gameObject, renderer, null);
+        }
+        renderer.Clip(null);
+    }
+
+    private void DrawOne(Drawable drawable, IRenderer renderer)
+    {
+        try { drawable.Draw(renderer); }
+        catch (Exception e) { onError(e); }
+    }
+
+    /// <summary>World drawables, stopping at canvases (whose trees are drawn as the interface).</summary>
+    private void CollectWorld(SceneObject o)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var c in o.Components)
+            if (c is Canvas { enabled: true }) { _canvasRoots.Add(o); return; }
+        foreach (var c in o.Components)
+            if (c is Drawable d && d.isActiveAndEnabled) _world.Add((d, _world.Count));
+        foreach (var child in o.Children) CollectWorld(child);
+    }
+
+    private void DrawInterface(SceneObject o, IRenderer renderer, Rect? clip)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var c in o.Components)
+            if (c is Drawable d && d.isActiveAndEnabled) DrawOne(d, renderer);
+        var childClip = clip;
+        foreach (var c in o.Components)
+            if (c is IClipRegion region && c.isActiveAndEnabled) childClip = Intersect(clip, region.ClipRect);
+        if (childClip != clip) renderer.Clip(childClip);
+        foreach (var child in o.Children) DrawInterface(child, renderer, childClip);
+        if (childClip != clip) renderer.Clip(clip);
+    }
+
+    private static Rect Intersect(Rect? a, Rect b)
+    {
+        if (a is not { } r) return b;
+        var x0 = Math.Max(r.xMin, b.xMin);
+        var y0 = Math.Max(r.yMin, b.yMin);
+        var x1 = Math.Min(r.xMax, b.xMax);
+        var y1 = Math.Min(r.yMax, b.yMax);
+        return new Rect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,29 @@
+using Holdout.Engine.Core;
+
+namespace Holdout.Engine.Ui;
+
+/// <summary>Finds the shown canvases under some roots, in drawing order (sorting order, then scene order).</summary>
+internal static class CanvasCollector
+{
+    public static void Collect(IEnumerable<SceneObject> roots, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var root in roots) Walk(root, into);
+        // An insertion sort: stable (scene order breaks ties) and quick for the few canvases there are.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var canvas = into[i];
+            var j = i - 1;
+            for (; j >= 0 && into[j].sortingOrder > canvas.sortingOrder; j--) into[j + 1] = into[j];
+            into[j + 1] = canvas;
+        }
+    }
+
+    private static void Walk(SceneObject o, List<Canvas> into)
+    {
+        if (!o.activeInHierarchy) return;
+        var canvas = o.GetComponent<Canvas>();
+        if (canvas != null && canvas.enabled) { into.Add(canvas); return; }
+        foreach (var child in o.Children) Walk(child, into);
+    }
+}
