@@ -1,8 +1,10 @@
 using System.Numerics;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 using Holdout.Game.Scenes;
 using Holdout.Game.UI;
@@ -14,7 +16,8 @@ namespace Holdout.Tests.UI;
 /// <summary>
 /// The real settlement scene in a headless host on a 1920×1080 screen (one screen pixel per
 /// reference unit), with the packaged catalogue, fresh progress and the chosen settlement. The
-/// controller's first frame has run when the fixture is made.
+/// controller's first frame has run when the fixture is made. With sound, the real sound manager
+/// plays into a recording output.
 /// </summary>
 internal sealed class GameSceneFixture
 {
@@ -24,15 +27,24 @@ internal sealed class GameSceneFixture
     public readonly MenuGame menu;
     public readonly MenuBuild build;
     public readonly DragCamera camera;
+    /// <summary>What the sound manager played; empty without sound.</summary>
+    public readonly MemoryAudioOutput audio = new();
 
     public SaveData progress => data.data;
     public MemoryAnalytics analytics => (MemoryAnalytics)host.Services.Analytics;
     public SceneObject buildings => game.buildingContainer!;
 
     /// <param name="setUp">Runs on the progress and catalogue before the scene is built.</param>
-    public GameSceneFixture(int settlement = 1, Action<DataManager>? setUp = null)
+    /// <param name="sound">A sound manager lives, made before the scene as the loading scene makes it.</param>
+    public GameSceneFixture(int settlement = 1, Action<DataManager>? setUp = null, bool sound = false)
     {
-        host = TestHost.Create();
+        host = new EngineHost(new EngineServices
+        {
+            Random = new GameRandom(1),
+            Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0).Ticks),
+            Audio = audio,
+            OnError = e => throw new InvalidOperationException("a component failed", e),
+        });
         host.Camera.screenSize = new Vector2(1920, 1080);
         data = new DataManager();
         DataManager.instance = data;
@@ -40,6 +52,7 @@ internal sealed class GameSceneFixture
         Assert.True(data.gm.ParseData(document, data.data, ref data.curLevel));
         data.curLevel = data.gm.levelsData[settlement - 1];
         setUp?.Invoke(data);
+        if (sound) host.Add(SoundManagerTemplate.Create(GameSounds.Shared));
 
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Scenes.LoadScene(GameScene.Name);
@@ -84,6 +97,9 @@ internal sealed class GameSceneFixture
         foreach (var p in path) Pointer(p, held: true);
         Pointer(path[^1], held: false);
     }
+
+    /// <summary>The names of the one-shot clips played so far, in order.</summary>
+    public List<string> Sounds() => audio.OneShots.Select(s => s.clip.name).ToList();
 
     public BuildData Record(string kind) => progress.buildData!.Find(b => b.buildType == kind)!;
 
