@@ -111,13 +111,13 @@ public sealed class SoundManager : Component
 
     // ---------------------------------------------------------------- interface sounds
 
-    public void PlaySimpleClick() => PlayInterface(GetRandomClip(simpleInterfaceClicks));
+    public void PlaySimpleClick() => PlayInterface(simpleInterfaceClicks);
     public void PlayPopupOpenSound() => PlayInterface(popupMenuOpen);
     public void PlayPopupCloseSound() => PlayInterface(popupMenuClose);
     public void PlaySideMenuOpenSound() => PlayInterface(sideMenuOpen);
     public void PlaySideMenuCloseSound() => PlayInterface(sideMenuClose);
     public void PlayGemsCollectedSound() => PlayInterface(collectGems);
-    public void PlayCoinsCollectedSound() => PlayInterface(GetRandomClip(collectCoins));
+    public void PlayCoinsCollectedSound() => PlayInterface(collectCoins);
     public void PlayCoinsCollectedMapSound() => PlayInterface(collectCoinsMap);
     public void PlayCoinsSpendSound() => PlayInterface(spendCoins);
     public void PlayGemsSpendSound() => PlayInterface(spendGems);
@@ -126,6 +126,13 @@ public sealed class SoundManager : Component
     {
         if (!allowSound) return;
         interfaceChannel?.PlayOneShot(clip);
+    }
+
+    // The switch is tested before the draw: a muted game must not use up the shared random source.
+    private void PlayInterface(AudioClipSet? set)
+    {
+        if (!allowSound) return;
+        interfaceChannel?.PlayOneShot(GetRandomClip(set));
     }
 
     // ---------------------------------------------------------------- building sounds

@@ -1,3 +1,4 @@
+using Holdout.Engine.Platform;
 using Holdout.Game.Audio;
 
 namespace Holdout.Tests.Audio;
@@ -102,15 +103,18 @@ public sealed class SoundManagerLimitTests : IDisposable
     }
 
     [Fact]
-    public void With_sounds_disallowed_nothing_plays_and_neither_counter_moves()
+    public void With_sounds_disallowed_nothing_plays_neither_counter_moves_and_no_clip_is_drawn()
     {
         f.Load("Game");
         f.zombiesAlive = 30;
         f.manager.AllowSounds(false);
+        f.host.Random.Reseed(7);
         foreach (var (_, play, _) in SoundManagerEffectTests.Effects) play(f.manager);
         Assert.Empty(f.audio.OneShots);
         Assert.Equal(0, f.manager.playingGroans);
         Assert.Equal(0, f.manager.playingEat);
         Assert.False(f.data.allowSound);
+        // The game's one random source goes on exactly as if no sound had been asked for.
+        Assert.Equal(new GameRandom(7).Range(0, int.MaxValue), f.host.Random.Range(0, int.MaxValue));
     }
 }
