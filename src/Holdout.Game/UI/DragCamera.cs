@@ -26,6 +26,8 @@ public sealed class DragCamera : Component
     /// <summary>The background shape whose world bounds limit the view.</summary>
     public SceneObject? background;
 
+    // The pointer of the last panning frame; kept, though the pan is measured from its start.
+    private Vector3 dragOrigin;
     // (0, 0, 0) stands for no pan in progress.
     private Vector3 clickOrigin;
     private Vector3 basePos;
@@ -77,6 +79,7 @@ public sealed class DragCamera : Component
                 clickOrigin = at;
                 basePos = CameraPosition;
             }
+            dragOrigin = at;
             CameraPosition = new Vector3(
                 basePos.X + (clickOrigin.X - at.X) * PanSpeed,
                 basePos.Y + (clickOrigin.Y - at.Y) * PanSpeed,
