@@ -12,7 +12,6 @@ public sealed class MenuGameTests
     private static SceneObject Page(GameSceneFixture s, string page) => s.Find("Canvas/SideMenu/Content/" + page);
     private static SceneObject Marker(GameSceneFixture s, string page) => s.Find("Canvas/SideMenu/Header/Tab" + page + "/Selected");
 
-    /// <summary>Which tabs show their page and their selection mark, in tab order.</summary>
     /// <summary>Presses the build button and waits for the menu to slide in.</summary>
     private static void OpenWithBuildButton(GameSceneFixture s)
     {
@@ -20,8 +19,9 @@ public sealed class MenuGameTests
         s.host.Frames(20);
     }
 
-    private static bool[] Shown(GameSceneFixture s) =>
-        Pages.Select(p => Page(s, p).activeSelf && Marker(s, p).activeSelf).ToArray();
+    /// <summary>Each tab, in tab order, shows both its page and its selection mark exactly when expected.</summary>
+    private static void AssertShown(GameSceneFixture s, params bool[] expected) =>
+        Assert.Equal(expected.Select(e => (e, e)), Pages.Select(p => (Page(s, p).activeSelf, Marker(s, p).activeSelf)));
 
     [Fact]
     public void The_side_menu_starts_closed_and_the_build_button_opens_it_on_the_build_tab()
@@ -32,7 +32,7 @@ public sealed class MenuGameTests
         s.Click(s.Find("Canvas/LeftBottom/ButtonBuild"));
 
         Assert.True(s.game.IsSideMenuOpen());
-        Assert.Equal([true, false, false], Shown(s));
+        AssertShown(s, true, false, false);
         Assert.Equal(["event open_menu build=0"], s.Events("open_menu"));
     }
 
@@ -46,7 +46,7 @@ public sealed class MenuGameTests
         OpenWithBuildButton(s);
         s.Click(s.Find("Canvas/SideMenu/Header/Tab" + page));
 
-        Assert.Equal(expected, Shown(s));
+        AssertShown(s, expected);
         Assert.Equal(["event open_menu build=0", $"event open_menu {tab}=0"], s.Events("open_menu"));
     }
 
@@ -56,7 +56,7 @@ public sealed class MenuGameTests
         var s = new GameSceneFixture();
         s.menu.OpenTab("settings");
         Assert.True(s.game.IsSideMenuOpen());
-        Assert.Equal([false, false, false], Shown(s));
+        AssertShown(s, false, false, false);
         Assert.Empty(s.Events("open_menu"));
     }
 
