@@ -98,12 +98,12 @@ public sealed partial class Level
     /// <summary>Idle money per minute at production level n; the whole step part doubles every tenth level.</summary>
     public float CalculateProduction(int n) => production_per_minute + production_step * n * TenthLevelDoubling(n);
 
-    public float CalculateUpgradeProductionCost(int n) => production_base_price * MathF.Pow(production_factor, n);
+    public float CalculateUpgradeProductionCost(int n) => production_base_price * SinglePower.Of(production_factor, n);
 
     /// <summary>Idle capacity at storage level n; the whole step part doubles every tenth level.</summary>
     public float CalculateStorage(int n) => storage + storage_step * n * TenthLevelDoubling(n);
 
-    public float CalculateUpgradeStorageCost(int n) => storage_base_price * MathF.Pow(storage_factor, n);
+    public float CalculateUpgradeStorageCost(int n) => storage_base_price * SinglePower.Of(storage_factor, n);
 
     /// <summary>Collect threshold (percent of capacity) at collect level n, never below the minimum.</summary>
     public float CalculateCollect(int n)
@@ -117,7 +117,7 @@ public sealed partial class Level
     {
         float previous = CalculateCollect(n - 1);
         if (previous <= collectable_minimum) return 0;
-        return collectable_base_price * MathF.Pow(collectable_factor, n);
+        return collectable_base_price * SinglePower.Of(collectable_factor, n);
     }
 
     /// <summary>The stored idle money has reached the collect threshold.</summary>
@@ -134,5 +134,5 @@ public sealed partial class Level
     }
 
     // 2 to the power n / 10 (integer division), exact in single precision.
-    private static float TenthLevelDoubling(int n) => MathF.Pow(2, n / 10);
+    private static float TenthLevelDoubling(int n) => SinglePower.Of(2, n / 10);
 }

@@ -44,5 +44,5 @@ public sealed class Upgrade
     public int MaxLevel() => (int)((max - start) / step);
 
     /// <summary>The price of level <paramref name="n"/>.</summary>
-    public float CalculateUpgradeCost(int n) => priceBase * MathF.Pow(priceFactor, n);
+    public float CalculateUpgradeCost(int n) => priceBase * SinglePower.Of(priceFactor, n);
 }

@@ -49,6 +49,33 @@ public sealed class FormulaTests
         Assert.Equal(storageCost, level.CalculateUpgradeStorageCost(n));
     }
 
+    /// <summary>
+    /// Factors whose power a single-precision pow function may miss by a unit: every price is the
+    /// nearest float to factor^n (checked against exact integer arithmetic), times its base of 1.
+    /// </summary>
+    [Theory]
+    [InlineData("production", 2.03f, 15, 40967.594f)]
+    [InlineData("storage", 3.53f, 8, 24110.021f)]
+    [InlineData("collect", 2.67f, 6, 362.29944f)]
+    [InlineData("upgrade", 1.63f, 28, 873479.8f)]
+    public void A_price_takes_the_nearest_float_to_its_factor_to_the_level(string formula, float factor, int n, float price)
+    {
+        var level = Settlement();
+        level.production_base_price = level.storage_base_price = level.collectable_base_price = 1;
+        level.production_factor = level.storage_factor = level.collectable_factor = factor;
+        var upgrade = new Upgrade("tower_range", "Range", 40, 4, 80, "m", 1, factor);
+
+        float actual = formula switch
+        {
+            "production" => level.CalculateUpgradeProductionCost(n),
+            "storage" => level.CalculateUpgradeStorageCost(n),
+            "collect" => level.CalculateUpgradeCollectCost(n),
+            _ => upgrade.CalculateUpgradeCost(n),
+        };
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(price), BitConverter.SingleToInt32Bits(actual));
+    }
+
     [Theory]
     [InlineData(0, 80f, 200f)]
     [InlineData(1, 75f, 400f)]
