@@ -88,6 +88,10 @@ public sealed class SystemHttp : IHttp, IDisposable
         }
     }
 
+    /// <summary>
+    /// The body as text: a byte order mark names the encoding and is not part of the text (a
+    /// document served with one must still parse); otherwise the declared charset, else UTF-8.
+    /// </summary>
     private static string Decode(byte[] body, MediaTypeHeaderValue? type)
     {
         var encoding = Encoding.UTF8;
@@ -96,7 +100,8 @@ public sealed class SystemHttp : IHttp, IDisposable
             try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
             catch (ArgumentException) { /* an unknown charset reads as UTF-8 */ }
         }
-        return encoding.GetString(body);
+        using var reader = new StreamReader(new MemoryStream(body, writable: false), encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     public void Dispose() => _client.Dispose();

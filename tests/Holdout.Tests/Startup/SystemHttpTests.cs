@@ -17,6 +17,7 @@ public sealed class SystemHttpTests
     public static TheoryData<string, BackendReply, HttpOutcome, int, string> Answers => new()
     {
         { "a plain answer", BackendReply.Json("{\"ok\": \"é\"}"), HttpOutcome.Success, 200, "{\"ok\": \"é\"}" },
+        { "a byte order mark is not part of the text", BackendReply.Json("\uFEFF{\"ok\": 1}"), HttpOutcome.Success, 200, "{\"ok\": 1}" },
         { "an error status keeps its body", new BackendReply(404, "no such page", "text/plain"), HttpOutcome.ProtocolError, 404, "no such page" },
         { "a body of exactly the limit", BackendReply.Json(new string('x', Limit)), HttpOutcome.Success, 200, new string('x', Limit) },
         { "one byte over the limit", BackendReply.Json(new string('x', Limit + 1)), HttpOutcome.ConnectionError, 0, "" },
