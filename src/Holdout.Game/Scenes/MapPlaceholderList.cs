@@ -3,6 +3,7 @@ using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Ui;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 
 namespace Holdout.Game.Scenes;
@@ -15,6 +16,9 @@ namespace Holdout.Game.Scenes;
 public sealed class MapPlaceholderList : Component
 {
     public float rowHeight = 86;
+
+    // The island music starts as the map opens, whichever scene came before.
+    protected internal override void Awake() => SoundManager.Instance?.PlayMusicIsland();
 
     protected internal override void Start()
     {

@@ -139,6 +139,18 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_map_opens_with_the_island_music()
+    {
+        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        run.StartUp();
+        run.Step();
+        var sound = SoundManager.Instance!;
+        Assert.False(sound.musicIsland.mute);
+        Assert.True(sound.musicNoSwarm.mute);
+        Assert.True(sound.musicSpawned.mute);
+    }
+
+    [Fact]
     public void A_tap_on_a_settlement_not_yet_won_enters_it_and_a_won_one_cannot_be_entered()
     {
         var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
