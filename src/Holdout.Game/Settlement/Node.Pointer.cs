@@ -110,6 +110,9 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
     /// <summary>Lets the building go: merge, drop at the last good spot, back to the origin, or removal.</summary>
     public void PointerUp(bool ignore)
     {
+        // Only a held building is let go. A building already dropped by a drag over the interface
+        // still gets the pointer's own release later: it must not undo that drop.
+        if (!drag) return;
         if (IsPointerOverUIObject() && !ignore && !placing) return;
         var game = Controller;
         HideCircleRenderer();

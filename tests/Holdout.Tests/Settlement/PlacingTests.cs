@@ -193,10 +193,9 @@ public sealed class PlacingTests
         Assert.Equal(opened ? [node] : [], popup.opened);
     }
 
-    [Fact]
-    public void Dragging_a_building_over_the_interface_drops_it_at_once()
+    /// <summary>An interface panel over the left of the screen, which the pointer meets at world x below about −11.</summary>
+    private static void InterfacePanel(SettlementFixture s)
     {
-        var s = new SettlementFixture();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var panel = new SceneObject("Panel");
@@ -210,6 +209,13 @@ public sealed class PlacingTests
         panel.AddComponent<UiImage>();
         canvas.AddChild(panel);
         s.host.Add(canvas);
+    }
+
+    [Fact]
+    public void Dragging_a_building_over_the_interface_drops_it_at_once()
+    {
+        var s = new SettlementFixture();
+        InterfacePanel(s);
         var node = s.Settle((BuildingKinds.Miner, 0, 0, true))[0];
 
         s.Pointer(new Vector2(0, 0), held: true);
@@ -220,5 +226,22 @@ public sealed class PlacingTests
         Assert.Equal(new Vector2(-5, 0), At(node));
         s.Pointer(new Vector2(-14, 0), held: false);
         Assert.Equal(new Vector2(-5, 0), At(node));
+    }
+
+    [Fact]
+    public void The_release_that_follows_a_drop_over_the_interface_leaves_the_building_where_it_was_dropped()
+    {
+        var s = new SettlementFixture();
+        InterfacePanel(s);
+        var node = s.Settle((BuildingKinds.Miner, 0, 0, true))[0];
+
+        s.Pointer(new Vector2(0, 0), held: true);
+        s.Pointer(new Vector2(-5, 0), held: true);
+        s.Pointer(new Vector2(-14, 0), held: true);
+        // Back over the field before letting go: the hold ended with the drop, so nothing moves.
+        s.Pointer(new Vector2(3, 0), held: true);
+        s.Pointer(new Vector2(3, 0), held: false);
+        Assert.Equal(new Vector2(-5, 0), At(node));
+        Assert.Contains(node.gameObject, s.container.Children);
     }
 }
