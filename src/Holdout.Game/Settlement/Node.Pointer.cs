@@ -107,13 +107,17 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
             lastGoodPosition = transform.position;
     }
 
-    /// <summary>Lets the building go: merge, drop at the last good spot, back to the origin, or removal.</summary>
+    /// <summary>
+    /// Lets the building go: merge, drop at the last good spot, back to the origin, or removal.
+    /// A release over the interface lets it go there and then, just as a drag onto the interface
+    /// (which passes <paramref name="ignore"/>) does: no drag step follows a release, so a building
+    /// kept held for one would stay held, its circles shown and camera panning off, for good.
+    /// </summary>
     public void PointerUp(bool ignore)
     {
         // Only a held building is let go. A building already dropped by a drag over the interface
         // still gets the pointer's own release later: it must not undo that drop.
         if (!drag) return;
-        if (IsPointerOverUIObject() && !ignore && !placing) return;
         var game = Controller;
         HideCircleRenderer();
         GetComponent<ITower>()?.HideCircleRenderer();

@@ -244,4 +244,22 @@ public sealed class PlacingTests
         Assert.Equal(new Vector2(-5, 0), At(node));
         Assert.Contains(node.gameObject, s.container.Children);
     }
+
+    [Fact]
+    public void A_building_let_go_over_the_interface_in_the_frame_it_gets_there_is_dropped_and_no_longer_held()
+    {
+        var s = new SettlementFixture();
+        InterfacePanel(s);
+        var nodes = s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Tower, 4, 0, true));
+
+        s.Pointer(new Vector2(0, 0), held: true, frameTime: 0.1f);
+        s.Pointer(new Vector2(-5, 0), held: true, frameTime: 0.1f);
+        // The pointer reaches the panel and is released in one frame: no drag step comes to drop it.
+        s.Pointer(new Vector2(-14, 0), held: false, frameTime: 0.1f);
+
+        Assert.Equal(new Vector2(-5, 0), At(nodes[0]));
+        Assert.False(nodes[0].IsHeld);
+        Assert.False(s.game.draggingNode);
+        Assert.False(nodes[1].gameObject.Find("BlockRadius")!.activeSelf);
+    }
 }
