@@ -107,6 +107,18 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
             lastGoodPosition = transform.position;
     }
 
+    /// <summary>Ends the hold of a building that is being removed while held: no release will come for it.</summary>
+    private void LetGoOnRemoval()
+    {
+        HideCircleRenderer();
+        GetComponent<ITower>()?.HideCircleRenderer();
+        placing = false;
+        drag = false;
+        if (Controller is not { } game) return;
+        game.draggingNode = false;
+        game.SetBlockRadiuses(self, false);
+    }
+
     /// <summary>
     /// Lets the building go: merge, drop at the last good spot, back to the origin, or removal.
     /// A release over the interface lets it go there and then, just as a drag onto the interface

@@ -192,6 +192,9 @@ public sealed partial class Node : Component
     /// </summary>
     public void RemoveNode()
     {
+        // The pointer drops its press on a removed object, so a held building's release never
+        // comes: the hold ends here instead of leaving circles up and camera panning off.
+        if (drag) LetGoOnRemoval();
         isDeleting = true;
         Destroy(self);
         Controller?.UpdateConnectedNodes();

@@ -262,4 +262,23 @@ public sealed class PlacingTests
         Assert.False(s.game.draggingNode);
         Assert.False(nodes[1].gameObject.Find("BlockRadius")!.activeSelf);
     }
+
+    [Fact]
+    public void Removing_the_held_building_ends_the_hold_and_its_release_does_nothing_more()
+    {
+        var s = new SettlementFixture();
+        var nodes = s.Settle((BuildingKinds.Tower, 0, 0, true), (BuildingKinds.Crafter, 4, 0, true));
+        var tower = nodes[0].GetComponent<RecordingTower>()!;
+        s.Pointer(new Vector2(0, 0), held: true);
+        s.Pointer(new Vector2(0, 2), held: true);
+
+        s.game.DeleteNode();
+        s.Pointer(new Vector2(0, 3), held: true);
+        s.Pointer(new Vector2(0, 3), held: false);
+
+        Assert.Null(nodes[0].gameObject.Host);
+        Assert.False(s.game.draggingNode);
+        Assert.False(nodes[1].gameObject.Find("BlockRadius")!.activeSelf);
+        Assert.Equal("hide range", tower.calls[^1]);
+    }
 }
