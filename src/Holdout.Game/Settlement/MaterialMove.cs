@@ -6,7 +6,8 @@ namespace Holdout.Game.Settlement;
 /// <summary>
 /// A pooled material item in flight: it flies straight to the point fixed when it was sent and,
 /// on arrival, adds its unit to the receiving building's store; then it hides itself, which gives
-/// it back to the pool. An item sent to a zombie, or whose receiver is gone, delivers nothing.
+/// it back to the pool. An item sent to a zombie, or whose receiver is gone or being removed,
+/// delivers nothing.
 /// </summary>
 public sealed class MaterialMove : Component
 {
@@ -50,7 +51,9 @@ public sealed class MaterialMove : Component
         position = distance <= step || distance == 0 ? targetPosition : position + offset / distance * step;
         transform.position = position;
         if (Vector3.Distance(position, targetPosition) >= ArrivalDistance) return;
-        if (target.Exists() && target!.GetComponent<Node>() is { } node) node.MaterialDelivered(materialType);
+        // A building being removed is gone for what flies to it: its unit is lost, not delivered
+        // (so no construction completes for a building that vanishes at the end of the frame).
+        if (target.Exists() && target!.GetComponent<Node>() is { isDeleting: false } node) node.MaterialDelivered(materialType);
         self.SetActive(false);
     }
 }

@@ -137,7 +137,8 @@ public sealed class MaterialSpawn : Component
     /// <summary>One sending step: a Market puts up its money item; other kinds send one unit to the next receiver.</summary>
     public void SendMaterial()
     {
-        if (storage == null) return;
+        // A building being removed (merged away, destroyed) keeps its material: it is lost with it.
+        if (storage == null || node is { isDeleting: true }) return;
         if (nodeType == BuildingKinds.Market)
         {
             if (storage.storage[MaterialKinds.Money] >= storage.maxValues[MaterialKinds.Money] && !moneySpawned && materialTemplate != null)

@@ -91,6 +91,33 @@ public sealed class DeliveryTests
         Assert.Equal([other], Links(crafter));
     }
 
+    [Fact]
+    public void In_its_last_frame_a_building_being_removed_neither_sends_nor_takes_a_delivery()
+    {
+        var s = new SettlementFixture();
+        var nodes = s.Settle((BuildingKinds.Builder, 0, 0, true), (BuildingKinds.Crafter, 0, 3, true), (BuildingKinds.Tower, 3, 0, true));
+        var (builder, crafter) = (nodes[0], nodes[1]);
+        var site = s.Place(BuildingKinds.Tower, -3, 0, finished: false);
+        s.host.Step(TestHost.FrameTime);
+
+        Hold(crafter, MaterialKinds.Orange, 5);
+        crafter.RemoveNode();
+        SpawnOf(crafter).SendMaterial();
+        Assert.Equal(0, OnWay(nodes[2], MaterialKinds.Orange));
+        Assert.Empty(s.MaterialItemsInFlight());
+
+        // One unit short of done; its last unit lands in the frame the site is removed.
+        Hold(site, MaterialKinds.Green, 9);
+        Hold(builder, MaterialKinds.Green, 1);
+        SpawnOf(builder).SendMaterial();
+        var item = Assert.Single(s.MaterialItemsInFlight());
+        item.transform.position = item.GetComponent<MaterialMove>()!.targetPosition;
+        site.RemoveNode();
+        s.host.Step(TestHost.FrameTime);
+        Assert.False(site.isActive);
+        Assert.False(item.activeSelf);
+    }
+
     [Theory]
     [InlineData(4, 0, 0, 1)]
     [InlineData(9, 0, 5, 1)]
