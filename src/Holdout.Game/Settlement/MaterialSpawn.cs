@@ -1,6 +1,5 @@
 using System.Collections;
 using Holdout.Engine.Core;
-using Holdout.Engine.Routines;
 using Holdout.Game.Audio;
 
 namespace Holdout.Game.Settlement;
@@ -37,7 +36,6 @@ public sealed class MaterialSpawn : Component
 
     private string? materialTag;
     private readonly List<SceneObject> receivers = new();
-    private WaitForSeconds? spawnWait, sendWait;
 
     /// <summary>The material this building sends, or none.</summary>
     public string? MaterialType => materialType;
@@ -82,29 +80,38 @@ public sealed class MaterialSpawn : Component
         StartRoutine(SendMaterialTimer());
     }
 
-    private IEnumerator ProcessMaterialTimer()
+    // The interval of each wait is taken when the wait begins: a new level or bonus applies from the next wait.
+    private IEnumerator ProcessMaterialTimer() => Every(() => spawnTime * bonusTime, ProcessMaterial);
+
+    private IEnumerator SendMaterialTimer() => Every(() => sendTime * bonusTime, SendMaterial);
+
+    /// <summary>Tolerance on the game time waited, as the routine clock has.</summary>
+    private const double WaitTolerance = 1e-6;
+
+    /// <summary>
+    /// Runs <paramref name="step"/> each time an interval of game time has passed. An interval
+    /// shorter than a frame (a high level, the gold mine, a high game speed) ends several times in
+    /// one frame and each end gets its step; a plain timed wait resumes at most once a frame, which
+    /// would hold every building to the frame rate.
+    /// </summary>
+    private IEnumerator Every(Func<float> interval, Action step)
     {
+        var wait = interval();
+        double waited = 0;
         while (true)
         {
-            // The interval is taken when the wait begins: a new level or bonus applies from the next wait.
-            yield return Wait(ref spawnWait, spawnTime * bonusTime);
-            ProcessMaterial();
+            yield return null;
+            waited += Time.deltaTime;
+            while (waited + WaitTolerance >= wait)
+            {
+                step();
+                var ended = wait;
+                wait = interval();
+                // An interval of no time at all (an absurd level) steps once a frame, never forever.
+                if (!(ended > 0) || !(wait > 0)) { waited = 0; break; }
+                waited -= ended;
+            }
         }
-    }
-
-    private IEnumerator SendMaterialTimer()
-    {
-        while (true)
-        {
-            yield return Wait(ref sendWait, sendTime * bonusTime);
-            SendMaterial();
-        }
-    }
-
-    private static WaitForSeconds Wait(ref WaitForSeconds? cached, float seconds)
-    {
-        if (cached == null || cached.Seconds != seconds) cached = new WaitForSeconds(seconds);
-        return cached;
     }
 
     /// <summary>One production step of a finished building.</summary>

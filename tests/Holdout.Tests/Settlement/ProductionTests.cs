@@ -1,5 +1,6 @@
 using Holdout.Engine.Core;
 using Holdout.Game.Settlement;
+using Holdout.Tests.Engine;
 using static Holdout.Tests.Settlement.SettlementFixture;
 
 namespace Holdout.Tests.Settlement;
@@ -155,6 +156,26 @@ public sealed class ProductionTests
             s.Seconds(6f / speed);
             return (Held(miner, MaterialKinds.Blue), Held(crafter, MaterialKinds.Blue), Held(crafter, MaterialKinds.Orange));
         }
+    }
+
+    [Theory]
+    // kind, level, game speed: units sent (Storage) or made (Miner) in one real second of 60 frames
+    [InlineData(BuildingKinds.Storage, 1, 1, 10)]
+    [InlineData(BuildingKinds.Storage, 4, 1, 80)]
+    [InlineData(BuildingKinds.Storage, 1, 8, 80)]
+    [InlineData(BuildingKinds.Miner, 5, 8, 128)]
+    public void Intervals_shorter_than_a_frame_keep_their_rate(string kind, int level, int speed, float units)
+    {
+        var s = new SettlementFixture(poolSize: 100);
+        var node = s.Place(kind, 0, 0, level: level);
+        // A Market takes what the Storage sends: its crafted store holds 500.
+        s.Place(BuildingKinds.Market, 3, 0);
+        s.host.Step(TestHost.FrameTime);
+        if (kind == BuildingKinds.Storage) Hold(node, MaterialKinds.Orange, 1000);
+        while (s.game.timeScale != speed) s.game.ChangeTimeScale();
+
+        s.host.Frames(60, TestHost.FrameTime);
+        Assert.Equal(units, kind == BuildingKinds.Storage ? 1000 - Held(node, MaterialKinds.Orange) : Held(node, MaterialKinds.Blue));
     }
 
     [Theory]
