@@ -248,11 +248,11 @@ public sealed class EngineHost
     private InterfaceHitTest? _hitTest;
 
     /// <summary>Draws the world through the camera, then every canvas on top.</summary>
-    public void Render(IRenderer renderer) => (_drawer ??= new SceneDrawer(_onError)).Draw(AllRoots(), Camera, renderer);
+    public void Render(IRenderer renderer) => (_drawer ??= new SceneDrawer(_onError)).Draw(Scenes, Camera, renderer);
 
     /// <summary>
     /// The topmost shown interface graphic that catches the pointer at a screen point, honouring
     /// clip regions (a scrolled-away row is not hit); null when the point is over the world.
     /// </summary>
-    public UiGraphic? HitTestInterface(Vector2 screenPoint) => (_hitTest ??= new InterfaceHitTest()).Find(AllRoots(), screenPoint);
+    public UiGraphic? HitTestInterface(Vector2 screenPoint) => (_hitTest ??= new InterfaceHitTest()).Find(Scenes, screenPoint);
 }

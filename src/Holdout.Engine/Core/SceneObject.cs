@@ -25,8 +25,8 @@ public sealed class SceneObject
     public string tag;
     public Transform transform { get; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<SceneObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The host this object lives in; null while unattached.</summary>
     public EngineHost? Host { get; private set; }

@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Engine.Scenes;
 using Holdout.Engine.Ui;
 
 namespace Holdout.Engine.Drawing;
@@ -15,11 +16,12 @@ internal sealed class SceneDrawer(Action<Exception> onError)
     private readonly List<Canvas> _canvases = new();
     private readonly List<SceneObject> _canvasRoots = new();
 
-    public void Draw(IEnumerable<SceneObject> roots, Camera2D camera, IRenderer renderer)
+    public void Draw(SceneManager scenes, Camera2D camera, IRenderer renderer)
     {
         _world.Clear();
         _canvasRoots.Clear();
-        foreach (var root in roots) CollectWorld(root);
+        foreach (var root in scenes.ActiveScene.Roots) CollectWorld(root);
+        foreach (var root in scenes.Persistent.Roots) CollectWorld(root);
         _world.Sort((x, y) => x.drawable.sortingOrder != y.drawable.sortingOrder
             ? x.drawable.sortingOrder.CompareTo(y.drawable.sortingOrder)
             : x.order.CompareTo(y.order));

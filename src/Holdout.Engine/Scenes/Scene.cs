@@ -18,7 +18,7 @@ public sealed class Scene
     public string name { get; }
     /// <summary>Position in the scene list; -1 for the scene of objects kept across scenes.</summary>
     public int buildIndex { get; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     /// <summary>Adds an unattached object (and its tree) to this scene, bringing it to life.</summary>
     public SceneObject Add(SceneObject root)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Scenes;
 
 namespace Holdout.Engine.Ui;
 
@@ -12,9 +13,9 @@ internal sealed class InterfaceHitTest
 {
     private readonly List<Canvas> _canvases = new();
 
-    public UiGraphic? Find(IEnumerable<SceneObject> roots, Vector2 screenPoint)
+    public UiGraphic? Find(SceneManager scenes, Vector2 screenPoint)
     {
-        CanvasCollector.Collect(roots, _canvases);
+        CanvasCollector.Collect(scenes.ActiveScene, scenes.Persistent, _canvases);
         UiGraphic? hit = null;
         foreach (var canvas in _canvases)
         {
