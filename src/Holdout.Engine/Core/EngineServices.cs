@@ -16,4 +16,9 @@ public sealed class EngineServices
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
     /// <summary>Where failures inside components and routines go; by default, standard error.</summary>
     public Action<Exception> OnError { get; init; } = e => Console.Error.WriteLine(e);
+    /// <summary>
+    /// A short line for whoever runs the game about a problem the game handled but the player
+    /// should know of (a save that failed); by default, standard error.
+    /// </summary>
+    public Action<string> Log { get; init; } = line => Console.Error.WriteLine(line);
 }

@@ -155,23 +155,33 @@ public sealed class DataManager : Component
         if (!parseData) _statsRequest = request;
         yield return request;
 
-        if (!parseData) yield break;
-        if (request.Outcome == HttpOutcome.ConnectionError)
+        if (parseData) OnSettingsAnswer(request);
+    }
+
+    private void OnSettingsAnswer(IHttpRequest request)
+    {
+        try
         {
-            LoadLocalJSON();
-            yield break;
-        }
-        var text = request.Text;
-        if (Parse(text))
-        {
-            WriteCache(text);
-            MoveToScene();
-        }
-        else
-        {
+            if (request.Outcome == HttpOutcome.ConnectionError)
+            {
+                LoadLocalJSON();
+                return;
+            }
+            var text = request.Text;
+            if (Parse(text))
+            {
+                WriteCache(text);
+                MoveToScene();
+                return;
+            }
             AnalyticsManager.instance?.LogEvent("json_failed");
-            LoadLocalJSON();
         }
+        catch (Exception e)
+        {
+            // Start-up must end on a scene whatever happened to the answer.
+            Host.Services.Log($"holdout: the game data could not be used: {e.Message}");
+        }
+        LoadLocalJSON();
     }
 
     /// <summary>
@@ -181,15 +191,23 @@ public sealed class DataManager : Component
     /// </summary>
     public void LoadLocalJSON()
     {
-        var cached = ReadCache();
-        if (cached == null || !Parse(cached))
+        try
         {
-            var packaged = PackagedDocument();
-            if (packaged != null)
+            var cached = ReadCache();
+            if (cached == null || !Parse(cached))
             {
-                WriteCache(packaged);
-                Parse(packaged);
+                var packaged = PackagedDocument();
+                if (packaged != null)
+                {
+                    WriteCache(packaged);
+                    Parse(packaged);
+                }
             }
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, start-up still moves on (with whatever catalogue it has).
+            Host.Services.Log($"holdout: no local game data could be used: {e.Message}");
         }
         MoveToScene();
     }
@@ -216,8 +234,9 @@ public sealed class DataManager : Component
         {
             return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
+            // A cache that cannot be read (a disk error, a special file, bytes that are no text) is no cache.
             return null;
         }
     }
@@ -232,7 +251,7 @@ public sealed class DataManager : Component
             folder.WriteAllText(temp, text);
             folder.Move(temp, Config.json_file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             // No cache this time; the packaged document still stands behind it.
         }

@@ -91,12 +91,11 @@ public sealed class GameMaster
             var powerups = ReadPowerups(Section(gameData, "powerups", JsonValueKind.Object));
             return new Reading(levels, builds, upgrades, powerups, newBuildData, newUpgradeData);
         }
-        catch (JsonException)
+        catch (Exception)
         {
-            return null;
-        }
-        catch (MalformedDocument)
-        {
+            // Not only bad syntax (JsonException) and missing members (MalformedDocument): a text
+            // value can be valid JSON and still no text, such as a lone surrogate escape "\ud800",
+            // which throws when it is read. Whatever fails while reading, the document is unusable.
             return null;
         }
     }

@@ -393,6 +393,35 @@ public sealed class CatalogueTests
         Assert.Equal(["tower_damage"], progress.upgradeData!.Select(u => u.upgradeType));
     }
 
+    /// <summary>
+    /// A lone UTF-16 surrogate escape is valid JSON syntax but no text: wherever the catalogue
+    /// reads a text or a member name, the document is rejected like an unreadable one.
+    /// </summary>
+    [Theory]
+    [InlineData("\"Alpha\"", "settlement name")]
+    [InlineData("\"winter\"", "terrain")]
+    [InlineData("\"Damage\"", "upgrade name")]
+    [InlineData("\"dmg\"", "upgrade currency")]
+    [InlineData("\"Bait text\"", "powerup description")]
+    [InlineData("\"miner\"", "building kind")]
+    [InlineData("\"tower_damage\"", "upgrade type")]
+    [InlineData("\"zombie_bait\"", "powerup type")]
+    public void A_lone_surrogate_escape_in_any_text_rejects_the_document_and_changes_nothing(string text, string where)
+    {
+        var catalogue = new GameMaster();
+        var progress = new SaveData();
+        Level? current = null;
+        var json = Document().ToJsonString();
+        Assert.Contains(text, json);
+        var damaged = json.Replace(text, text.Insert(2, "\\ud800"));
+
+        Assert.False(catalogue.ParseData(damaged, progress, ref current), where);
+        Assert.Empty(catalogue.levelsData);
+        Assert.Empty(progress.buildData!);
+        Assert.Empty(progress.upgradeData!);
+        Assert.Null(current);
+    }
+
     [Fact]
     public void Member_names_are_compared_with_their_letter_case()
     {

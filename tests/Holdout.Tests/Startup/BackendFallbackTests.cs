@@ -25,6 +25,8 @@ public sealed class BackendFallbackTests : IDisposable
         "accepted" => BackendReply.Json(GameDataDocuments.Named(BackendName)),
         "server error page" => BackendReply.ServerError(),
         "not json" => new BackendReply(200, "maintenance until noon", "text/plain"),
+        // Valid JSON syntax, but a settlement name that is no text at all.
+        "lone surrogate" => BackendReply.Json(GameDataDocuments.Named(BackendName + " \\ud800")),
         "refused" => null,
         "never answers" => BackendReply.Silent(),
         // A good document made too large by trailing spaces: only its size can be against it.
@@ -46,6 +48,7 @@ public sealed class BackendFallbackTests : IDisposable
     [InlineData("accepted", BackendName, false)]
     [InlineData("server error page", GameDataDocuments.PackagedFirstName, true)]
     [InlineData("not json", GameDataDocuments.PackagedFirstName, true)]
+    [InlineData("lone surrogate", GameDataDocuments.PackagedFirstName, true)]
     [InlineData("refused", GameDataDocuments.PackagedFirstName, false)]
     [InlineData("never answers", GameDataDocuments.PackagedFirstName, false)]
     [InlineData("oversize", GameDataDocuments.PackagedFirstName, false)]
@@ -69,6 +72,7 @@ public sealed class BackendFallbackTests : IDisposable
     [Theory]
     [InlineData("server error page")]
     [InlineData("not json")]
+    [InlineData("lone surrogate")]
     [InlineData("refused")]
     [InlineData("never answers")]
     [InlineData("oversize")]
@@ -99,10 +103,13 @@ public sealed class BackendFallbackTests : IDisposable
         Assert.Equal(BackendName, GameDataDocuments.FirstName(offline.Manager));
     }
 
-    [Fact]
-    public void A_damaged_cache_gives_way_to_the_packaged_document()
+    [Theory]
+    [InlineData("cut off")]
+    [InlineData("lone surrogate")]
+    public void A_damaged_cache_gives_way_to_the_packaged_document(string damage)
     {
-        File.WriteAllText(Path.Combine(_folder, Config.json_file), "{\"game_data\": {\"map\": [");
+        var text = damage == "cut off" ? "{\"game_data\": {\"map\": [" : GameDataDocuments.Named(CachedName + " \\udfff");
+        File.WriteAllText(Path.Combine(_folder, Config.json_file), text);
         var run = new StartupRun(_folder, new OfflineHttp());
 
         run.StartUp();

@@ -93,6 +93,20 @@ public sealed class SceneFlowTests : IDisposable
         Assert.DoesNotContain(run.AnalyticsLines, l => l.StartsWith("event intro"));
     }
 
+    private sealed class BrokenResources : IResources
+    {
+        public string? LoadText(string name) => throw new IOException("the package is damaged");
+    }
+
+    [Fact]
+    public void Start_up_ends_on_a_scene_even_when_no_document_at_all_can_be_read()
+    {
+        var run = new StartupRun(_folder, new OfflineHttp(), resources: new BrokenResources());
+
+        Assert.Equal(IntroScene.Name, run.StartUp());
+        Assert.Empty(run.Manager.gm.levelsData);
+    }
+
     [Fact]
     public void Leaving_the_loading_scene_happens_only_from_the_loading_scene()
     {

@@ -16,7 +16,7 @@ public sealed class StartupRun
     public const float FrameTime = 1f / 60f;
     public static readonly TimeSpan NetworkLimit = TimeSpan.FromSeconds(20);
 
-    public StartupRun(string folder, IHttp http, IAnalytics? analytics = null, GameOptions? options = null)
+    public StartupRun(string folder, IHttp http, IAnalytics? analytics = null, GameOptions? options = null, IResources? resources = null)
     {
         Folder = new DiskDataFolder(folder);
         Http = new RecordingHttp(http);
@@ -26,7 +26,7 @@ public sealed class StartupRun
             Random = new GameRandom(1),
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0).Ticks),
             DataFolder = Folder,
-            Resources = new EmbeddedResources(typeof(DataManager).Assembly),
+            Resources = resources ?? new EmbeddedResources(typeof(DataManager).Assembly),
             Http = Http,
             Analytics = Analytics,
             OnError = e => throw new InvalidOperationException("a component failed", e),
