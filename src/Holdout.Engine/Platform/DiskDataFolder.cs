@@ -18,11 +18,15 @@ public sealed class DiskDataFolder : IDataFolder
         return Path.Combine(Root, fileName);
     }
 
-    public bool Exists(string fileName) => File.Exists(PathOf(fileName));
-    public byte[] ReadAllBytes(string fileName) => File.ReadAllBytes(PathOf(fileName));
-    public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
-    public void WriteAllBytes(string fileName, byte[] bytes) => File.WriteAllBytes(PathOf(fileName), bytes);
-    public void WriteAllText(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
+    /// <summary>A regular file of that name exists (a folder or a pipe of that name is no file).</summary>
+    public bool Exists(string fileName) => KindOf(fileName) == FileKind.Regular;
+    public FileKind KindOf(string fileName) => RegularFiles.KindAt(PathOf(fileName));
+
+    // Only regular files are opened: a pipe or device at a name fails at once instead of blocking.
+    public byte[] ReadAllBytes(string fileName) => RegularFiles.ReadAllBytes(PathOf(fileName));
+    public string ReadAllText(string fileName) => RegularFiles.ReadAllText(PathOf(fileName));
+    public void WriteAllBytes(string fileName, byte[] bytes) => RegularFiles.WriteAllBytes(PathOf(fileName), bytes);
+    public void WriteAllText(string fileName, string text) => RegularFiles.WriteAllBytes(PathOf(fileName), System.Text.Encoding.UTF8.GetBytes(text));
 
     public void Delete(string fileName)
     {
@@ -30,7 +34,12 @@ public sealed class DiskDataFolder : IDataFolder
         if (File.Exists(path)) File.Delete(path);
     }
 
-    public void Move(string fromName, string toName) => File.Move(PathOf(fromName), PathOf(toName), overwrite: true);
+    public void Move(string fromName, string toName)
+    {
+        var from = PathOf(fromName);
+        if (Directory.Exists(from)) Directory.Move(from, PathOf(toName));
+        else File.Move(from, PathOf(toName), overwrite: true);
+    }
 
     /// <summary>The default folder: the user's local application data folder + /Holdout.</summary>
     public static string DefaultRoot() =>

@@ -44,7 +44,11 @@ public sealed class DataManager : Component
     /// <summary>Development: the settlement number made current when start-up ends.</summary>
     public int? startLevelOverride;
 
+    /// <summary>Why the progress could not be saved, while saves fail; null while they work.</summary>
+    public string? saveProblem;
+
     private SaveGame? _saveGame;
+    private Exception? _reportedSaveError;
     private IHttpRequest? _statsRequest;
 
     /// <summary>The last statistics request sent (quitting waits for it).</summary>
@@ -80,6 +84,7 @@ public sealed class DataManager : Component
     {
         if (instance != this) return;
         data.timeTotal += Time.deltaTime;
+        CheckSaves();
     }
 
     protected internal override void OnApplicationPause(bool paused)
@@ -98,6 +103,7 @@ public sealed class DataManager : Component
         // The process ends right after this step: the save must be on the disk, and the
         // statistics request gets what is left of its short allowance to go out.
         _saveGame?.Flush();
+        CheckSaves();
         var request = _statsRequest;
         if (request == null) return;
         var left = QuitSendLimit - clock.Elapsed;
@@ -124,6 +130,38 @@ public sealed class DataManager : Component
 
     /// <summary>Writes the whole progress to the save file.</summary>
     public void Save() => _saveGame?.Save(data);
+
+    /// <summary>Waits until every save so far is on the disk (or has failed).</summary>
+    public void WaitForSaves() => _saveGame?.Flush();
+
+    /// <summary>
+    /// Notes a save that failed, or the first one that worked after failures: one line for whoever
+    /// runs the game when saving stops or starts working again, and <see cref="saveProblem"/> for
+    /// the notice. Saves are written in the background, so this looks at the latest outcome.
+    /// </summary>
+    private void CheckSaves()
+    {
+        var error = _saveGame?.LastWriteError;
+        if (ReferenceEquals(error, _reportedSaveError)) return;
+        var wasFailing = _reportedSaveError != null;
+        _reportedSaveError = error;
+        var problem = error == null ? null : SaveProblemText(error);
+        if (problem != null && problem != saveProblem)
+            Host.Services.Log($"holdout: progress could not be saved: {problem} ({error!.Message})");
+        else if (problem == null && wasFailing)
+            Host.Services.Log("holdout: progress is saved again");
+        saveProblem = problem;
+    }
+
+    /// <summary>Why a save failed, in words a player can act on.</summary>
+    private static string SaveProblemText(Exception error) => error switch
+    {
+        UnauthorizedAccessException => "the data folder may not be written to",
+        IOException { HResult: 28 or unchecked((int)0x80070070) } => "the disk is full",
+        DirectoryNotFoundException => "the data folder is gone",
+        NotARegularFileException => "something that is not a file is in the way",
+        _ => error.Message,
+    };
 
     /// <summary>Replaces the progress with fresh progress.</summary>
     public void Reset() => data = SaveGame.Reset();

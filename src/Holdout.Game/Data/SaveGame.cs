@@ -59,6 +59,7 @@ public sealed class SaveGame
     {
         _writer.Flush();
         LastLoadProblem = "";
+        ClearSpecialFiles();
         bool hasFile = Exists(FileName), hasBackup = Exists(BackupName);
         if (!hasFile && !hasBackup)
         {
@@ -172,16 +173,30 @@ public sealed class SaveGame
     private void Note(string name, string problem) =>
         LastLoadProblem = LastLoadProblem.Length == 0 ? $"{name}: {problem}" : $"{LastLoadProblem}; {name}: {problem}";
 
-    private bool Exists(string name)
+    private bool Exists(string name) => Kind(name) == FileKind.Regular;
+
+    private FileKind Kind(string name)
     {
         try
         {
-            return _folder.Exists(name);
+            return _folder.KindOf(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return FileKind.Missing;
         }
+    }
+
+    /// <summary>
+    /// A folder, a pipe or a device where the save, its backup or its temporary file goes would
+    /// stop every save (a rename cannot replace it) or block a read: it is moved aside like an
+    /// unreadable save, with whatever it holds.
+    /// </summary>
+    private void ClearSpecialFiles()
+    {
+        if (Kind(FileName) == FileKind.Other) MoveAside(FileName, "");
+        if (Kind(BackupName) == FileKind.Other) MoveAside(BackupName, ".bak");
+        if (Kind(TempName) == FileKind.Other) MoveAside(TempName, ".tmp");
     }
 
     /// <summary>Moves an unreadable file to a name of its own, so that no later save overwrites it.</summary>
@@ -190,7 +205,7 @@ public sealed class SaveGame
         var now = new DateTime(Math.Clamp(_clock.NowTicks, 0, DateTime.MaxValue.Ticks));
         var stem = $"{CorruptPrefix}-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var target = stem + suffix;
-        for (int n = 2; Exists(target); n++) target = $"{stem}-{n}{suffix}";
+        for (int n = 2; Kind(target) != FileKind.Missing; n++) target = $"{stem}-{n}{suffix}";
         try
         {
             _folder.Move(name, target);

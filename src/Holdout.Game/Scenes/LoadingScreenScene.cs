@@ -26,6 +26,7 @@ public static class LoadingScreenScene
             d.startLevelOverride = options.Level;
         });
         scene.Add(data);
+        scene.Add(UI.SaveNotice.Create());
 
         var analytics = new SceneObject("AnalyticsManager");
         analytics.AddComponent<AnalyticsManager>();

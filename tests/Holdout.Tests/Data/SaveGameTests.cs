@@ -197,6 +197,40 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(aside, MovedAside());
     }
 
+    public static TheoryData<string, string> SpecialThings()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var name in new[] { Save, Backup, "zombies.dat.tmp" })
+            foreach (var kind in new[] { "folder", "full folder", "fifo" })
+                if (kind != "fifo" || SpecialFiles.CanMakeFifo) cases.Add(name, kind);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialThings))]
+    public void Anything_but_a_regular_file_at_a_save_path_is_moved_aside_and_saving_works(string name, string kind)
+    {
+        // The other of the two files holds good progress, so the load has something to find.
+        Store(name == Save ? Backup : Save, Progress(100f));
+        SpecialFiles.Make(kind, Path.Combine(_dir.Root, name));
+        var game = NewGame();
+
+        var data = SpecialFiles.Within(() => game.Load(new SaveData()));
+
+        Assert.Equal(100f, data.money);
+        Assert.Equal(name == Save ? SaveGameLoadOutcome.Backup : SaveGameLoadOutcome.SaveFile, game.LastLoad);
+        var aside = Directory.GetFileSystemEntries(_dir.Root, "zombies.dat.corrupt*");
+        Assert.Single(aside);
+        if (kind == "full folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(aside[0], "inside.txt")));
+
+        data.money = 300f;
+        game.Save(data);
+        SpecialFiles.Within(game.Flush);
+
+        Assert.Null(game.LastWriteError);
+        Assert.Equal(300f, Stored(Save).money);
+    }
+
     [Fact]
     public void Files_moved_aside_at_the_same_moment_keep_distinct_names()
     {

@@ -30,11 +30,14 @@ public sealed class StartupRun
             Http = Http,
             Analytics = Analytics,
             OnError = e => throw new InvalidOperationException("a component failed", e),
+            Log = Logged.Add,
         });
         GameSetup.Configure(Host, options ?? new GameOptions());
     }
 
     public EngineHost Host { get; }
+    /// <summary>The lines the game wrote for whoever runs it (standard error in the program).</summary>
+    public List<string> Logged { get; } = new();
     public DiskDataFolder Folder { get; }
     public RecordingHttp Http { get; }
     public IAnalytics Analytics { get; }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+
+namespace Holdout.Game.UI;
+
+/// <summary>
+/// A small notice over every scene while the progress cannot be saved, saying why ("Progress could
+/// not be saved: the disk is full"). It sits on a canvas of its own above all others, kept across
+/// scenes, made with the data manager; it never catches the pointer, so play goes on under it.
+/// It hides again as soon as a save works.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const string ObjectName = "SaveNotice";
+    public const string PanelName = "Panel";
+    public const string TextName = "Panel/Text";
+    public const string Heading = "Progress could not be saved";
+
+    public static SaveNotice? instance;
+
+    public SceneObject? panel;
+    public UiText? label;
+
+    private string? _shown;
+
+    protected internal override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        Host.Scenes.KeepAcrossScenes(gameObject);
+        panel?.SetActive(false);
+    }
+
+    protected internal override void Update()
+    {
+        if (instance != this) return;
+        var problem = DataManager.instance?.saveProblem;
+        if (problem == _shown) return;
+        _shown = problem;
+        if (label != null && problem != null) label.text = $"{Heading}: {problem}";
+        panel?.SetActive(problem != null);
+    }
+
+    protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    /// <summary>The notice's canvas: a dark strip at the top centre with one line of text.</summary>
+    public static SceneObject Create()
+    {
+        var canvas = new SceneObject(ObjectName);
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = 10_000);
+        canvas.AddComponent<RectTransform>(r => r.Stretch());
+
+        var panel = new SceneObject(PanelName);
+        panel.AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
+            r.pivot = new Vector2(0.5f, 1);
+            r.anchoredPosition = new Vector2(0, -16);
+            r.sizeDelta = new Vector2(1100, 64);
+        });
+        panel.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 14;
+            i.color = new Color(0.55f, 0.1f, 0.08f, 0.9f);
+            i.raycastTarget = false;
+        });
+        canvas.AddChild(panel);
+
+        var text = new SceneObject("Text");
+        text.AddComponent<RectTransform>(r =>
+        {
+            r.Stretch();
+            r.sizeDelta = new Vector2(-48, -12); // a margin inside the strip
+        });
+        var label = text.AddComponent<UiText>(t =>
+        {
+            t.fontSize = 30;
+            t.color = Color.Hex(0xFFF4E0);
+            t.shrinkToFit = true;
+            t.wrap = true;
+        });
+        panel.AddChild(text);
+
+        canvas.AddComponent<SaveNotice>(n =>
+        {
+            n.panel = panel;
+            n.label = label;
+        });
+        return canvas;
+    }
+}

@@ -1,0 +1,73 @@
+using Holdout.Engine.Platform;
+using Holdout.Engine.Ui;
+using Holdout.Game;
+using Holdout.Game.Scenes;
+using Holdout.Game.UI;
+
+namespace Holdout.Tests.Startup;
+
+/// <summary>A save that cannot be written is never silent: a line for whoever runs the game, and a notice over every scene.</summary>
+public sealed class SaveProblemTests : IDisposable
+{
+    private readonly string _folder = StartupRun.NewFolder();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static UiText? ShownNotice(StartupRun run)
+    {
+        var notice = run.Host.Scenes.Persistent.Roots.FirstOrDefault(r => r.name == SaveNotice.ObjectName);
+        Assert.NotNull(notice);
+        var panel = notice.Find(SaveNotice.PanelName)!;
+        return panel.activeInHierarchy ? notice.Find(SaveNotice.TextName)!.GetComponent<UiText>() : null;
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_once_and_shown_over_every_scene_until_a_save_works_again()
+    {
+        var run = new StartupRun(_folder, new OfflineHttp(), options: new GameOptions(StartScene: GameScene.Name));
+        run.StartUp();
+        run.Step();
+        Assert.Null(ShownNotice(run));
+
+        Directory.Delete(_folder, recursive: true); // the data folder is gone: nothing can be written
+        run.Manager.Save();
+        run.Manager.WaitForSaves();
+        run.Manager.Save();
+        run.Manager.WaitForSaves();
+        run.Step();
+
+        var line = Assert.Single(run.Logged);
+        Assert.Contains("progress could not be saved", line);
+        var notice = ShownNotice(run);
+        Assert.NotNull(notice);
+        Assert.StartsWith("Progress could not be saved", notice.text);
+        Assert.True(notice.text.Length > "Progress could not be saved: ".Length, "the notice says why");
+
+        run.Host.Scenes.LoadScene(MapPlaceholderScene.Name);
+        run.Step(2);
+        Assert.NotNull(ShownNotice(run));
+
+        Directory.CreateDirectory(_folder);
+        run.Manager.Save();
+        run.Manager.WaitForSaves();
+        run.Step();
+
+        Assert.Null(ShownNotice(run));
+        Assert.True(File.Exists(Path.Combine(_folder, "zombies.dat")));
+    }
+
+    [Fact]
+    public void The_last_save_on_quitting_that_fails_is_logged()
+    {
+        var run = new StartupRun(_folder, new OfflineHttp());
+        run.StartUp();
+
+        Directory.Delete(_folder, recursive: true);
+        run.Host.Quit();
+
+        Assert.Contains(run.Logged, l => l.Contains("progress could not be saved"));
+    }
+}
