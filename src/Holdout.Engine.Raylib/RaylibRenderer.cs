@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _world;
     private float _screenHeight;
     private readonly List<Vector2> _points = new();
+    private readonly StaticLayer _staticLayer = new();
+    /// <summary>Added to every window point: non-zero while the static layer's picture is drawn.</summary>
+    private Vector2 _offset;
 
     public RaylibRenderer(string? fontPath)
     {
@@ -81,7 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2 ToWindow(Vector2 p)
     {
         var screen = _world && _camera != null ? _camera.WorldToScreen(p) : p;
-        return new Vector2(screen.X, _screenHeight - screen.Y);
+        return new Vector2(screen.X, _screenHeight - screen.Y) + _offset;
     }
 
     // ---------------------------------------------------------------- shapes
@@ -208,6 +211,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return Raylib.MeasureTextEx(_font, text, pixels, pixels * _spacingPerSize) / scale;
     }
 
+    // ---------------------------------------------------------------- the static layer
+
+    public bool BeginStaticLayer(long signature)
+    {
+        if (_camera == null) return true;
+        if (_staticLayer.TryShow(_camera, signature)) return false;
+        _offset = _staticLayer.BeginDrawing(_camera, signature);
+        return true;
+    }
+
+    public void EndStaticLayer()
+    {
+        if (_camera == null || !_staticLayer.IsDrawing) return;
+        _offset = Vector2.Zero;
+        _staticLayer.EndDrawing(_camera);
+    }
+
     // ---------------------------------------------------------------- clipping
 
     public void Clip(Rect? screenRect)
@@ -278,6 +298,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _staticLayer.Dispose();
         if (_ownsFont) Raylib.UnloadFont(_font);
     }
 }

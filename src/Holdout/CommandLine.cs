@@ -38,6 +38,12 @@ internal static class CommandLine
                 options = options with { Headless = true };
                 continue;
             }
+            if (name == "--frame-stats")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail("--frame-stats takes no value");
+                options = options with { FrameStats = true };
+                continue;
+            }
             if (!TakesValue(name))
                 return CommandLineResult.Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
 
@@ -55,6 +61,8 @@ internal static class CommandLine
             options = options with { DataDir = fromEnvironment };
         if (options.Screenshot != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        if (options.FrameStats && options.Headless)
+            return CommandLineResult.Fail("--frame-stats measures the window; it cannot be combined with --headless");
         return CommandLineResult.Run(options);
     }
 

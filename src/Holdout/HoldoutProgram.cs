@@ -24,7 +24,7 @@ internal static class HoldoutProgram
         }
         var options = parsed.Options!;
         using var interrupt = StopSignal.Listen();
-        return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stderr, interrupt);
+        return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
     }
 
     private static int RunHeadless(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
@@ -36,7 +36,7 @@ internal static class HoldoutProgram
         return ExitOk;
     }
 
-    private static int RunInWindow(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
+    private static int RunInWindow(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory);
         if (window == null)
@@ -49,7 +49,9 @@ internal static class HoldoutProgram
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
-        new GameLoop(host, frames, options.Frames, options.FixedDt, interrupt).Run();
+        var stats = options.FrameStats ? new FrameStats(frames) : null;
+        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt).Run();
+        if (stats != null) stdout.WriteLine(stats.Report());
         if (frames.ScreenshotError is { } error)
         {
             stderr.WriteLine($"holdout: {error}");

@@ -5,6 +5,7 @@ namespace Holdout;
 /// <param name="Frames">Stop after this many frames; null runs until the game or the window ends.</param>
 /// <param name="FixedDt">A fixed frame time in seconds instead of the real one.</param>
 /// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
+/// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 public sealed record LaunchOptions(
     string? DataDir = null,
     string? BackendUrl = null,
@@ -13,4 +14,5 @@ public sealed record LaunchOptions(
     float? FixedDt = null,
     string? Screenshot = null,
     string? StartScene = null,
-    int? Level = null);
+    int? Level = null,
+    bool FrameStats = false);

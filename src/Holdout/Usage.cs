@@ -19,6 +19,8 @@ internal static class Usage
           --fixed-dt S         use a fixed frame time of S seconds (0 < S <= 1) instead of the
                                real one; headless, frames then run as fast as they can
           --screenshot FILE    with a window: save a screenshot (PNG) at the last frame
+          --frame-stats        with a window: print the frame time (p50, p95, max) and the CPU
+                               use when the run ends
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
           --level N            development: the settlement (N >= 0) for the "Game" scene

@@ -27,4 +27,14 @@ public interface IRenderer
     Vector2 MeasureText(string text, float size);
     /// <summary>Restricts drawing to a screen-space rectangle (for scroll lists); null lifts it.</summary>
     void Clip(Rect? screenRect);
+
+    /// <summary>
+    /// The world's unchanging drawings come next (<see cref="StaticDrawing"/>), identified by
+    /// <paramref name="signature"/>. True: draw them now, then call <see cref="EndStaticLayer"/>.
+    /// False: the renderer still holds their picture for this signature and view and has drawn it.
+    /// </summary>
+    bool BeginStaticLayer(long signature) => true;
+
+    /// <summary>The unchanging drawings are done: a renderer that keeps them shows their picture.</summary>
+    void EndStaticLayer() { }
 }

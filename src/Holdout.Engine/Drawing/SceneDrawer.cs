@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Holdout.Engine.Core;
 using Holdout.Engine.Scenes;
 using Holdout.Engine.Ui;
@@ -12,7 +13,7 @@ namespace Holdout.Engine.Drawing;
 /// </summary>
 internal sealed class SceneDrawer(Action<Exception> onError)
 {
-    private readonly List<(Drawable drawable, int order)> _world = new();
+    private readonly List<(Drawable drawable, int order, bool isStatic)> _world = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<SceneObject> _canvasRoots = new();
 
@@ -20,14 +21,15 @@ internal sealed class SceneDrawer(Action<Exception> onError)
     {
         _world.Clear();
         _canvasRoots.Clear();
-        foreach (var root in scenes.ActiveScene.Roots) CollectWorld(root);
-        foreach (var root in scenes.Persistent.Roots) CollectWorld(root);
+        foreach (var root in scenes.ActiveScene.Roots) CollectWorld(root, false);
+        foreach (var root in scenes.Persistent.Roots) CollectWorld(root, false);
         _world.Sort((x, y) => x.drawable.sortingOrder != y.drawable.sortingOrder
             ? x.drawable.sortingOrder.CompareTo(y.drawable.sortingOrder)
             : x.order.CompareTo(y.order));
 
         renderer.BeginWorld(camera);
-        foreach (var (drawable, _) in _world) DrawOne(drawable, renderer);
+        var first = DrawStaticLayer(renderer);
+        for (var i = first; i < _world.Count; i++) DrawOne(_world[i].drawable, renderer);
 
         renderer.BeginInterface();
         CanvasCollector.Collect(_canvasRoots, _canvases);
@@ -39,6 +41,26 @@ internal sealed class SceneDrawer(Action<Exception> onError)
         renderer.Clip(null);
     }
 
+    /// <summary>The leading unchanging drawings, through the renderer's kept picture; returns how many there were.</summary>
+    private int DrawStaticLayer(IRenderer renderer)
+    {
+        var count = 0;
+        var signature = 17L;
+        while (count < _world.Count && _world[count].isStatic)
+        {
+            signature = signature * 31 + RuntimeHelpers.GetHashCode(_world[count].drawable);
+            count++;
+        }
+        if (count == 0) return 0;
+        signature = signature * 31 + count;
+        if (renderer.BeginStaticLayer(signature))
+        {
+            for (var i = 0; i < count; i++) DrawOne(_world[i].drawable, renderer);
+            renderer.EndStaticLayer();
+        }
+        return count;
+    }
+
     private void DrawOne(Drawable drawable, IRenderer renderer)
     {
         try { drawable.Draw(renderer); }
@@ -46,14 +68,17 @@ internal sealed class SceneDrawer(Action<Exception> onError)
     }
 
     /// <summary>World drawables, stopping at canvases (whose trees are drawn as the interface).</summary>
-    private void CollectWorld(SceneObject o)
+    private void CollectWorld(SceneObject o, bool isStatic)
     {
         if (!o.activeInHierarchy) return;
         foreach (var c in o.Components)
+        {
             if (c is Canvas { enabled: true }) { _canvasRoots.Add(o); return; }
+            if (c is StaticDrawing { enabled: true }) isStatic = true;
+        }
         foreach (var c in o.Components)
-            if (c is Drawable d && d.isActiveAndEnabled) _world.Add((d, _world.Count));
-        foreach (var child in o.Children) CollectWorld(child);
+            if (c is Drawable d && d.isActiveAndEnabled) _world.Add((d, _world.Count, isStatic));
+        foreach (var child in o.Children) CollectWorld(child, isStatic);
     }
 
     private void DrawInterface(SceneObject o, IRenderer renderer, Rect? clip)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
 using Holdout.Engine.Scenes;
 using Holdout.Game.Data;
 using Holdout.Game.Settlement;
@@ -41,11 +42,13 @@ public static class GameScene
     {
         scene.Host.Camera.orthographicSize = ViewHalfHeight;
 
+        // The sea, the sceneries and the layouts never change while shown: the window keeps them as a picture.
         var sea = scene.Add(GameSceneries.Sea());
+        sea.AddComponent<StaticDrawing>();
         var sceneries = GameSceneries.All();
-        scene.Add(Group("Sceneries", sceneries));
+        scene.Add(Group("Sceneries", sceneries)).AddComponent<StaticDrawing>();
         var layouts = GameLayouts.All(DataManager.instance?.gm);
-        scene.Add(Group("Layouts", layouts));
+        scene.Add(Group("Layouts", layouts)).AddComponent<StaticDrawing>();
 
         var controller = new SceneObject(ControllerName);
         var game = controller.AddComponent<Game>(g =>

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+
+namespace Holdout;
+
+/// <summary>
+/// Wraps a frame source and measures it: the real time from one frame's start to the next, and
+/// the process's CPU use over the run. The report names the median, the 95th percentile and the
+/// longest frame, so a drawing change can be judged in the window rather than guessed at.
+/// </summary>
+internal sealed class FrameStats(IFrameSource inner) : IFrameSource
+{
+    private readonly Stopwatch _wall = new();
+    private readonly List<double> _frames = new();
+    private TimeSpan _cpuAtStart;
+    private double? _lastStart;
+
+    public bool CloseRequested => inner.CloseRequested;
+    public IRenderer? Renderer => inner.Renderer;
+
+    public float BeginFrame(EngineHost host)
+    {
+        var delta = inner.BeginFrame(host);
+        if (!_wall.IsRunning)
+        {
+            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _wall.Start();
+        }
+        var now = _wall.Elapsed.TotalMilliseconds;
+        if (_lastStart is { } last) _frames.Add(now - last);
+        _lastStart = now;
+        return delta;
+    }
+
+    public void EndFrame(bool last) => inner.EndFrame(last);
+
+    /// <summary>One line: frames, p50, p95 and max frame time in milliseconds, and CPU in percent of one core.</summary>
+    public string Report()
+    {
+        if (_frames.Count == 0) return "frame stats: no frames measured";
+        var sorted = _frames.ToArray();
+        Array.Sort(sorted);
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
+        var wall = _wall.Elapsed.TotalMilliseconds;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %");
+    }
+
+    /// <summary>The nearest-rank percentile of sorted values.</summary>
+    internal static double Percentile(double[] sorted, double fraction)
+    {
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}
