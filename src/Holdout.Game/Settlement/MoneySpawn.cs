@@ -31,13 +31,17 @@ public sealed class MoneySpawn : Component, IPointerDownHandler
 
     void IPointerDownHandler.OnPointerDown(PointerEvent e) => Collect();
 
-    /// <summary>Pays the Market's money into the wallet (nothing if the Market is gone) and removes the item.</summary>
+    /// <summary>Pays the Market's money into the wallet and saves (nothing if the Market is gone), and removes the item.</summary>
     public void Collect()
     {
         if (target.Exists() && target!.GetComponent<Storage>() is { } store && target.GetComponent<MaterialSpawn>() is { } spawn)
         {
             if (Holdout.Game.Data.DataManager.instance is { } manager)
+            {
                 manager.data.money += store.storage[MaterialKinds.Money];
+                // Collected money is the player's at once: a crash right after must not lose it.
+                manager.Save();
+            }
             store.storage[MaterialKinds.Money] = 0;
             store.storage[MaterialKinds.Orange] = 0;
             spawn.moneySpawned = false;

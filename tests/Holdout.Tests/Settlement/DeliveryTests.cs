@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Reflection;
+using Holdout.Game.Data;
+using Holdout.Tests.Data;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Input;
 using Holdout.Game.Settlement;
@@ -193,6 +196,29 @@ public sealed class DeliveryTests
         s.host.Step(1f / 60);
         Assert.Equal(0, s.progress.money);
         Assert.Empty(MoneyItems(s));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Collected_market_money_is_in_the_save_file_at_once(bool collectAll)
+    {
+        using var folder = new SaveTestFolder();
+        var s = new SettlementFixture();
+        var saveGame = new SaveGame(folder.Folder, s.host.Clock);
+        // The fixture's progress holder lives outside any scene; give it the save file a live one has.
+        typeof(DataManager).GetField("_saveGame", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(s.data, saveGame);
+        var market = s.Settle((BuildingKinds.Market, 0, 0, true))[0];
+        (s.progress.money, s.progress.appStarts) = (5, 1);
+        Hold(market, MaterialKinds.Money, 100);
+        s.Seconds(0.6f);
+
+        var item = Assert.Single(MoneyItems(s));
+        if (collectAll) s.game.CollectAll();
+        else ((IPointerDownHandler)item.GetComponent<MoneySpawn>()!).OnPointerDown(default);
+        saveGame.Flush();
+
+        Assert.Equal(105, new SaveGame(folder.Folder, s.host.Clock).Load(new SaveData()).money);
     }
 
     private static List<Holdout.Engine.Core.SceneObject> MoneyItems(SettlementFixture s) =>
