@@ -102,8 +102,8 @@ internal static class CommandLine
                 return (options with { StartScene = value }, null);
 
             case "--level":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
-                    return (options, $"--level: '{value}' is not a whole number from 0 up");
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                    return (options, $"--level: '{value}' is not a settlement number (1 for the first settlement)");
                 return (options with { Level = level }, null);
         }
         throw new InvalidOperationException($"no handler for {name}");

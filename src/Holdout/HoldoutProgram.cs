@@ -77,6 +77,15 @@ internal static class HoldoutProgram
             return null;
         }
 
+        // Which settlements exist is only known from the game data: the local copy decides here.
+        if (options.Level is { } level && LocalGameData.SettlementCount(dataFolder) is var count && level > count)
+        {
+            failure = UsageError(stderr, count == 0
+                ? $"--level: there is no game data, so no settlement {level}"
+                : $"--level: there is no settlement {level}; the settlements are 1 to {count}");
+            return null;
+        }
+
         var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 

@@ -23,7 +23,9 @@ internal static class Usage
                                use when the run ends
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
-          --level N            development: the settlement (N >= 0) for the "Game" scene
+          --level N            development: the settlement number N (1 is the first, up to
+                               the number of settlements in the local game data) that the
+                               "Game" scene plays
 
         An option's value may also follow an equals sign: --frames=120.
         Exit codes: 0 done, 1 could not run (no display, unwritable folder), 2 bad command line.

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     {
         { [], new LaunchOptions() },
         { ["--headless", "--frames", "120", "--fixed-dt", "0.016"], new LaunchOptions(Headless: true, Frames: 120, FixedDt: 0.016f) },
-        { ["--frames=5", "--fixed-dt=1e-2", "--level=0"], new LaunchOptions(Frames: 5, FixedDt: 0.01f, Level: 0) },
+        { ["--frames=5", "--fixed-dt=1e-2", "--level=1"], new LaunchOptions(Frames: 5, FixedDt: 0.01f, Level: 1) },
         { ["--data-dir", "/tmp/holdout data", "--backend-url", "https://example.test/api/"], new LaunchOptions(DataDir: "/tmp/holdout data", BackendUrl: "https://example.test/api/") },
         { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
@@ -62,6 +62,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fixed-dt", "0,016" }, "--fixed-dt: '0,016'")]
     [InlineData(new[] { "--level", "first" }, "--level: 'first'")]
     [InlineData(new[] { "--level", "-1" }, "--level: '-1'")]
+    [InlineData(new[] { "--level", "0" }, "--level: '0' is not a settlement number")]
     [InlineData(new[] { "--backend-url", "not a url" }, "--backend-url: 'not a url'")]
     [InlineData(new[] { "--backend-url", "ftp://example.test/" }, "--backend-url: 'ftp://example.test/'")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]

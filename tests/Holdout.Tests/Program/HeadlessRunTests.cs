@@ -43,6 +43,40 @@ public sealed class HeadlessRunTests
         Assert.Contains("LoadingScreen, Intro, Map, Game", run.stderr);
     }
 
+    [Theory]
+    [InlineData("13", null, "there is no settlement 13; the settlements are 1 to 12")]
+    [InlineData("99", null, "there is no settlement 99; the settlements are 1 to 12")]
+    [InlineData("4", 3, "there is no settlement 4; the settlements are 1 to 3")]
+    public void A_level_with_no_settlement_in_the_local_game_data_exits_with_2_and_the_range(string level, int? cachedSettlements, string message)
+    {
+        using var temp = new TempFolder();
+        var dataDir = temp["data"];
+        if (cachedSettlements is { } count)
+        {
+            // A cached document that lists fewer settlements than the packaged one.
+            var document = System.Text.Json.Nodes.JsonNode.Parse(new Holdout.Engine.Platform.EmbeddedResources(typeof(Holdout.Game.Data.GameMaster).Assembly).LoadText("data")!)!;
+            var map = document["game_data"]!["map"]!.AsArray();
+            while (map.Count > count) map.RemoveAt(map.Count - 1);
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllText(Path.Combine(dataDir, "data.json"), document.ToJsonString());
+        }
+
+        var run = ProgramProcess.RunProgram(["--headless", "--frames", "2", "--fixed-dt", "0.02", "--data-dir", dataDir,
+            "--backend-url", UnreachableBackend, "--start-scene", "Game", "--level", level]);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains(message, run.stderr);
+    }
+
+    [Fact]
+    public void The_last_settlement_of_the_game_data_is_a_valid_level()
+    {
+        using var temp = new TempFolder();
+        var run = ProgramProcess.RunProgram(["--headless", "--frames", "2", "--fixed-dt", "0.02", "--data-dir", temp["data"],
+            "--backend-url", UnreachableBackend, "--start-scene", "Game", "--level", "12"]);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_ends_the_program_with_1()
     {
