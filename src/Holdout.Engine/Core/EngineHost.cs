@@ -68,6 +68,7 @@ public sealed class EngineHost
     public void Step(float realDelta, IRenderer? renderer = null)
     {
         Time.BeginFrame(realDelta);
+        Scenes.BeginFrame();
         _pointerRouter.Route();
         RunStarts();
         // Plain loops with their own try: a delegate per call would allocate every frame.

@@ -5,7 +5,7 @@ namespace Holdout.Engine.Scenes;
 /// <summary>
 /// The scenes by name and list position, the active scene and the objects kept across scenes.
 /// A load never happens mid-frame: it takes effect at the end of the frame that asked for it,
-/// after the destroy queue. Loading a scene destroys every object of the active scene (not the
+/// after the destroy queue (one asked for before any scene is active, at the start of the next frame). Loading a scene destroys every object of the active scene (not the
 /// kept ones) and then runs the new scene's builder.
 /// </summary>
 public sealed class SceneManager
@@ -70,6 +70,17 @@ public sealed class SceneManager
 
     /// <summary>Finds an object by path from the roots of the active scene, then of the kept objects.</summary>
     public SceneObject? Find(string path) => ActiveScene.Find(path) ?? Persistent.Find(path);
+
+    /// <summary>
+    /// The start-of-frame step: a load asked for before the very first frame takes effect now, so
+    /// the first frame already plays (and draws) that scene instead of an empty world.
+    /// </summary>
+    internal void BeginFrame()
+    {
+        if (ActiveScene.buildIndex >= 0 || _pendingIndex is not { } index) return;
+        _pendingIndex = null;
+        Activate(index);
+    }
 
     /// <summary>The end-of-frame step: background loads advance, a pending load takes effect.</summary>
     internal void EndOfFrame()

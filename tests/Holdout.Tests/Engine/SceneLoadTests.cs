@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
 
 namespace Holdout.Tests.Engine;
 
@@ -46,6 +47,34 @@ public sealed class SceneLoadTests
         Assert.Equal(new[] { "build LoadingScreen", "LoadingScreenRoot gone", "build Map" }, log);
         Assert.NotNull(host.FindByName("DataManager"));
         Assert.Null(host.FindByName("LoadingScreenRoot"));
+    }
+
+    private sealed class FrameWitness : Component
+    {
+        public int startedInFrame = -1;
+        protected internal override void Start() => startedInFrame = Time.frameCount;
+    }
+
+    [Fact]
+    public void A_scene_asked_for_before_the_first_frame_is_started_and_drawn_in_that_frame()
+    {
+        var host = TestHost.Create();
+        FrameWitness? witness = null;
+        host.Scenes.Register("LoadingScreen", scene =>
+        {
+            var root = new SceneObject("Splash");
+            witness = root.AddComponent<FrameWitness>();
+            root.AddComponent<ShapeRenderer>(r => r.shape = ShapeKind.Box);
+            scene.Add(root);
+        });
+        host.Scenes.LoadScene("LoadingScreen");
+        var renderer = new UiRecordingRenderer();
+
+        host.Step(0.1f, renderer);
+
+        Assert.Equal("LoadingScreen", host.Scenes.ActiveScene.name);
+        Assert.Equal(host.Time.frameCount, witness!.startedInFrame);
+        Assert.NotEmpty(renderer.Calls);
     }
 
     [Fact]

@@ -10,8 +10,10 @@ namespace Holdout.Tests.ProgramRuns;
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [SkippableFact]
-    public void The_window_plays_120_frames_and_saves_a_screenshot_that_is_not_blank()
+    [SkippableTheory]
+    [InlineData("120")]
+    [InlineData("1")] // the first frame shown is already a drawn one
+    public void The_window_plays_its_frames_and_saves_a_screenshot_of_the_last_that_is_not_blank(string frames)
     {
         var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,
@@ -23,7 +25,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         [
             "-a", "-s", "-screen 0 1920x1080x24",
             ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
-            "--frames", "120", "--fixed-dt", "0.016", "--screenshot", shot,
+            "--frames", frames, "--fixed-dt", "0.016", "--screenshot", shot,
             "--data-dir", temp["data"], "--backend-url", "http://127.0.0.1:9/",
         ]);
         // Without a sound card the audio library complains on stderr; only a failure makes that worth reading.
