@@ -26,12 +26,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput(bool audible) => IsAudible = audible;
 
-    /// <summary>Opens the default audio device; when there is none the output stays silent.</summary>
+    /// <summary>
+    /// Opens the default audio device; when there is none the output stays silent, and the
+    /// libraries' own complaints about the failed search are kept off the terminal.
+    /// </summary>
     public static RaylibAudioOutput Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaMessages.Quiet();
+        RaylibLog.BeginCollecting();
         Raylib.InitAudioDevice();
-        return new RaylibAudioOutput(Raylib.IsAudioDeviceReady());
+        var messages = RaylibLog.EndCollecting();
+        var audible = Raylib.IsAudioDeviceReady();
+        if (audible)
+            foreach (var message in messages) RaylibLog.Forward?.Invoke(message);
+        return new RaylibAudioOutput(audible);
     }
 
     /// <summary>Whether a device was opened, so that sound is actually heard.</summary>

@@ -24,13 +24,21 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
-    /// <summary>Opens the window; null when there is no display to open it on.</summary>
-    public static RaylibWindow? TryOpen(string fontSearchDirectory)
+    /// <summary>Opens the window; null, with the reason in <paramref name="problem"/>, when it cannot be opened.</summary>
+    public static RaylibWindow? TryOpen(string fontSearchDirectory, out string? problem)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
+        RaylibLog.BeginCollecting();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
-        if (!Raylib.IsWindowReady()) return null;
+        var messages = RaylibLog.EndCollecting();
+        if (!Raylib.IsWindowReady())
+        {
+            problem = messages.Count > 0 ? string.Join("; ", messages) : "the window library could not open a window";
+            return null;
+        }
+        foreach (var message in messages) RaylibLog.Forward?.Invoke(message);
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);

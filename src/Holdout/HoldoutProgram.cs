@@ -38,13 +38,15 @@ internal static class HoldoutProgram
 
     private static int RunInWindow(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
-        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory);
+        RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, out var problem);
         if (window == null)
         {
-            stderr.WriteLine("holdout: could not open a window (is there a display?); --headless runs without one");
+            stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
             return ExitFailure;
         }
         using var audio = RaylibAudioOutput.Open();
+        if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
         var host = CreateHost(options, audio, new RaylibPlatform(), stderr, out var failure);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;

@@ -10,25 +10,70 @@ namespace Holdout.Tests.ProgramRuns;
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
+    private static string? XvfbRun()
+    {
+        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,
+            "xvfb-run, Xvfb or xauth is not installed (.ci/run installs them), so no window can be opened.");
+        return xvfbRun;
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display (the DISPLAY variable is not set)")]
+    [InlineData("", "there is no display (the DISPLAY variable is not set)")]
+    [InlineData(":9876", "cannot connect to the display ':9876'")]
+    public void Without_a_usable_display_the_program_says_why_and_exits_with_1(string? display, string reason)
+    {
+        using var temp = new TempFolder();
+        var run = ProgramProcess.RunProgram(["--frames", "5", "--data-dir", temp["data"]], new Dictionary<string, string?> { ["DISPLAY"] = display });
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
+        Assert.Contains($"cannot open the game window: {reason}", run.stderr);
+    }
+
+    [SkippableFact]
+    public void A_display_without_OpenGL_is_refused_before_the_window_library_opens_it()
+    {
+        var xvfbRun = XvfbRun();
+        using var temp = new TempFolder();
+        var run = ProgramProcess.Run(xvfbRun!,
+            ["-a", "-s", "-screen 0 640x480x24 -extension GLX", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll, "--frames", "5", "--data-dir", temp["data"]]);
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
+        Assert.Contains("offers no OpenGL", run.stderr);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_one_line_says_the_game_is_silent_and_the_sound_libraries_say_nothing()
+    {
+        var xvfbRun = XvfbRun();
+        using var temp = new TempFolder();
+        // No sound server and an ALSA set-up that names no device: no sound device, whatever the machine has.
+        File.WriteAllText(temp["asound.conf"], "");
+        var run = ProgramProcess.Run(xvfbRun!,
+            ["-a", "-s", "-screen 0 640x480x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
+             "--frames", "5", "--fixed-dt", "0.016", "--data-dir", temp["data"], "--backend-url", "http://127.0.0.1:9/"],
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = temp["asound.conf"], ["PULSE_SERVER"] = "unix:/nonexistent", ["JACK_NO_START_SERVER"] = "1" });
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+        var lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["holdout: no sound device was found; the game plays without sound."], lines);
+        Assert.DoesNotContain("AUDIO", run.stdout);
+    }
+
     [SkippableTheory]
     [InlineData("120")]
     [InlineData("1")] // the first frame shown is already a drawn one
     public void The_window_plays_its_frames_and_saves_a_screenshot_of_the_last_that_is_not_blank(string frames)
     {
-        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,
-            "xvfb-run, Xvfb or xauth is not installed (.ci/run installs them), so no window can be opened.");
+        var xvfbRun = XvfbRun();
         using var temp = new TempFolder();
         var shot = temp["shot.png"];
 
-        var run = ProgramProcess.Run(xvfbRun,
+        var run = ProgramProcess.Run(xvfbRun!,
         [
             "-a", "-s", "-screen 0 1920x1080x24",
             ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
             "--frames", frames, "--fixed-dt", "0.016", "--screenshot", shot,
             "--data-dir", temp["data"], "--backend-url", "http://127.0.0.1:9/",
         ]);
-        // Without a sound card the audio library complains on stderr; only a failure makes that worth reading.
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = Raylib.LoadImage(shot);
