@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Holdout.Engine.RaylibBackend;
 
 /// <summary>
-/// The game window (the frame pace comes from the target frame rate, not vsync): resizable, 1280×720 at first, anti-aliased where the driver offers it. Each
+/// The game window (the frame pace comes from the target frame rate, not vsync): resizable, 1280×720 at first or where it was
+/// left, multisampled on hardware renderers, borderless full screen with F11 or Alt+Enter. Each
 /// frame it hands the host the window size and input, honours the host's target frame rate and
 /// tells the host when the window is minimised (paused) or restored.
 /// </summary>
@@ -14,35 +15,124 @@ public sealed class RaylibWindow : IDisposable
     public const int InitialWidth = 1280;
     public const int InitialHeight = 720;
     public const string Title = "Holdout";
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
 
     private readonly RaylibInput _input = new();
     private int _appliedFrameRate = -1;
     private bool _minimised;
     private bool _disposed;
+    private WindowPlacement _windowed = new(0, 0, InitialWidth, InitialHeight, false);
 
     private RaylibWindow(RaylibRenderer renderer) => Renderer = renderer;
 
     public RaylibRenderer Renderer { get; }
 
-    /// <summary>Opens the window; null, with the reason in <paramref name="problem"/>, when it cannot be opened.</summary>
-    public static RaylibWindow? TryOpen(string fontSearchDirectory, out string? problem)
+    /// <summary>
+    /// Opens the window; null, with the reason in <paramref name="problem"/>, when it cannot be
+    /// opened. Left to decide, multisampling is on for a hardware renderer only: the window first
+    /// opens hidden without it to read the renderer's name, and on hardware opens again with it.
+    /// </summary>
+    public static RaylibWindow? TryOpen(string fontSearchDirectory, WindowOptions? options, out string? problem)
     {
+        options ??= new WindowOptions();
         problem = DisplayCheck.Problem();
         if (problem != null) return null;
+        var multisampled = options.Multisampling == true;
+        if (!Init(multisampled, hidden: options.Multisampling == null, out problem)) return null;
+        var rendererName = GlRenderer.Name();
+        if (options.Multisampling == null)
+        {
+            if (GlRenderer.IsSoftware(rendererName)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            else
+            {
+                Raylib.CloseWindow();
+                multisampled = true;
+                if (!Init(multisampled, hidden: false, out problem)) return null;
+            }
+        }
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var window = new RaylibWindow(new RaylibRenderer(FontLocator.Find(fontSearchDirectory)))
+        {
+            RendererName = rendererName,
+            Multisampled = multisampled,
+        };
+        if (options.Placement is { } placement) window.Restore(placement);
+        window._windowed = window.CurrentWindowed();
+        return window;
+    }
+
+    private static bool Init(bool multisampled, bool hidden, out string? problem)
+    {
+        problem = null;
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         RaylibLog.BeginCollecting();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         var messages = RaylibLog.EndCollecting();
         if (!Raylib.IsWindowReady())
         {
             problem = messages.Count > 0 ? string.Join("; ", messages) : "the window library could not open a window";
-            return null;
+            return false;
         }
         foreach (var message in messages) RaylibLog.Forward?.Invoke(message);
-        // Escape belongs to the game, not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 240);
-        return new RaylibWindow(new RaylibRenderer(FontLocator.Find(fontSearchDirectory)));
+        return true;
+    }
+
+    /// <summary>The GL renderer's name, when it could be read.</summary>
+    public string? RendererName { get; private init; }
+
+    /// <summary>Whether the window draws with 4× multisampling.</summary>
+    public bool Multisampled { get; private init; }
+
+    /// <summary>Borderless full screen on the window's monitor.</summary>
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's windowed placement (kept while it is full screen) and its full-screen state, to restore next run.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = FullScreen };
+
+    /// <summary>Switches between the window and borderless full screen (F11, Alt+Enter).</summary>
+    public void ToggleFullScreen()
+    {
+        if (!FullScreen) _windowed = CurrentWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private WindowPlacement CurrentWindowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>Puts the window back where it was, kept on a monitor and no larger than it.</summary>
+    private void Restore(WindowPlacement placement)
+    {
+        var monitor = MonitorAt(placement.X, placement.Y);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Math.Clamp(placement.Width, MinWidth, Math.Max(MinWidth, monitorWidth));
+        var height = Math.Clamp(placement.Height, MinHeight, Math.Max(MinHeight, monitorHeight));
+        Raylib.SetWindowSize(width, height);
+        var x = Math.Clamp(placement.X, (int)origin.X, Math.Max((int)origin.X, (int)origin.X + monitorWidth - width));
+        var y = Math.Clamp(placement.Y, (int)origin.Y, Math.Max((int)origin.Y, (int)origin.Y + monitorHeight - height));
+        Raylib.SetWindowPosition(x, y);
+        if (placement.FullScreen && !FullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>The monitor holding a point, else the window's current one.</summary>
+    private static int MonitorAt(int x, int y)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(m) && y < origin.Y + Raylib.GetMonitorHeight(m)) return m;
+        }
+        return Raylib.GetCurrentMonitor();
     }
 
     /// <summary>The user asked to close the window.</summary>
@@ -61,6 +151,9 @@ public sealed class RaylibWindow : IDisposable
             _appliedFrameRate = host.Time.targetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltDown() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            ToggleFullScreen();
+        else if (!FullScreen && !Raylib.IsWindowMinimized()) _windowed = CurrentWindowed();
         var minimised = Raylib.IsWindowMinimized();
         if (minimised != _minimised)
         {
@@ -71,6 +164,8 @@ public sealed class RaylibWindow : IDisposable
         _input.Feed(host);
         Raylib.BeginDrawing();
     }
+
+    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Writes what has been drawn this frame to a PNG (or another format Raylib knows by the extension).</summary>
     public bool SaveScreenshot(string path)

@@ -39,7 +39,9 @@ internal static class HoldoutProgram
     private static int RunInWindow(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
-        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, out var problem);
+        var settingsFolder = DesktopSettingsFolder(options, stderr);
+        var settings = settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings();
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Multisampling, settings.window), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
@@ -54,12 +56,20 @@ internal static class HoldoutProgram
         var stats = options.FrameStats ? new FrameStats(frames) : null;
         new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt).Run();
         if (stats != null) stdout.WriteLine(stats.Report());
+        if (settingsFolder != null) (settings with { window = window.Placement }).Save(settingsFolder, stderr);
         if (frames.ScreenshotError is { } error)
         {
             stderr.WriteLine($"holdout: {error}");
             return ExitFailure;
         }
         return ExitOk;
+    }
+
+    /// <summary>The data folder for the desktop settings; null (with a message later from the host) when it cannot be used.</summary>
+    private static DiskDataFolder? DesktopSettingsFolder(LaunchOptions options, TextWriter stderr)
+    {
+        try { return new DiskDataFolder(options.DataDir ?? DiskDataFolder.DefaultRoot()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
     }
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>

@@ -1,0 +1,9 @@
+namespace Holdout.Engine.RaylibBackend;
+
+/// <summary>Where the window was and how big, in its windowed form, and whether it was full screen.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen);
+
+/// <summary>How the window opens.</summary>
+/// <param name="Multisampling">4× multisampling: on, off, or null to decide by the renderer (hardware only).</param>
+/// <param name="Placement">The placement to restore; null opens centred at the default size.</param>
+public sealed record WindowOptions(bool? Multisampling = null, WindowPlacement? Placement = null);

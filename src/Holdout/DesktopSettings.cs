@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Holdout.Engine.Platform;
+using Holdout.Engine.RaylibBackend;
+
+namespace Holdout;
+
+/// <summary>
+/// The desktop program's own settings, apart from the game's progress: the window's placement,
+/// multisampling, the interface scale and whether losing focus pauses. Kept as "settings.json" in
+/// the data folder, written through a temporary file and a rename; a file that cannot be read is
+/// ignored and the defaults apply.
+/// </summary>
+public sealed record DesktopSettings
+{
+    public const string FileName = "settings.json";
+    public const int MinInterfaceScale = 75;
+    public const int MaxInterfaceScale = 200;
+
+    /// <summary>"auto" (on for hardware renderers only), "on" or "off".</summary>
+    public string multisampling { get; init; } = "auto";
+    public WindowPlacement? window { get; init; }
+    /// <summary>Percent on top of the automatic interface scale, 75 to 200.</summary>
+    public int interfaceScale { get; init; } = 100;
+    public bool pauseOnFocusLoss { get; init; }
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    /// <summary>Multisampling as the window takes it: null leaves it to the renderer.</summary>
+    [JsonIgnore]
+    public bool? Multisampling => multisampling switch { "on" => true, "off" => false, _ => null };
+
+    /// <summary>The settings in the folder, or the defaults when there are none or they cannot be read.</summary>
+    public static DesktopSettings Load(IDataFolder folder, TextWriter log)
+    {
+        try
+        {
+            if (!folder.Exists(FileName)) return new DesktopSettings();
+            var read = JsonSerializer.Deserialize<DesktopSettings>(folder.ReadAllText(FileName), Json) ?? new DesktopSettings();
+            return read.Checked();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            log.WriteLine($"holdout: ignoring the unreadable desktop settings '{folder.PathOf(FileName)}': {e.Message}");
+            return new DesktopSettings();
+        }
+    }
+
+    /// <summary>Writes the settings; a failure is reported and changes nothing else.</summary>
+    public void Save(IDataFolder folder, TextWriter log)
+    {
+        const string temporary = FileName + ".tmp";
+        try
+        {
+            folder.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            folder.Move(temporary, FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            log.WriteLine($"holdout: could not save the desktop settings '{folder.PathOf(FileName)}': {e.Message}");
+        }
+    }
+
+    /// <summary>Values out of range fall back to their defaults, one by one.</summary>
+    private DesktopSettings Checked() => this with
+    {
+        multisampling = multisampling is "on" or "off" or "auto" ? multisampling : "auto",
+        interfaceScale = interfaceScale is >= MinInterfaceScale and <= MaxInterfaceScale ? interfaceScale : 100,
+        window = window is { Width: > 0, Height: > 0 } ? window : null,
+    };
+}
