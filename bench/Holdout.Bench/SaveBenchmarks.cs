@@ -9,7 +9,8 @@ namespace Holdout.Bench;
 /// Saving and loading a large progress: 12 settlements, each with 100 buildings (four materials
 /// in store), 100 zombies and 6 powerups. A save runs after every kill and wallet change, so the
 /// part that stays on the main thread (encoding and handing over) is what costs frames; the
-/// write to disk with its flush runs in the background.
+/// write to disk with its flushes, the checksum beside the file and the daily copy run in the
+/// background.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -91,6 +92,18 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save_and_wait_for_the_disk()
     {
+        _game.Save(_progress);
+        _game.Flush();
+    }
+
+    /// <summary>
+    /// The first save of a day of play until it is on the disk: the save as above plus the day's
+    /// copy in "backups/" with its checksum, and the oldest copy pruned once seven are kept.
+    /// </summary>
+    [Benchmark]
+    public void First_save_of_a_day_and_wait_for_the_disk()
+    {
+        _clock.Advance(TimeSpan.FromDays(1));
         _game.Save(_progress);
         _game.Flush();
     }

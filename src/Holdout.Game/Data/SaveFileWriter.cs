@@ -1,4 +1,7 @@
 using System.Buffers;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Holdout.Engine.Platform;
 
 namespace Holdout.Game.Data;
 
@@ -6,29 +9,59 @@ namespace Holdout.Game.Data;
 /// Writes whole save files in the background, one after another, so that the flush to disk never
 /// holds up a frame. Each write goes to a temporary file in the save file's folder, is flushed to
 /// the disk, and then takes the save file's place in one rename, the previous save file becoming
-/// the backup: a crash or power cut at any moment leaves the last complete save file (and the one
-/// before it) in place, never a partly written one. When several saves wait, only the newest is
-/// written, since each holds the whole progress; an older one is never written after a newer one.
+/// the backup; the folder is flushed after the rename so that the new names survive a power cut.
+/// A crash or power cut at any moment leaves the last complete save file (and the one before it)
+/// in place, never a partly written one. When several saves wait, only the newest is written,
+/// since each holds the whole progress; an older one is never written after a newer one.
+/// <para>
+/// Beside each file goes its checksum (<see cref="SaveChecksum"/>), moved along with it, in an
+/// order that never pairs a file with another file's checksum: at worst a file briefly has none.
+/// The first save written on each day of play is also copied into the daily folder
+/// ("backups/zombies-2026-03-14.dat"), which keeps the copies of the last seven days of play.
+/// </para>
 /// </summary>
 public sealed class SaveFileWriter
 {
+    /// <summary>How many daily copies are kept: one per day of play, newest first.</summary>
+    public const int DailyCopies = 7;
+
     private readonly string _path;
     private readonly string _backupPath;
     private readonly string _tempPath;
+    private readonly string _folder;
+    private readonly string? _dailyFolder;
+    private readonly string _dailyStem;
+    private readonly string _dailyExtension;
+    private readonly Regex _dailyName;
+    private readonly Action? _beforeWrite;
+    private readonly Action<string> _flushFolder;
     private readonly Action _writeLoop;
 
     private readonly object _gate = new();
     private byte[]? _pending;
     private int _pendingLength;
+    private DateOnly _pendingDay;
     private bool _writing;
     private Task _writer = Task.CompletedTask;
     private Exception? _lastError;
 
-    public SaveFileWriter(string path, string backupPath, string tempPath)
+    /// <param name="dailyFolder">Where the daily copies go; null makes none.</param>
+    /// <param name="beforeWrite">Runs in the background before each write (clears the way for the files).</param>
+    /// <param name="flushFolder">Flushes a folder to the disk; by default the system's own.</param>
+    public SaveFileWriter(string path, string backupPath, string tempPath, string? dailyFolder = null,
+        Action? beforeWrite = null, Action<string>? flushFolder = null)
     {
         _path = path;
         _backupPath = backupPath;
         _tempPath = tempPath;
+        _folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        _dailyFolder = dailyFolder;
+        _dailyStem = Path.GetFileNameWithoutExtension(path);
+        _dailyExtension = Path.GetExtension(path);
+        _dailyName = new Regex("^" + Regex.Escape(_dailyStem) + @"-\d{4}-\d{2}-\d{2}" + Regex.Escape(_dailyExtension) + "$",
+            RegexOptions.CultureInvariant);
+        _beforeWrite = beforeWrite;
+        _flushFolder = flushFolder ?? RegularFiles.FlushFolder;
         _writeLoop = WriteLoop;
     }
 
@@ -38,8 +71,24 @@ public sealed class SaveFileWriter
         get { lock (_gate) return _lastError; }
     }
 
-    /// <summary>Queues the bytes of a whole save file (they are copied) and returns at once.</summary>
-    public void Write(ReadOnlySpan<byte> bytes)
+    /// <summary>The daily copy of a day.</summary>
+    public string? DailyCopyPath(DateOnly day) =>
+        _dailyFolder == null
+            ? null
+            : Path.Combine(_dailyFolder, $"{_dailyStem}-{day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}{_dailyExtension}");
+
+    /// <summary>The daily copies there are, newest first.</summary>
+    public string[] DailyCopyPaths()
+    {
+        if (_dailyFolder == null || !Directory.Exists(_dailyFolder)) return [];
+        return Directory.GetFiles(_dailyFolder)
+            .Where(p => _dailyName.IsMatch(Path.GetFileName(p)))
+            .OrderByDescending(p => Path.GetFileName(p), StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    /// <summary>Queues the bytes of a whole save file (they are copied) made on <paramref name="day"/> and returns at once.</summary>
+    public void Write(ReadOnlySpan<byte> bytes, DateOnly day = default)
     {
         var copy = ArrayPool<byte>.Shared.Rent(bytes.Length);
         bytes.CopyTo(copy);
@@ -48,6 +97,7 @@ public sealed class SaveFileWriter
             if (_pending != null) ArrayPool<byte>.Shared.Return(_pending); // superseded before it was written
             _pending = copy;
             _pendingLength = bytes.Length;
+            _pendingDay = day;
             if (!_writing)
             {
                 _writing = true;
@@ -70,6 +120,7 @@ public sealed class SaveFileWriter
         {
             byte[] bytes;
             int length;
+            DateOnly day;
             lock (_gate)
             {
                 if (_pending == null)
@@ -79,20 +130,22 @@ public sealed class SaveFileWriter
                 }
                 bytes = _pending;
                 length = _pendingLength;
+                day = _pendingDay;
                 _pending = null;
             }
 
             Exception? error = null;
             try
             {
-                WriteFile(bytes, length);
+                WriteFile(bytes.AsSpan(0, length), day);
             }
             catch (Exception e)
             {
                 // Disk full, no permission, a locked file: the previous save file stays as it was
                 // and the next save tries again.
                 error = e;
-                TryDeleteTemp();
+                TryDelete(_tempPath);
+                TryDelete(SaveChecksum.Of(_tempPath));
             }
             finally
             {
@@ -102,28 +155,76 @@ public sealed class SaveFileWriter
         }
     }
 
-    private void WriteFile(byte[] bytes, int length)
+    private void WriteFile(ReadOnlySpan<byte> bytes, DateOnly day)
     {
-        using (var file = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        _beforeWrite?.Invoke();
+        var checksum = SaveChecksum.FileBytes(SaveChecksum.Compute(bytes));
+        WriteDurably(_tempPath, bytes);
+        WriteDurably(SaveChecksum.Of(_tempPath), checksum);
+
+        var sum = SaveChecksum.Of(_path);
+        var backupSum = SaveChecksum.Of(_backupPath);
+        if (RegularFiles.KindAt(_path) == FileKind.Regular)
         {
-            file.Write(bytes, 0, length);
-            file.Flush(flushToDisk: true);
-        }
-        if (File.Exists(_path))
+            // The save file's checksum goes first: for a moment the backup is checked against the
+            // file that is about to become the backup, and the save file has none (read as it is).
+            if (RegularFiles.KindAt(sum) == FileKind.Regular) File.Move(sum, backupSum, overwrite: true);
+            else TryDelete(backupSum);
             File.Replace(_tempPath, _path, _backupPath, ignoreMetadataErrors: true);
+        }
         else
+        {
+            TryDelete(sum); // left by a save file that is gone: it must not meet the new file
             File.Move(_tempPath, _path, overwrite: true);
+        }
+        File.Move(SaveChecksum.Of(_tempPath), sum, overwrite: true);
+        _flushFolder(_folder);
+
+        if (day != default) WriteDailyCopy(bytes, checksum, day);
     }
 
-    private void TryDeleteTemp()
+    /// <summary>The first save of a day of play becomes that day's copy; copies beyond the last seven days of play go.</summary>
+    private void WriteDailyCopy(ReadOnlySpan<byte> bytes, byte[] checksum, DateOnly day)
+    {
+        var path = DailyCopyPath(day);
+        if (path == null || RegularFiles.KindAt(path) != FileKind.Missing) return;
+        try
+        {
+            Directory.CreateDirectory(_dailyFolder!);
+            var temp = path + ".tmp";
+            WriteDurably(temp, bytes);
+            WriteDurably(SaveChecksum.Of(temp), checksum);
+            File.Move(temp, path, overwrite: true);
+            File.Move(SaveChecksum.Of(temp), SaveChecksum.Of(path), overwrite: true);
+            foreach (var old in DailyCopyPaths().Skip(DailyCopies))
+            {
+                File.Delete(old);
+                TryDelete(SaveChecksum.Of(old));
+            }
+            _flushFolder(_dailyFolder!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save itself is on the disk; a day without its copy only shortens the way back.
+        }
+    }
+
+    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = RegularFiles.OpenWrite(path, FileMode.Create);
+        file.Write(bytes);
+        file.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
     {
         try
         {
-            File.Delete(_tempPath);
+            if (RegularFiles.KindAt(path) == FileKind.Regular) File.Delete(path);
         }
         catch (Exception)
         {
-            // A leftover temporary file is harmless: it is never read and the next write replaces it.
+            // A leftover file is harmless: it is never read alone and the next write replaces it.
         }
     }
 }

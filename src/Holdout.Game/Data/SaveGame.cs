@@ -11,8 +11,9 @@ namespace Holdout.Game.Data;
 /// Saving encodes the progress on the calling (main) thread and leaves the disk work to a
 /// <see cref="SaveFileWriter"/> in the background; <see cref="Flush"/> waits for it (on quit).
 /// A save file that cannot be read never costs the progress: the backup of the previous save
-/// is loaded instead, and the unreadable file is moved aside to "zombies.dat.corrupt-…" rather
-/// than overwritten.
+/// is loaded instead (and when that fails too, the newest daily copy in "backups/"), and the
+/// unreadable file is moved aside to "zombies.dat.corrupt-…" rather than overwritten. Unreadable
+/// also means changed since written (its checksum does not match) or holding impossible values.
 /// </summary>
 public sealed class SaveGame
 {
@@ -23,7 +24,11 @@ public sealed class SaveGame
     private readonly SaveFileWriter _writer;
     private readonly NrbfWriter _encoder = new(64 * 1024);
 
-    public SaveGame(IDataFolder folder, IClock clock, string fileName = DefaultFileName)
+    /// <summary>The folder of the daily copies, in the data folder.</summary>
+    public const string DailyFolderName = "backups";
+
+    /// <param name="flushFolder">Flushes a folder to the disk after a rename; by default the system's own.</param>
+    public SaveGame(IDataFolder folder, IClock clock, string fileName = DefaultFileName, Action<string>? flushFolder = null)
     {
         _folder = folder;
         _clock = clock;
@@ -31,7 +36,8 @@ public sealed class SaveGame
         BackupName = fileName + ".bak";
         TempName = fileName + ".tmp";
         CorruptPrefix = fileName + ".corrupt";
-        _writer = new SaveFileWriter(folder.PathOf(FileName), folder.PathOf(BackupName), folder.PathOf(TempName));
+        _writer = new SaveFileWriter(folder.PathOf(FileName), folder.PathOf(BackupName), folder.PathOf(TempName),
+            folder.PathOf(DailyFolderName), ClearSpecialFiles, flushFolder);
     }
 
     public string FileName { get; }
@@ -81,8 +87,16 @@ public sealed class SaveGame
             else
             {
                 if (hasBackup) MoveAside(BackupName, ".bak");
-                data = Reset();
-                LastLoad = SaveGameLoadOutcome.Fresh;
+                if (TryReadDailyCopy(out var fromDay))
+                {
+                    data = fromDay;
+                    LastLoad = SaveGameLoadOutcome.DailyBackup;
+                }
+                else
+                {
+                    data = Reset();
+                    LastLoad = SaveGameLoadOutcome.Fresh;
+                }
             }
         }
         FixDataAfterLoad(data);
@@ -94,8 +108,11 @@ public sealed class SaveGame
     public void Save(SaveData data)
     {
         SaveDataCodec.Encode(data, _encoder);
-        _writer.Write(_encoder.Written);
+        _writer.Write(_encoder.Written, Today());
     }
+
+    /// <summary>The day of play by the local clock, which names the daily copy.</summary>
+    private DateOnly Today() => DateOnly.FromDateTime(new DateTime(Math.Clamp(_clock.NowTicks, 0, DateTime.MaxValue.Ticks)));
 
     /// <summary>Waits until every save so far is on the disk.</summary>
     public void Flush() => _writer.Flush();
@@ -126,13 +143,14 @@ public sealed class SaveGame
     }
 
     /// <summary>
-    /// Deletes the save file and its backup (after the saves already made are written). The
-    /// progress in memory is untouched, so the next save writes it again.
+    /// Deletes the save file and its backup with their checksums (after the saves already made are
+    /// written). The progress in memory is untouched, so the next save writes it again. The daily
+    /// copies stay, as the player's way back; they are only read when a save file is unreadable.
     /// </summary>
     public void DeleteSaveData()
     {
         _writer.Flush();
-        foreach (var name in new[] { FileName, BackupName, TempName })
+        foreach (var name in new[] { FileName, BackupName, TempName }.SelectMany(n => new[] { n, SaveChecksum.Of(n) }))
         {
             try
             {
@@ -148,9 +166,12 @@ public sealed class SaveGame
     private bool TryRead(string name, [NotNullWhen(true)] out SaveData? data)
     {
         byte[] bytes;
+        string? checksum;
         try
         {
             bytes = _folder.ReadAllBytes(name);
+            var sumName = SaveChecksum.Of(name);
+            checksum = Kind(sumName) == FileKind.Regular ? _folder.ReadAllText(sumName) : null;
         }
         catch (Exception e)
         {
@@ -160,12 +181,50 @@ public sealed class SaveGame
             data = null;
             return false;
         }
-        if (SaveDataCodec.TryDecode(bytes, out var decoded, out var problem))
+        return TryDecode(name, bytes, checksum, out data);
+    }
+
+    /// <summary>
+    /// A progress from the bytes of a file: its checksum (when there is one) must match, the stream
+    /// must decode, and what it holds must be possible.
+    /// </summary>
+    private bool TryDecode(string name, byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data)
+    {
+        data = null;
+        if (checksum != null && !SaveChecksum.Matches(checksum, bytes))
         {
-            data = decoded;
-            return true;
+            Note(name, "the file does not match its checksum");
+            return false;
         }
-        Note(name, problem);
+        if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var problem))
+        {
+            Note(name, problem);
+            return false;
+        }
+        if (SaveDataCheck.Problem(decoded) is { } impossible)
+        {
+            Note(name, $"impossible progress: {impossible}");
+            return false;
+        }
+        data = decoded;
+        return true;
+    }
+
+    /// <summary>The newest daily copy that reads, when the save file and its backup could not be read.</summary>
+    private bool TryReadDailyCopy([NotNullWhen(true)] out SaveData? data)
+    {
+        foreach (var path in _writer.DailyCopyPaths())
+        {
+            try
+            {
+                var bytes = RegularFiles.ReadAllBytes(path);
+                if (TryDecode(Path.GetFileName(path), bytes, SaveChecksum.ReadBeside(path), out data)) return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Note(Path.GetFileName(path), e.Message);
+            }
+        }
         data = null;
         return false;
     }
@@ -194,9 +253,12 @@ public sealed class SaveGame
     /// </summary>
     private void ClearSpecialFiles()
     {
-        if (Kind(FileName) == FileKind.Other) MoveAside(FileName, "");
-        if (Kind(BackupName) == FileKind.Other) MoveAside(BackupName, ".bak");
-        if (Kind(TempName) == FileKind.Other) MoveAside(TempName, ".tmp");
+        foreach (var (name, suffix) in new[] { (FileName, ""), (BackupName, ".bak"), (TempName, ".tmp") })
+        {
+            if (Kind(name) == FileKind.Other) MoveAside(name, suffix);
+            var sum = SaveChecksum.Of(name);
+            if (Kind(sum) == FileKind.Other) MoveAside(sum, suffix + SaveChecksum.Suffix);
+        }
     }
 
     /// <summary>Moves an unreadable file to a name of its own, so that no later save overwrites it.</summary>
@@ -209,6 +271,10 @@ public sealed class SaveGame
         try
         {
             _folder.Move(name, target);
+            // Its checksum goes with it: the evidence stays together, and it cannot meet a new file.
+            var sum = SaveChecksum.Of(name);
+            if (!name.EndsWith(SaveChecksum.Suffix, StringComparison.Ordinal) && Kind(sum) == FileKind.Regular)
+                _folder.Move(sum, SaveChecksum.Of(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

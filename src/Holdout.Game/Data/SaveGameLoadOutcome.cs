@@ -11,6 +11,8 @@ public enum SaveGameLoadOutcome
     SaveFile,
     /// <summary>The save file was unreadable or missing; read from its backup.</summary>
     Backup,
-    /// <summary>Neither the save file nor its backup could be read: fresh progress.</summary>
+    /// <summary>Neither the save file nor its backup could be read; read from the newest daily copy that reads.</summary>
+    DailyBackup,
+    /// <summary>Nothing could be read: fresh progress.</summary>
     Fresh,
 }

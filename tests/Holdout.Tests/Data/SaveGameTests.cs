@@ -96,7 +96,7 @@ public sealed class SaveGameTests : IDisposable
     [Fact]
     public void Saving_then_loading_gives_back_the_whole_progress()
     {
-        var saved = SaveTestData.Full();
+        var saved = SaveTestData.Possible();
         var game = NewGame();
 
         game.Save(saved);
@@ -106,7 +106,7 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(saved.appStarts + 1, loaded.appStarts);
         loaded.appStarts = saved.appStarts;
         SaveTestData.AssertSame(saved, loaded);
-        Assert.Equal([Save], _dir.FileNames());
+        Assert.Equal([Save, Save + ".sha256"], _dir.FileNames());
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class SaveGameTests : IDisposable
         Assert.Null(game.LastWriteError);
         Assert.Equal(60f, Stored(Save).money);
         Assert.InRange(Stored(Backup).money, 0f, 59f); // waiting saves are written as one: the newest
-        Assert.Equal([Save, Backup], _dir.FileNames());
+        Assert.Equal([Save, Backup, Backup + ".sha256", Save + ".sha256"], _dir.FileNames());
     }
 
     private static readonly byte[] Garbage = "not a save at all"u8.ToArray();
@@ -273,16 +273,16 @@ public sealed class SaveGameTests : IDisposable
         var game = NewGame();
         game.Save(Progress(100f));
         game.Flush();
-        var blocker = Path.Combine(_dir.Root, "zombies.dat.tmp");
-        Directory.CreateDirectory(blocker); // the temporary file cannot be created
+        var away = _dir.Root + ".away";
+        Directory.Move(_dir.Root, away); // the data folder is gone for a while: nothing can be written
 
         game.Save(Progress(200f));
         game.Flush();
 
         Assert.NotNull(game.LastWriteError);
+        Directory.Move(away, _dir.Root);
         Assert.Equal(100f, Stored(Save).money);
 
-        Directory.Delete(blocker);
         game.Save(Progress(300f));
         game.Flush();
 
@@ -308,7 +308,7 @@ public sealed class SaveGameTests : IDisposable
         game.Save(data);
         game.Flush();
 
-        Assert.Equal([Save], _dir.FileNames());
+        Assert.Equal([Save, Save + ".sha256"], _dir.FileNames());
         Assert.Equal(150f, Stored(Save).money);
     }
 

@@ -56,6 +56,25 @@ internal static class SaveTestData
     }
 
     /// <summary>
+    /// <see cref="Full"/> with its impossible values (NaN and infinite amounts, a negative level)
+    /// made possible but still awkward, as a game can save it and load it back.
+    /// </summary>
+    public static SaveData Possible()
+    {
+        var data = Full();
+        var (towerHome, wonEarlier, untouched, nanTicks) = (data.levelData[0], data.levelData[1], data.levelData[2], data.levelData[3]);
+        towerHome.timeInterval = 30f;
+        towerHome.buildings[2].storage[0].quantity = 3.75f;
+        towerHome.enemies[1].health = float.MaxValue;
+        wonEarlier.buildings[0].level = 0;
+        untouched.money = float.MinValue;
+        nanTicks.lastCalced = -0d;
+        nanTicks.timeInterval = float.Epsilon;
+        Assert.Null(SaveDataCheck.Problem(data));
+        return data;
+    }
+
+    /// <summary>
     /// Asserts that two graphs hold the same values in every public field, lists element by
     /// element in order, floats and doubles bit for bit.
     /// </summary>

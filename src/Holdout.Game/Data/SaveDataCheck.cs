@@ -1,0 +1,66 @@
+namespace Holdout.Game.Data;
+
+/// <summary>
+/// Tells a progress that play could have made from one that only damage can make. A stream can
+/// decode cleanly and still be wrong: a changed byte in a number gives a building level in the
+/// millions or a NaN wallet. Such a progress is treated like an unreadable file, so that the
+/// backup is loaded instead and the damage never reaches the next save.
+/// Only plainly impossible values count: non-finite amounts, times and positions; negative
+/// counts and levels; levels beyond <see cref="MaxLevel"/>. A wallet below zero is possible
+/// for a moment (a refund), and anything else the game can live with is left alone.
+/// </summary>
+public static class SaveDataCheck
+{
+    /// <summary>
+    /// The highest level of anything (a building, a building kind, an upgrade, an idle upgrade of
+    /// a settlement, a settlement number) that a save may hold. Far above what any catalogue
+    /// reaches: merging doubles the buildings needed per level, every price list is a few dozen
+    /// entries, and prices grow by a factor per level until money runs out of digits.
+    /// </summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>What is impossible about <paramref name="data"/>, or null when nothing is.</summary>
+    public static string? Problem(SaveData data)
+    {
+        if ((Amount(data.money, "money") ?? Amount(data.gems, "gems") ?? Amount(data.timeTotal, "timeTotal")
+            ?? Count(data.appStarts, "appStarts")) is { } wallet) return wallet;
+
+        foreach (var l in data.levelData ?? [])
+        {
+            var where = $"settlement {l.level}";
+            if ((Level(l.level, where) ?? Count(l.zombiesKilled, $"{where} zombiesKilled") ?? Count(l.wave, $"{where} wave")
+                ?? Level(l.productionUpgrade, $"{where} productionUpgrade") ?? Level(l.storageUpgrade, $"{where} storageUpgrade")
+                ?? Level(l.collectUpgrade, $"{where} collectUpgrade")
+                ?? Amount(l.money, $"{where} money") ?? Amount(l.lastCalced, $"{where} lastCalced")
+                ?? Amount(l.spawnTime, $"{where} spawnTime") ?? Amount(l.timeInterval, $"{where} timeInterval")) is { } settlement)
+                return settlement;
+            foreach (var b in l.buildings)
+            {
+                var building = $"{where} {b.nodeType} building";
+                if ((Level(b.level, $"{building} level") ?? Position(b.position_x, b.position_y, b.position_z, building)) is { } problem)
+                    return problem;
+                foreach (var s in b.storage)
+                    if (Amount(s.quantity, $"{building} {s.material}") is { } stored) return stored;
+            }
+            foreach (var e in l.enemies)
+                if ((Amount(e.health, $"{where} zombie health") ?? Amount(e.speed, $"{where} zombie speed")
+                    ?? Position(e.position_x, e.position_y, e.position_z, $"{where} zombie")) is { } zombie) return zombie;
+            foreach (var p in l.powerups)
+                if (Amount(p.duration, $"{where} {p.powerupType} duration") is { } powerup) return powerup;
+        }
+        foreach (var b in data.buildData ?? [])
+            if (Level(b.level, $"{b.buildType} level") is { } kind) return kind;
+        foreach (var u in data.upgradeData ?? [])
+            if (Level(u.level, $"{u.upgradeType} level") is { } upgrade) return upgrade;
+        return null;
+    }
+
+    private static string? Amount(double value, string what) => double.IsFinite(value) ? null : $"{what} is {value}";
+
+    private static string? Count(int value, string what) => value >= 0 ? null : $"{what} is {value}";
+
+    private static string? Level(int value, string what) => value is >= 0 and <= MaxLevel ? null : $"{what} is {value}";
+
+    private static string? Position(float x, float y, float z, string what) =>
+        float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z) ? null : $"{what} stands at ({x}, {y}, {z})";
+}
