@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
 using Holdout.Engine.Physics;
 
 namespace Holdout.Engine.Navigation;
@@ -7,8 +8,9 @@ namespace Holdout.Engine.Navigation;
 /// <summary>
 /// The walkable area of a scene, one per scene: a grid over a rectangle whose cells are blocked where the
 /// colliders of <see cref="NavObstacle"/> objects stand. It scans on its first frame and again, in full,
-/// on every <see cref="Scan"/>; between scans the cells do not follow moving obstacles. Agents find it
-/// on their own.
+/// on every <see cref="Scan"/>; between scans, while <see cref="followObstacles"/> is set, it redoes
+/// once a frame the cells under each obstacle that moved, appeared or went away (the same cells a full
+/// scan would give, for a fraction of its cost). Agents find it on their own.
 /// </summary>
 public sealed class NavGrid : Component
 {
@@ -23,8 +25,12 @@ public sealed class NavGrid : Component
     /// </summary>
     public float clearance = 0.25f;
     public bool scanOnStart = true;
+    /// <summary>Whether the cells follow obstacles that move, appear or go between full scans.</summary>
+    public bool followObstacles = true;
 
     private GridPathfinder? _pathfinder;
+    private int _caughtUpFrame = -1;
+    private readonly List<Rect> _dirty = new();
 
     /// <summary>The cells as last scanned; null before the first scan.</summary>
     public WalkableGrid? Grid => _pathfinder?.Grid;
@@ -36,6 +42,8 @@ public sealed class NavGrid : Component
     {
         if (scanOnStart && _pathfinder == null) Scan();
     }
+
+    protected internal override void Update() => CatchUp();
 
     /// <summary>Rebuilds every cell from the obstacles as they stand now.</summary>
     public void Scan()
@@ -65,7 +73,70 @@ public sealed class NavGrid : Component
                     if (grid.IsWalkable(x, y) && shape.OverlapCircle(grid.CellCenter(x, y), r))
                         grid.SetWalkable(x, y, false);
         }
+        // The scan took every obstacle in as it stands now.
+        var set = NavObstacle.SetOf(Host);
+        foreach (var obstacle in set.live) obstacle.applied = obstacle.CurrentBounds();
+        set.removed.Clear();
+        _caughtUpFrame = Time.frameCount;
         ScanCount++;
+    }
+
+    /// <summary>
+    /// Brings the cells up to date with obstacles that moved, appeared or went away since the last
+    /// scan or catch-up: only the cells around their old and new places are redone. At most once a frame.
+    /// </summary>
+    public void CatchUp()
+    {
+        if (!followObstacles || _pathfinder == null || _caughtUpFrame == Time.frameCount) return;
+        _caughtUpFrame = Time.frameCount;
+        var set = NavObstacle.SetOf(Host);
+        _dirty.Clear();
+        _dirty.AddRange(set.removed);
+        set.removed.Clear();
+        foreach (var obstacle in set.live)
+        {
+            if (!obstacle.isActiveAndEnabled) continue;
+            var now = obstacle.CurrentBounds();
+            if (now == obstacle.applied) continue;
+            if (obstacle.applied is { } before) _dirty.Add(before);
+            if (now is { } after) _dirty.Add(after);
+            obstacle.applied = now;
+        }
+        if (_dirty.Count == 0) return;
+        foreach (var area in _dirty) Redo(area, set);
+        ScanCount++;
+    }
+
+    /// <summary>Redoes the cells a shape within <paramref name="area"/> could touch, from every live obstacle.</summary>
+    private void Redo(Rect area, NavObstacle.ObstacleSet set)
+    {
+        var grid = _pathfinder!.Grid;
+        var r = MathF.Max(0, clearance);
+        var (x0, y0) = grid.ClampedCell(new Vector2(area.xMin - r, area.yMin - r) - new Vector2(cellSize / 2));
+        var (x1, y1) = grid.ClampedCell(new Vector2(area.xMax + r, area.yMax + r) + new Vector2(cellSize / 2));
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                grid.SetWalkable(x, y, true);
+        var cells = new Rect(grid.CellCenter(x0, y0).X, grid.CellCenter(x0, y0).Y,
+            (x1 - x0) * cellSize, (y1 - y0) * cellSize);
+        foreach (var obstacle in set.live)
+        {
+            if (!obstacle.isActiveAndEnabled || obstacle.applied is not { } covered) continue;
+            // Only obstacles within the clearance of the redone cells' centres can block one of them.
+            if (covered.xMax + r < cells.xMin || covered.xMin - r > cells.xMax || covered.yMax + r < cells.yMin || covered.yMin - r > cells.yMax)
+                continue;
+            foreach (var collider in obstacle.BlockingColliders())
+            {
+                var shape = collider.Shape();
+                var b = shape.Bounds;
+                var (bx0, by0) = grid.ClampedCell(new Vector2(b.xMin - r, b.yMin - r) - new Vector2(cellSize / 2));
+                var (bx1, by1) = grid.ClampedCell(new Vector2(b.xMax + r, b.yMax + r) + new Vector2(cellSize / 2));
+                for (var y = Math.Max(y0, by0); y <= Math.Min(y1, by1); y++)
+                    for (var x = Math.Max(x0, bx0); x <= Math.Min(x1, bx1); x++)
+                        if (grid.IsWalkable(x, y) && shape.OverlapCircle(grid.CellCenter(x, y), r))
+                            grid.SetWalkable(x, y, false);
+            }
+        }
     }
 
     /// <summary>
@@ -75,6 +146,7 @@ public sealed class NavGrid : Component
     public bool FindPath(Vector2 start, Vector2 destination, List<Vector2> path)
     {
         if (_pathfinder == null) Scan();
+        else CatchUp();
         return _pathfinder!.FindPath(start, destination, path);
     }
 }

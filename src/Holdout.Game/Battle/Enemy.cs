@@ -3,7 +3,6 @@ using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Navigation;
-using Holdout.Engine.Ui;
 using Holdout.Game.Settlement;
 
 namespace Holdout.Game.Battle;
@@ -35,6 +34,10 @@ public abstract partial class Enemy : Component, IEatingZombie
     public bool isDeleting;
     public Vector3 targetPosition;
     public SceneObject? target { get; set; }
+    /// <summary>The health bar, shown once the zombie is hit (its "Fill" child shows the share left).</summary>
+    public SceneObject? healthBar;
+    /// <summary>The mark shown over a stunned zombie.</summary>
+    public SceneObject? stunMark;
     /// <summary>The animated body.</summary>
     public SceneObject? zombie;
     public Animator? anim;
@@ -48,8 +51,10 @@ public abstract partial class Enemy : Component, IEatingZombie
     public Color[] colorLegs = [];
     /// <summary>The reward label shown while the zombie dies.</summary>
     public SceneObject? coins;
-    public UiText? textCoins;
+    public TextRenderer? textCoins;
     public NavAgent? ai;
+    /// <summary>Where around its target the zombie walks to: added to the target's position every frame.</summary>
+    public Vector3 destinationOffset;
     public Direction aiDirection = Direction.left;
     public SceneObject? self;
 

@@ -1,9 +1,69 @@
+using Holdout.Game.Data;
+
 namespace Holdout.Game.Battle;
 
-// Placeholder bodies while the waves are being written; that work replaces this file.
+/// <summary>
+/// The wave numbers, all from the settlement's game data: the countdown, the size of a wave, its
+/// kinds, and the strength that grows with the settlement number and the waves called.
+/// </summary>
 public sealed partial class EnemySpawner
 {
-    public partial void UpdateEnemy(int count, bool baited) => throw new NotImplementedException();
-    public partial bool GetGemChance() => throw new NotImplementedException();
-    public partial float GetTimeForNextWave() => throw new NotImplementedException();
+    private static Level? CurrentLevel => DataManager.instance?.curLevel;
+
+    /// <summary>
+    /// Whole seconds drawn from the settlement's bounds (the upper one never reached, unless both are
+    /// equal); twice that before the first wave and the first kill, so a new settlement gives time to build.
+    /// </summary>
+    public partial float GetTimeForNextWave()
+    {
+        var level = CurrentLevel;
+        if (level == null) return 0;
+        var seconds = Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
+        var factor = enemyKilled == 0 && wave == 0 ? 2 : 1;
+        return factor * seconds;
+    }
+
+    /// <summary>A wave size from the settlement's bounds (both included), cut to the kills still missing.</summary>
+    public int GetNumberOfEnemies()
+    {
+        var level = CurrentLevel;
+        if (level == null) return 0;
+        var drawn = Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1);
+        return Math.Min(drawn, enemyTarget - enemyKilled);
+    }
+
+    /// <summary>
+    /// The kind of each zombie of a wave of <paramref name="enemies"/>, in kind order: each kind's
+    /// share of the wave rounded to nearest (halves to even), filled up with walkers or cut from the end.
+    /// </summary>
+    public List<int> GetRandomEnemies(int enemies)
+    {
+        var kinds = new List<int>();
+        var shares = CurrentLevel?.battle_zombie_distribution;
+        for (var i = 0; i < enemyTemplates.Length; i++)
+        {
+            // A share missing from the data counts as none, rather than failing the wave.
+            var share = shares != null && i < shares.Count ? shares[i] : 0;
+            var count = (int)MathF.Round(share * enemies, MidpointRounding.ToEven);
+            for (var k = 0; k < count; k++) kinds.Add(i);
+        }
+        while (kinds.Count < enemies) kinds.Add(0);
+        if (kinds.Count > enemies) kinds.RemoveRange(enemies, kinds.Count - enemies);
+        return kinds;
+    }
+
+    /// <summary>1.05 to the power of the settlement number.</summary>
+    public float GetMultiplierLevel() => SinglePower.Of(1.05f, CurrentLevel?.level ?? 0);
+
+    /// <summary>1.01 to the power of the waves called.</summary>
+    public float GetMultiplierWave() => SinglePower.Of(1.01f, wave);
+
+    /// <summary>True with the settlement's gem chance: a draw from [0, 1] below it.</summary>
+    public partial bool GetGemChance() => Random.Value < (CurrentLevel?.battle_gems_change ?? 0);
+
+    /// <summary>Whether another zombie may still come: those alive and killed are short of the target.</summary>
+    public bool CanSpawn() => enemyCount + enemyKilled < enemyTarget;
+
+    /// <summary>Restarts the countdown from a fresh draw.</summary>
+    public void StartSpawningEnemies() => spawnTime = timeInterval = GetTimeForNextWave();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Game.Settlement;
 
@@ -104,6 +105,7 @@ public static class BuildingTemplates
         building.AddComponent<Storage>();
         building.AddComponent<MaterialSpawn>(m => m.materialTemplate = kind.item());
         building.AddComponent<CircleCollider2D>(c => c.radius = ColliderRadius);
+        building.AddComponent<NavObstacle>(); // zombies walk round it
 
         var sprites = new SceneObject("Sprites");
         sprites.AddComponent<DrawCallback>(d =>

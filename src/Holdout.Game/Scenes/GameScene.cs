@@ -75,8 +75,11 @@ public static class GameScene
         });
 
         var canvas = GameInterface.Build(game, menu);
+        var (grid, spawner) = GameBattle.Build(game, canvas);
 
+        scene.Add(grid);
         scene.Add(controller);
+        scene.Add(spawner);
         scene.Add(pool);
         scene.Add(camera);
         scene.Add(canvas);
