@@ -258,6 +258,7 @@ internal static class GameInterface
         var menuBuild = build.AddComponent<MenuBuild>();
         for (var i = 0; i < menuBuild.kinds.Count; i++) build.AddChild(BuildRow(menuBuild, i));
         game.menuBuild = menuBuild;
+        game.menuUpgrades = UpgradeRows.Attach(menu.tabContent[1]!);
 
         panel.SetActive(false);
         menu.sideMenu = panel;

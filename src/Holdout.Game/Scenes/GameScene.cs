@@ -13,7 +13,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// <summary>
 /// The settlement scene: the sea and the three sceneries, one layout per settlement, the
 /// controller object "Game" with the side menu and the building container "Game/Buildings"
-/// (at the origin, holding the first buildings of a first visit), the pool of material items,
+/// (at the origin, holding the first buildings of a first visit), the pool of material items and shots,
 /// the panning camera and the interface. The controller shows the scenery and layout of the
 /// settlement being played on its first frame.
 /// </summary>
@@ -57,14 +57,14 @@ public static class GameScene
             g.levels = layouts;
         });
         var menu = controller.AddComponent<MenuGame>();
-        BuildingTemplates.Apply(game);
+        BuildingTemplates.Apply(game, TowerParts.Complete);
         var buildings = controller.AddChild(new SceneObject(BuildingsName));
         game.buildingContainer = buildings;
         foreach (var (nodeType, position) in FirstBuildings)
             buildings.AddChild(FinishedBuilding(game, nodeType, position));
 
         var pool = new SceneObject("ObjectPooler");
-        pool.AddComponent<ObjectPooler>(p => p.itemsToPool = ItemTemplates.MaterialRecipes());
+        pool.AddComponent<ObjectPooler>(p => p.itemsToPool = [.. ItemTemplates.MaterialRecipes(), ShotTemplates.Recipe()]);
 
         var camera = new SceneObject(CameraName);
         camera.transform.localPosition = new Vector3(0, 0, DragCamera.CameraDepth);

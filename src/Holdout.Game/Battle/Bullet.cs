@@ -1,0 +1,57 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.Battle;
+
+/// <summary>
+/// A pooled tower shot in flight. It homes in on its zombie's current position each frame and,
+/// once within <see cref="HitDistance"/>, hits it and hides itself, which gives it back to the
+/// pool. A zombie is never destroyed, only hidden and moved off the map, so a shot whose zombie
+/// died or left flies on and still arrives: that hit gives back the damage it had booked.
+/// </summary>
+public sealed class Bullet : Component
+{
+    /// <summary>Closer than this to its zombie, the shot hits.</summary>
+    public const float HitDistance = 0.1f;
+
+    /// <summary>The zombie it flies to.</summary>
+    public SceneObject? target;
+    public SceneObject? self;
+    public float damage;
+    /// <summary>Scene units per game second.</summary>
+    public float speed;
+    public bool isHeadshot;
+
+    protected internal override void Start() => self = gameObject;
+
+    /// <summary>Arms the shot; the tower then shows it.</summary>
+    public void Init(SceneObject target, float damage, float speed, bool isHeadshot)
+    {
+        this.target = target;
+        this.damage = damage;
+        this.speed = speed;
+        this.isHeadshot = isHeadshot;
+    }
+
+    protected internal override void Update()
+    {
+        var shot = self ?? gameObject;
+        if (!target.Exists())
+        {
+            shot.SetActive(false);
+            return;
+        }
+        var goal = target!.transform.position;
+        var position = transform.position;
+        var offset = goal - position;
+        var distance = offset.Length();
+        var step = speed * Time.deltaTime;
+        // Never past the zombie: a step longer than the way left lands on it.
+        position = distance <= step ? goal : position + offset / distance * step;
+        transform.position = position;
+        if (Vector3.Distance(position, goal) >= HitDistance) return;
+        target.GetComponent<Enemy>()?.Hit(damage, isHeadshot);
+        shot.SetActive(false);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Game.Battle;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.Scenes;
+
+/// <summary>
+/// The tower shot: a small white-hot cannonball in an orange glow (the crafted material it is
+/// made of), with a short fading trail pointing back the way it came, so a shot reads in flight
+/// even at speed 8. Tagged "Bullet", by which the pool hands it out.
+/// </summary>
+public static class ShotTemplates
+{
+    /// <summary>Shots fly above the material items and the buildings.</summary>
+    public const int ShotSortingOrder = 35;
+    /// <summary>Copies made when the pool starts; it grows beyond when needed.</summary>
+    public const int DefaultPoolSize = 30;
+
+    public const float TrailLength = 0.45f;
+
+    private static readonly Color Core = Color.Hex(0xFFF6D5);
+    private static readonly Color Glow = ItemTemplates.ColorOf(MaterialKinds.Orange);
+    private static readonly Color Rim = Color.Hex(0x1B2328);
+    /// <summary>A headshot glows red, so the player sees the killing shots coming.</summary>
+    private static readonly Color HeadshotGlow = Color.Hex(0xEB3B3B);
+
+    public static SceneObject Shot()
+    {
+        var shot = new SceneObject(Tower.BulletTag, Tower.BulletTag);
+        var bullet = shot.AddComponent<Bullet>();
+        shot.AddComponent<DrawCallback>(d =>
+        {
+            d.sortingOrder = ShotSortingOrder;
+            d.draw = (r, t) => Draw(r, t, bullet);
+        });
+        return shot;
+    }
+
+    public static Template ShotTemplate => Shot;
+
+    /// <summary>The pool recipe for shots.</summary>
+    public static ObjectPoolItem Recipe(int amount = DefaultPoolSize) => new(ShotTemplate, amount);
+
+    private static void Draw(IRenderer r, Transform t, Bullet bullet)
+    {
+        var p = t.position;
+        var at = new Vector2(p.X, p.Y);
+        var glow = bullet.isHeadshot ? HeadshotGlow : Glow;
+        // The trail points away from the zombie, which is where the shot came from.
+        if (bullet.target is { } target)
+        {
+            var goal = target.transform.position;
+            var back = at - new Vector2(goal.X, goal.Y);
+            if (back.LengthSquared() > 1e-6f)
+            {
+                var tail = at + Vector2.Normalize(back) * TrailLength;
+                r.Line(tail, at, 0.12f, glow.WithAlpha(0), glow.WithAlpha(0.85f));
+            }
+        }
+        r.Circle(at, 0.17f, glow.WithAlpha(0.45f));
+        r.Circle(at, 0.11f, Rim);
+        r.Circle(at, 0.085f, Core);
+    }
+}
