@@ -83,6 +83,7 @@ public static class GameScene
         scene.Add(pool);
         scene.Add(camera);
         scene.Add(canvas);
+        scene.Add(TutorialOverlay.Attach(controller));
     }
 
     private static SceneObject FinishedBuilding(Game game, string nodeType, Vector2 position)

@@ -199,6 +199,20 @@ public sealed partial class Game
         return new LinkSearchScope(this, linkSearch, owns: true);
     }
 
+    /// <summary>
+    /// Runs something that is not part of the batch of redraws under way (a tutorial hook), on the
+    /// buildings as they are: a redraw it asks for starts a search of its own instead of joining
+    /// the batch, whose frozen positions and removal states predate it. The caller reads the
+    /// buildings afresh afterwards for the rest of its batch.
+    /// </summary>
+    internal void OutsideLinkSearch(Action call)
+    {
+        var inUse = linkSearchInUse;
+        linkSearchInUse = false;
+        try { call(); }
+        finally { linkSearchInUse = inUse; }
+    }
+
     internal readonly struct LinkSearchScope(Game game, LinkSearch search, bool owns) : IDisposable
     {
         public LinkSearch Search => search;

@@ -58,8 +58,11 @@ public sealed partial class Node
         for (var i = 0; i < towerLinks; i++)
         {
             if (!game.tutorialMode || game.tutorial is not { curStep: 10 } tutorial) break;
-            tutorial.FinishStep();
-            game.CheckForNextTutorialStep();
+            game.OutsideLinkSearch(() =>
+            {
+                tutorial.FinishStep();
+                game.CheckForNextTutorialStep();
+            });
             search.Refresh();
         }
     }

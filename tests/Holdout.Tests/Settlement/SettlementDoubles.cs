@@ -65,4 +65,6 @@ internal sealed class StubTutorial : Component, ISettlementTutorial
     public int curStep => step;
     public void HideTutorial() => calls.Add("hide");
     public void FinishStep() { calls.Add($"finish {step}"); step++; }
+    public void ShowTutorial(int shown) { calls.Add($"show {shown}"); step = shown; }
+    public void StopTutorial() => calls.Add("stop");
 }
