@@ -10,6 +10,7 @@ namespace Holdout.Game.Tutorial;
 /// text (wrapped to at most <see cref="maxWidth"/>) and, when shown, its Next button below the
 /// text. It measures the text with the renderer it was last drawn with, and refits before it
 /// draws, so a new text never shows in the old box; before its first drawing it estimates.
+/// The box lets the pointer through to the world below; its Next button does not.
 /// </summary>
 public sealed class TutorialBubble : UiGraphic
 {
@@ -25,7 +26,13 @@ public sealed class TutorialBubble : UiGraphic
 
     private IRenderer? measure;
 
-    public TutorialBubble() => color = Color.Hex(0x13212B, 0.96f);
+    public TutorialBubble()
+    {
+        color = Color.Hex(0x13212B, 0.96f);
+        // The steps ask for buildings to be dragged: the box must not keep a press from one
+        // below it. Only its Next button catches the pointer.
+        raycastTarget = false;
+    }
 
     /// <summary>Sizes the box to the text (and the Next button, if shown); true when the size changed.</summary>
     public bool FitToText()

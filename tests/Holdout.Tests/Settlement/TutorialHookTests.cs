@@ -49,4 +49,51 @@ public sealed class TutorialHookTests
         s.game.UpdateConnectedNodes();
         Assert.Equal(finished ? ["finish 10"] : [], tutorial.calls);
     }
+
+    /// <summary>A tutorial whose finishing of a step changes the settlement and asks for a redraw of the links.</summary>
+    private sealed class ChangingTutorial : Component, ISettlementTutorial
+    {
+        public Action? onFinish;
+        public int curStep { get; set; } = 10;
+        public void ShowTutorial(int step) => curStep = step;
+        public void HideTutorial() { }
+        public void StopTutorial() { }
+        public void FinishStep()
+        {
+            var change = onFinish;
+            onFinish = null;
+            change?.Invoke();
+        }
+    }
+
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("removed")]
+    [InlineData("market added")]
+    public void A_redraw_asked_for_by_the_linking_steps_follow_up_sees_the_buildings_as_they_are_then(string change)
+    {
+        var s = new SettlementFixture();
+        var tutorial = s.game.gameObject.AddComponent<ChangingTutorial>();
+        s.game.tutorial = tutorial;
+        s.game.tutorialMode = true;
+        var nodes = s.Settle((BuildingKinds.Crafter, 0, 3, true), (BuildingKinds.Tower, 3, 3, true));
+        var (crafter, tower) = (nodes[0], nodes[1]);
+        Node? market = null;
+        tutorial.onFinish = () =>
+        {
+            switch (change)
+            {
+                case "moved away": tower.transform.position = new Vector3(40, 3, 0); break;
+                case "removed": tower.isDeleting = true; s.host.Destroy(tower.gameObject); break;
+                case "market added": market = s.Place(BuildingKinds.Market, 0, 0); break;
+            }
+            s.game.UpdateConnectedNodes();
+        };
+        s.game.UpdateConnectedNodes();
+        Assert.Null(tutorial.onFinish);
+
+        var links = SettlementFixture.Links(crafter);
+        if (change == "market added") Assert.Equal([tower, market!], links);
+        else Assert.Empty(links);
+    }
 }
