@@ -90,7 +90,7 @@ public sealed class Tutorial : Component, ISettlementTutorial
         {
             done.Add(curStep);
             AnalyticsManager.instance?.LogEvent("tutorial", "complete", curStep);
-            if (Game.Live is { } game && curStep == TutorialSteps.LastStep)
+            if (Game.Live is { } game && game.Host == Host && curStep == TutorialSteps.LastStep)
             {
                 game.tutorialMode = false;
                 AnalyticsManager.instance?.LogEvent("tutorial_complete");

@@ -72,6 +72,7 @@ public sealed class TutorialSkipTests
             Assert.False(game.GetComponent<Tutorial>()!.tutorialContainer!.activeSelf);
             Assert.False(game.tutorialMode);
 
+            run.Manager.WaitForSaves();
             var saved = new SaveGame(new DiskDataFolder(folder), run.Host.Clock, Config.savedata_file).Load(new SaveData());
             Assert.Equal(AllSteps, saved.doneTutorials!.Order());
         }
