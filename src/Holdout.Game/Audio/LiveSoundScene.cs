@@ -1,5 +1,4 @@
 using Holdout.Engine.Core;
-using Holdout.Game.Data;
 using Holdout.Game.Settlement;
 
 namespace Holdout.Game.Audio;
@@ -10,9 +9,7 @@ public sealed class LiveSoundScene(EngineHost host) : ISoundScene
     // A controller left by another host (an earlier test run) is not this scene's.
     public bool SettlementLives() => Game.Settlement.Game.instance is { IsDestroyed: false } g && g.gameObject.Host == host;
 
-    // Known shortcut until the island map controller exists: its scene being the active one
-    // stands for it (the controller lives exactly as long as its scene).
-    public bool MapLives() => host.Scenes.ActiveScene.name == DataManager.MapSceneName;
+    public bool MapLives() => Map.Map.instance is { IsDestroyed: false } m && m.gameObject.Host == host;
 
     public int? ZombiesAlive() => host.FindObjectOfType<IWaveSpawner>()?.enemyCount;
 }

@@ -10,7 +10,7 @@ namespace Holdout.Tests.Audio;
 
 /// <summary>
 /// A headless run with a recording audio output and the real sound manager scene data: the
-/// manager is made in the loading scene, "Map" and "Game" are the map and a bare settlement
+/// manager is made in the loading scene, "Map" and "Game" are a bare map and a bare settlement
 /// with a wave spawner whose zombie count the test sets. Each effect channel gets its own
 /// volume, so a recorded one-shot tells which channel played it.
 /// </summary>
@@ -48,7 +48,13 @@ internal sealed class SoundFixture : IDisposable
         }
         host.Scenes.Register("LoadingScreen", scene => WithManager("LoadingScreen", scene));
         host.Scenes.Register("Intro", scene => WithManager("Intro", scene));
-        host.Scenes.Register("Map", scene => WithManager("Map", scene));
+        host.Scenes.Register("Map", scene =>
+        {
+            WithManager("Map", scene);
+            var controller = new SceneObject("Map");
+            controller.AddComponent<Game.Map.Map>();
+            scene.Add(controller);
+        });
         host.Scenes.Register("Game", scene =>
         {
             WithManager("Game", scene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Drawing;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game;
@@ -7,6 +8,8 @@ using Holdout.Game.Data;
 using Holdout.Game.Scenes;
 
 namespace Holdout.Tests.Startup;
+
+using Map = Holdout.Game.Map.Map;
 
 /// <summary>Where start-up leads: the intro on the first run, the map once the intro was seen and saved.</summary>
 public sealed class SceneFlowTests : IDisposable
@@ -37,13 +40,13 @@ public sealed class SceneFlowTests : IDisposable
 
         Click(first, "Canvas/SkipButton");
 
-        Assert.Equal(MapPlaceholderScene.Name, first.Scene);
+        Assert.Equal(MapScene.Name, first.Scene);
         Assert.True(first.Manager.data.introSkipped);
         Assert.Contains("event intro skip=0", first.AnalyticsLines);
         first.Host.Quit();
 
         var second = Offline();
-        Assert.Equal(MapPlaceholderScene.Name, second.StartUp());
+        Assert.Equal(MapScene.Name, second.StartUp());
         Assert.Equal(2, second.Manager.data.appStarts);
     }
 
@@ -87,7 +90,7 @@ public sealed class SceneFlowTests : IDisposable
             shown.Add(story.currentPanel);
         }
 
-        Assert.Equal(MapPlaceholderScene.Name, run.Scene);
+        Assert.Equal(MapScene.Name, run.Scene);
         Assert.Equal([-1, 0, 1, 2, 3], shown.Order());
         Assert.True(run.Manager.data.introSkipped);
         Assert.DoesNotContain(run.AnalyticsLines, l => l.StartsWith("event intro"));
@@ -140,22 +143,22 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_map_lists_every_settlement_of_the_catalogue()
+    public void The_map_shows_a_named_marker_for_every_settlement_of_the_catalogue()
     {
-        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        var run = Offline(new GameOptions(StartScene: MapScene.Name));
         run.StartUp();
         run.Step();
 
-        var rows = run.Host.Scenes.Find("Canvas/Settlements")!.Children;
-        Assert.Equal(run.Manager.gm.levelsData.Count, rows.Count);
-        Assert.Equal($"1. {GameDataDocuments.PackagedFirstName}", rows[0].Find("Name")!.GetComponent<UiText>()!.text);
+        var markers = run.Host.Scenes.Find(MapScene.ContainerName)!.Children;
+        Assert.Equal(run.Manager.gm.levelsData.Count, markers.Count);
+        Assert.Equal(GameDataDocuments.PackagedFirstName, markers[0].Find("Name")!.GetComponent<TextRenderer>()!.text);
         Assert.Contains("screen Map Map", run.AnalyticsLines);
     }
 
     [Fact]
     public void The_map_opens_with_the_island_music()
     {
-        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        var run = Offline(new GameOptions(StartScene: MapScene.Name));
         run.StartUp();
         run.Step();
         var sound = SoundManager.Instance!;
@@ -165,23 +168,27 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_settlement_not_yet_won_enters_it_and_a_won_one_cannot_be_entered()
+    public void A_settlement_not_yet_won_is_entered_from_its_popup_and_a_won_one_offers_no_start()
     {
-        var run = Offline(new GameOptions(StartScene: MapPlaceholderScene.Name));
+        var run = Offline(new GameOptions(StartScene: MapScene.Name));
         run.StartUp();
         var first = run.Manager.gm.levelsData[0];
-        run.Manager.data.levelData.Add(new LevelData { level = first.level, zombiesKilled = first.zombieStrength });
-        // The rows are made when the map opens, so open it again with the first settlement won
-        // (and let one more frame lay the new rows out).
-        run.Host.Scenes.LoadScene(MapPlaceholderScene.Name);
+        run.Manager.data.levelData.Add(new LevelData { level = first.level, zombiesKilled = first.zombieStrength, lastCalced = run.Host.Clock.NowTicks });
+        // The markers take their state when the map opens, so open it again with the first settlement won
+        // (just now, so that it has nothing to collect and a tap opens its popup).
+        run.Host.Scenes.LoadScene(MapScene.Name);
         run.Step(3);
-        Assert.Null(run.Host.Scenes.Find("Canvas/Settlements/Level" + first.level)!.GetComponent<UiButton>());
+        var popup = Map.instance!.popupLevel!;
 
-        Click(run, "Canvas/Settlements/Level" + first.level);
-        Assert.Equal(MapPlaceholderScene.Name, run.Scene);
+        Map.instance.mapMarkers[0].OpenPopup();
+        Assert.False(popup.buttonStart!.gameObject.activeSelf);
 
         var second = run.Manager.gm.levelsData[1];
-        Click(run, "Canvas/Settlements/Level" + second.level);
+        Map.instance.mapMarkers[1].OpenPopup();
+        run.Step(15);
+        Click(run, "Canvas/PopupLevel/Window/ButtonStart");
+        for (var i = 0; i < 300 && run.Scene == MapScene.Name; i++) run.Step();
+
         Assert.Equal(GameScene.Name, run.Scene);
         Assert.Same(second, run.Manager.curLevel);
     }

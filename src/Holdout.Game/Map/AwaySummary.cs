@@ -1,0 +1,101 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+
+namespace Holdout.Game.Map;
+
+/// <summary>
+/// The window a returning player sees on the map: how long the game was closed and what each won
+/// island stored meanwhile, with the islands whose store filled up marked. It only reports: the
+/// money stays in the islands until it is collected from their markers.
+/// </summary>
+public sealed class AwaySummary : Component
+{
+    /// <summary>Below one whole coin of earnings in all there is nothing worth telling.</summary>
+    public const float MinimumEarnings = 1;
+    /// <summary>Islands listed at most; the rest are counted on one last line.</summary>
+    public const int MaxRows = 10;
+    public const string FullMark = "FULL";
+
+    public UiText? textAway;
+    public UiText? textTotal;
+    /// <summary>Holds one row per island that earned; filled from <see cref="rowTemplate"/>.</summary>
+    public SceneObject? rowContainer;
+    /// <summary>A row: children "Name", "Gained", "Stored" (texts) and "Full" (the mark of a filled store).</summary>
+    public Template? rowTemplate;
+    /// <summary>The window, which grows with its rows: <see cref="baseHeight"/> plus <see cref="rowHeight"/> a row.</summary>
+    public RectTransform? window;
+    public float baseHeight = 420;
+    public float rowHeight = 64;
+
+    /// <summary>The islands the summary lists, in catalogue order.</summary>
+    public readonly List<IdleCredit> shown = new();
+
+    /// <summary>Shows the window when the catch-up earned anything worth telling; otherwise leaves it hidden.</summary>
+    public bool Show(IReadOnlyList<IdleCredit> credits)
+    {
+        shown.Clear();
+        float total = 0;
+        float away = 0;
+        foreach (var credit in credits)
+        {
+            if (credit.seconds > away) away = credit.seconds;
+            if (credit.gained <= 0) continue;
+            shown.Add(credit);
+            total += credit.gained;
+        }
+        if (total < MinimumEarnings) return false;
+
+        if (textAway != null) textAway.text = "You were away for " + AwayTime.Format(away);
+        if (textTotal != null) textTotal.text = "+" + Misc.toMoney(total).TrimEnd() + " stored on your islands";
+        var rows = FillRows();
+        if (window != null) window.sizeDelta = new System.Numerics.Vector2(window.sizeDelta.X, baseHeight + rows * rowHeight);
+        if (rowContainer?.GetComponent<RectTransform>() is { } list) list.sizeDelta = new System.Numerics.Vector2(list.sizeDelta.X, rows * rowHeight);
+        gameObject.SetActive(true);
+        return true;
+    }
+
+    public void Dismiss()
+    {
+        gameObject.SetActive(false);
+        Audio.SoundManager.Instance?.PlayPopupCloseSound();
+    }
+
+    // Returns the number of rows made.
+    private int FillRows()
+    {
+        if (rowContainer == null || rowTemplate == null) return 0;
+        foreach (var old in rowContainer.Children.ToList())
+        {
+            old.SetActive(false);
+            Destroy(old);
+        }
+        var count = Math.Min(shown.Count, shown.Count > MaxRows ? MaxRows - 1 : MaxRows);
+        for (var i = 0; i < count; i++)
+        {
+            var credit = shown[i];
+            var row = rowTemplate();
+            Text(row, "Name", credit.level.levelName ?? "");
+            Text(row, "Gained", "+" + Misc.toMoney(credit.gained).TrimEnd());
+            Text(row, "Stored", Misc.toMoney(credit.after).TrimEnd() + "/" + Misc.toMoney(credit.capacity).TrimEnd());
+            row.Find("Full")?.SetActive(credit.capped);
+            rowContainer.AddChild(row);
+        }
+        if (count < shown.Count)
+        {
+            var row = rowTemplate();
+            Text(row, "Name", "and " + (shown.Count - count) + " more islands");
+            Text(row, "Gained", "");
+            Text(row, "Stored", "");
+            row.Find("Full")?.SetActive(false);
+            rowContainer.AddChild(row);
+            count++;
+        }
+        return count;
+    }
+
+    private static void Text(SceneObject row, string child, string text)
+    {
+        if (row.Find(child)?.GetComponent<UiText>() is { } label) label.text = text;
+    }
+}

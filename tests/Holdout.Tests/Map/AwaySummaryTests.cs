@@ -1,0 +1,75 @@
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+using Holdout.Game.Map;
+
+namespace Holdout.Tests.Map;
+
+/// <summary>
+/// A returning player is told what the islands earned while the game was closed; the money stays
+/// in the islands for the player to collect, and nothing is credited twice.
+/// </summary>
+public sealed class AwaySummaryTests
+{
+    private static string RowText(IReadOnlyList<Holdout.Engine.Core.SceneObject> rows, int i, string child) =>
+        rows[i].Find(child)!.GetComponent<UiText>()!.text;
+
+    [Fact]
+    public void The_first_map_after_an_absence_tells_how_long_and_what_each_island_stored_marking_the_full_ones()
+    {
+        using var map = new MapFixture(data =>
+        {
+            data.levelData.Add(MapFixture.SavedRecord(1, kills: 8, secondsAgo: 3600));   // 10 a minute: full at 200
+            data.levelData.Add(MapFixture.SavedRecord(2, kills: 15, secondsAgo: 600));   // 16 a minute: 160 of 320
+            data.levelData.Add(MapFixture.SavedRecord(3, kills: 4, secondsAgo: 3600));   // not won
+        });
+        var summary = map.Map.awaySummary!;
+
+        Assert.True(summary.gameObject.activeSelf);
+        Assert.Equal("You were away for 1 h 00 min", summary.textAway!.text);
+        Assert.Equal("+360 stored on your islands", summary.textTotal!.text);
+        var rows = summary.rowContainer!.Children;
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(("Driftwood Landing", "+200", "200/200", true),
+            (RowText(rows, 0, "Name"), RowText(rows, 0, "Gained"), RowText(rows, 0, "Stored"), rows[0].Find("Full")!.activeSelf));
+        Assert.Equal(("Gull Point", "+160", "160/320", false),
+            (RowText(rows, 1, "Name"), RowText(rows, 1, "Gained"), RowText(rows, 1, "Stored"), rows[1].Find("Full")!.activeSelf));
+
+        // The money waits in the islands.
+        Assert.Equal(0, map.Data.money);
+        Assert.Equal(200, map.Data.levelData[0].money);
+        Assert.True(map.Marker(1).levelCollectable!.activeSelf);
+
+        map.Click("Canvas/AwaySummary/Window/ButtonOk");
+        Assert.False(summary.gameObject.activeSelf);
+
+        // Back from a settlement in the same run: no summary, and no second credit of the absence.
+        map.Reopen();
+        Assert.False(map.Map.awaySummary!.gameObject.activeSelf);
+        Assert.InRange(map.Data.levelData[1].money, 160, 161);
+    }
+
+    [Theory]
+    [InlineData(true)]    // a won island that was already full
+    [InlineData(false)]   // no island won yet
+    public void Nothing_earned_while_away_shows_no_summary(bool wonAndFull)
+    {
+        using var map = new MapFixture(data =>
+        {
+            data.levelData.Add(wonAndFull
+                ? MapFixture.SavedRecord(1, kills: 8, money: 200, secondsAgo: 3600)
+                : MapFixture.SavedRecord(1, kills: 2, secondsAgo: 3600));
+        });
+        Assert.False(map.Map.awaySummary!.gameObject.activeSelf);
+        Assert.Equal(wonAndFull ? 1 : 0, map.Map.lastCatchUp.Count);
+    }
+
+    [Theory]
+    [InlineData(-5, "0 s")]
+    [InlineData(45, "45 s")]
+    [InlineData(600, "10 min")]
+    [InlineData(3600, "1 h 00 min")]
+    [InlineData(3 * 3600 + 5 * 60 + 9, "3 h 05 min")]
+    [InlineData(2 * 86400 + 5 * 3600 + 59, "2 d 5 h")]
+    public void An_absence_reads_in_its_two_largest_units(double seconds, string text) =>
+        Assert.Equal(text, AwayTime.Format(seconds));
+}
