@@ -54,14 +54,8 @@ public sealed class MapFixture : IDisposable
     public void Dispose()
     {
         // Saves are written in the background: let them end before the folder goes.
-        SaveGameOfRun().Flush();
+        Run.Manager.WaitForSaves();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private SaveGame SaveGameOfRun()
-    {
-        var field = typeof(DataManager).GetField("_saveGame", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-        return (SaveGame)field.GetValue(Run.Manager)!;
     }
 
     public StartupRun Run { get; }
@@ -141,7 +135,7 @@ public sealed class MapFixture : IDisposable
     /// </summary>
     public SaveData SavedOnDisk()
     {
-        SaveGameOfRun().Flush();
+        Run.Manager.WaitForSaves();
         return new SaveGame(new DiskDataFolder(folder), Clock).Load(new SaveData());
     }
 }

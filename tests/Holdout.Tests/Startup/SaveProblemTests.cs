@@ -46,7 +46,7 @@ public sealed class SaveProblemTests : IDisposable
         Assert.StartsWith("Progress could not be saved", notice.text);
         Assert.True(notice.text.Length > "Progress could not be saved: ".Length, "the notice says why");
 
-        run.Host.Scenes.LoadScene(MapPlaceholderScene.Name);
+        run.Host.Scenes.LoadScene(MapScene.Name);
         run.Step(2);
         Assert.NotNull(ShownNotice(run));
 
