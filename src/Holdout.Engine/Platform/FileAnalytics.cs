@@ -31,7 +31,12 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
         foreach (var (key, json) in members) line.Append(Text(key)).Append(": ").Append(json).Append(", ");
         var time = new DateTime(Math.Clamp(clock.NowTicks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks)).ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture);
         line.Append("\"time\": ").Append(Text(time)).Append("}\n");
-        try { File.AppendAllText(folder.PathOf(FileName), line.ToString()); }
+        try
+        {
+            // Only ever a regular file: a pipe at the name would hold the game until someone reads it.
+            using var file = RegularFiles.OpenWrite(folder.PathOf(FileName), FileMode.Append);
+            file.Write(Encoding.UTF8.GetBytes(line.ToString()));
+        }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
