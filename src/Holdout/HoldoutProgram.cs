@@ -23,7 +23,7 @@ internal static class HoldoutProgram
             return ExitOk;
         }
         var options = parsed.Options!;
-        using var interrupt = StopSignal.Listen();
+        using var interrupt = StopSignal.Listen(stderr);
         return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
     }
 

@@ -115,6 +115,7 @@ public sealed class StatisticsTests : IDisposable
         run.Host.Pause(true);
         Assert.Equal(1, StatsCount(run));
         Assert.True(SpinWait.SpinUntil(() => TryReadSave(out var saved) && saved.money == 123, StartupRun.NetworkLimit));
+        run.Manager.WaitForSaves(); // the daily copy follows the save file; the folder is removed after the test
     }
 
     [Fact]
