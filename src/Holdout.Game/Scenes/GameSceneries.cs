@@ -30,6 +30,9 @@ internal static class GameSceneries
     private const float SurfMargin = 1.9f;
     private const float BeachMargin = 1.2f;
 
+    /// <summary>The corner radius of the island's body.</summary>
+    private const float IslandCorner = 8;
+
     /// <summary>The island's body before its coast bulges: the spawn area pulled in by a unit.</summary>
     private static readonly Rect Body = new(-15, -19, 57, 39);
 
@@ -69,6 +72,12 @@ internal static class GameSceneries
         var random = new GameRandom(seed);
         var bulges = Bulges(random);
         root.AddChild(Island(palette, bulges).ToObject("Island", IslandOrder));
+        root.AddComponent<IslandLand>(land =>
+        {
+            land.body = Grow(Body, BeachMargin);
+            land.cornerRadius = IslandCorner + BeachMargin;
+            land.bulges = bulges.Select(b => (b.centre, b.radii + new Vector2(BeachMargin))).ToList();
+        });
         var scatter = palette == GameScenePalette.Winter ? WinterScatter(palette, random)
             : palette == GameScenePalette.Desert ? DesertScatter(palette, random)
             : GrassScatter(palette, random);
@@ -105,7 +114,7 @@ internal static class GameSceneries
         foreach (var (margin, colour) in new[] { (ShallowsMargin, palette.shallows), (SurfMargin, GameScenePalette.Foam), (BeachMargin, palette.beach), (0f, palette.land) })
         {
             var body = Grow(Body, margin);
-            sketch.Box(body.center, body.size, colour, 0, 8 + margin);
+            sketch.Box(body.center, body.size, colour, 0, IslandCorner + margin);
             foreach (var (centre, radii) in bulges)
                 sketch.Ellipse(centre, radii + new Vector2(margin), colour);
         }

@@ -8,8 +8,9 @@ namespace Holdout.Game.Settlement;
 /// <summary>
 /// Pressing, dragging and letting go of a building. A drop is valid where no other building
 /// stands within this one's radius; a drop onto a finished building of the same kind and level
-/// merges the two; an invalid drop goes back to the last valid spot, or to where the hold began,
-/// or removes a new building that never had a valid spot. A release within 0.15 real seconds is
+/// merges the two; an invalid drop (on another building, off the island's land, or under the
+/// interface) goes back to the last valid spot, or to where the hold began, or removes a new
+/// building that never had a valid spot. A release within 0.15 real seconds is
 /// a tap and opens the information popup instead.
 /// </summary>
 public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUpHandler
@@ -97,14 +98,21 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         game.UpdateConnectedNodes();
     }
 
-    /// <summary>Remembers the spot when the pointer is clear of the open side menu.</summary>
+    /// <summary>
+    /// Remembers the spot when the pointer is clear of the open side menu, and the spot is one a
+    /// building can be left at: on the island's land, and with neither the pointer nor the
+    /// building under the interface, where the player could no longer reach it.
+    /// </summary>
     public void SaveLastGoodPosition()
     {
         var game = Controller;
         var menuOpen = game?.IsSideMenuOpen() ?? false;
         var scale = game?.canvas?.scaleFactor ?? 1;
-        if (!menuOpen || Host.Pointer.position.X > SideMenuWidth * scale)
-            lastGoodPosition = transform.position;
+        if (menuOpen && Host.Pointer.position.X <= SideMenuWidth * scale) return;
+        var position = transform.position;
+        if (game != null && !game.IsOnLand(position)) return;
+        if (IsPointerOverUIObject() || Host.HitTestInterface(Host.Camera.WorldToScreen(new Vector2(position.X, position.Y))) != null) return;
+        lastGoodPosition = position;
     }
 
     /// <summary>Ends the hold of a building that is being removed while held: no release will come for it.</summary>
@@ -121,9 +129,11 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
 
     /// <summary>
     /// Lets the building go: merge, drop at the last good spot, back to the origin, or removal.
-    /// A release over the interface lets it go there and then, just as a drag onto the interface
-    /// (which passes <paramref name="ignore"/>) does: no drag step follows a release, so a building
-    /// kept held for one would stay held, its circles shown and camera panning off, for good.
+    /// A release over the interface ends the hold then and there, just as a drag onto the
+    /// interface (which passes <paramref name="ignore"/>) does: no drag step follows a release, so
+    /// a building kept held for one would stay held, its circles shown and camera panning off, for
+    /// good. Since no spot under the interface is ever remembered, it goes back to the last spot
+    /// the player could see, or is removed as any new building without a spot is.
     /// </summary>
     public void PointerUp(bool ignore)
     {
