@@ -57,6 +57,7 @@ public static class GameScene
             g.levels = layouts;
         });
         var menu = controller.AddComponent<MenuGame>();
+        controller.AddComponent<PlacingHints>();
         BuildingTemplates.Apply(game, TowerParts.Complete);
         var buildings = controller.AddChild(new SceneObject(BuildingsName));
         game.buildingContainer = buildings;

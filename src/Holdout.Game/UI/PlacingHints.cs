@@ -1,0 +1,146 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Physics;
+using Holdout.Game.Scenes;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.UI;
+
+using Game = Holdout.Game.Settlement.Game;
+
+/// <summary>
+/// What the settlement's rules mean for the building in hand, drawn over the field. While a
+/// building is carried, the links it would cut by standing in their line of sight are drawn in
+/// the warning colour; while an unfinished one is carried, every Builder's reach is shown. A
+/// construction site that no Builder reaches, carried or not, wears the unreached mark, since it
+/// will never be finished where it stands. Only shows what the rules already do.
+/// </summary>
+public sealed class PlacingHints : Component
+{
+    public static readonly Color WarningColor = Color.Hex(0xE8412C);
+    public static readonly Color ReachColor = Color.Hex(0x3DBE6E);
+    /// <summary>Draws above the building's own link-range circle and below the buildings.</summary>
+    public const int UnderOrder = BuildingTemplates.RadiusSortingOrder + 1;
+    /// <summary>Draws over buildings and their gauges.</summary>
+    public const int OverOrder = BuildingTemplates.GaugeSortingOrder + 5;
+
+    private readonly List<(Vector2 from, Vector2 to)> _cutLinks = new();
+    private readonly List<(Vector2 centre, float radius)> _builderReach = new();
+    private readonly List<Vector2> _unreachedSites = new();
+
+    /// <summary>The links the building in hand would cut if let go where it is, as origin and receiver positions.</summary>
+    public IReadOnlyList<(Vector2 from, Vector2 to)> CutLinks => _cutLinks;
+    /// <summary>The reach of every finished Builder while an unfinished building is carried.</summary>
+    public IReadOnlyList<(Vector2 centre, float radius)> BuilderReach => _builderReach;
+    /// <summary>Where the unreached mark stands: over every construction site no Builder reaches.</summary>
+    public IReadOnlyList<Vector2> UnreachedSites => _unreachedSites;
+
+    protected internal override void Awake()
+    {
+        var under = new SceneObject("PlacingHintsUnder");
+        under.AddComponent<DrawCallback>(d =>
+        {
+            d.sortingOrder = UnderOrder;
+            d.draw = (r, _) => DrawUnder(r);
+        });
+        var over = new SceneObject("PlacingHintsOver");
+        over.AddComponent<DrawCallback>(d =>
+        {
+            d.sortingOrder = OverOrder;
+            d.draw = (r, _) => DrawOver(r);
+        });
+        gameObject.AddChild(under);
+        gameObject.AddChild(over);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        _cutLinks.Clear();
+        _builderReach.Clear();
+        _unreachedSites.Clear();
+        if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
+
+        var held = game.draggingNode && game.selectedNode?.GetComponent<Node>() is { IsHeld: true, isDeleting: false } h ? h : null;
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
+            if (!node.isActive && !node.IsReachedByBuilder) _unreachedSites.Add(Flat(node));
+            if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
+                _builderReach.Add((Flat(node), node.rangeConnect));
+        }
+        if (held != null) FindCutLinks(game, container, held);
+    }
+
+    /// <summary>
+    /// Pairs of other buildings that the rules would link (a finished origin, kinds that fit,
+    /// within the origin's range) whose line of sight the held building stands in.
+    /// </summary>
+    private void FindCutLinks(Game game, SceneObject container, Node held)
+    {
+        var at = Flat(held);
+        var blockRadius = held.GetComponent<CircleCollider2D>()?.WorldRadius ?? 1f;
+        foreach (var originObject in container.Children)
+        {
+            if (originObject.GetComponent<Node>() is not { isActive: true, isDeleting: false } origin || origin == held) continue;
+            var from = Flat(origin);
+            foreach (var targetObject in container.Children)
+            {
+                if (targetObject.GetComponent<Node>() is not { isDeleting: false } target || target == held || target == origin) continue;
+                var to = Flat(target);
+                if (Vector2.Distance(from, to) > origin.rangeConnect || !Game.KindMayFeed(origin.nodeType, target)) continue;
+                // Only a line that passes the held building can be cut by it.
+                if (DistanceToSegment(at, from, to) > blockRadius + 0.5f) continue;
+                var hit = Host.Physics().Raycast(from, to - from, Vector2.Distance(from, to));
+                if (hit is { } first && first.collider.gameObject == held.gameObject) _cutLinks.Add((from, to));
+            }
+        }
+    }
+
+    private void DrawUnder(IRenderer r)
+    {
+        foreach (var (centre, radius) in _builderReach)
+        {
+            r.Circle(centre, radius, ReachColor.WithAlpha(0.10f));
+            r.Ring(centre, radius, 0.08f, ReachColor.WithAlpha(0.85f));
+        }
+        foreach (var (from, to) in _cutLinks) DashedLine(r, from, to);
+    }
+
+    private void DrawOver(IRenderer r)
+    {
+        foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
+    }
+
+    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
+    private static void DashedLine(IRenderer r, Vector2 from, Vector2 to)
+    {
+        var length = Vector2.Distance(from, to);
+        if (length <= 0) return;
+        var unit = (to - from) / length;
+        const float dash = 0.35f, gap = 0.2f;
+        for (var along = 0f; along < length; along += dash + gap)
+        {
+            var end = Math.Min(along + dash, length);
+            r.Line(from + unit * along, from + unit * end, 0.14f, WarningColor, WarningColor);
+        }
+    }
+
+    /// <summary>The unreached mark: a warning disc with a white rim and an exclamation mark.</summary>
+    private static void UnreachedMark(IRenderer r, Vector2 at)
+    {
+        r.Circle(at, 0.3f, Color.White);
+        r.Circle(at, 0.25f, WarningColor);
+        r.Box(at + new Vector2(0, 0.05f), new Vector2(0.07f, 0.22f), 0, Color.White, 0.03f);
+        r.Circle(at + new Vector2(0, -0.13f), 0.045f, Color.White);
+    }
+
+    private static Vector2 Flat(Node node) => new(node.transform.position.X, node.transform.position.Y);
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+        return Vector2.Distance(p, a + ab * t);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Holdout.Game.Settlement;
+using Holdout.Game.UI;
+using Holdout.Tests.Settlement;
+
+namespace Holdout.Tests.UI;
+
+public sealed class PlacingHintsTests
+{
+    private static SettlementFixture WithHints() => new((_, g) => g.gameObject.AddComponent<PlacingHints>());
+
+    private static PlacingHints Hints(SettlementFixture s) => s.game.GetComponent<PlacingHints>()!;
+
+    [Fact]
+    public void A_carried_building_in_the_line_of_a_link_shows_that_link_cut_until_it_moves_out_of_it()
+    {
+        var s = WithHints();
+        s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Crafter, 4, 0, true), (BuildingKinds.Tower, 2, 5, true));
+
+        s.Pointer(new Vector2(2, 5), held: true);
+        s.Pointer(new Vector2(2, 2), held: true);
+        Assert.Empty(Hints(s).CutLinks);
+        s.Pointer(new Vector2(2, 0.2f), held: true);
+        Assert.Equal([(new Vector2(0, 0), new Vector2(4, 0))], Hints(s).CutLinks);
+        s.Pointer(new Vector2(2, 3), held: true);
+        Assert.Empty(Hints(s).CutLinks);
+        s.Pointer(new Vector2(2, 0.2f), held: true);
+        s.Pointer(new Vector2(2, 0.2f), held: false);
+        Assert.Empty(Hints(s).CutLinks);
+    }
+
+    [Fact]
+    public void Only_links_the_rules_would_draw_are_shown_cut()
+    {
+        var s = WithHints();
+        // A Miner feeds no Miner, and an unfinished Miner feeds nothing: neither line is a link to cut.
+        s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Miner, 4, 0, true), (BuildingKinds.Miner, 0, 4, false), (BuildingKinds.Crafter, 4, 4, true),
+            (BuildingKinds.Tower, 2, 8, true));
+        s.Pointer(new Vector2(2, 8), held: true);
+        s.Pointer(new Vector2(2, 0.1f), held: true);
+        Assert.Empty(Hints(s).CutLinks);
+        s.Pointer(new Vector2(2, 4.1f), held: true);
+        Assert.Empty(Hints(s).CutLinks);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void While_an_unfinished_building_is_carried_every_finished_builders_reach_shows(bool carriedFinished, int reaches)
+    {
+        var s = WithHints();
+        var nodes = s.Settle((BuildingKinds.Builder, 0, 0, true), (BuildingKinds.Builder, 0, -6, false), (BuildingKinds.Storage, 6, 6, carriedFinished));
+        Assert.Empty(Hints(s).BuilderReach);
+
+        s.Pointer(new Vector2(6, 6), held: true);
+        s.Pointer(new Vector2(7, 7), held: true);
+        Assert.Equal(reaches, Hints(s).BuilderReach.Count);
+        if (reaches > 0) Assert.Equal((Vector2.Zero, nodes[0].rangeConnect), Hints(s).BuilderReach[0]);
+        s.Pointer(new Vector2(7, 7), held: false);
+        Assert.Empty(Hints(s).BuilderReach);
+    }
+
+    [Fact]
+    public void A_construction_site_no_finished_builder_links_to_wears_the_unreached_mark()
+    {
+        var s = WithHints();
+        var builder = s.Settle((BuildingKinds.Builder, 0, 0, true))[0];
+        var reach = builder.rangeConnect;
+        var sites = s.Settle(
+            (BuildingKinds.Tower, reach - 0.5f, 0, false),       // in reach
+            (BuildingKinds.Tower, 0, reach + 0.5f, false),       // out of reach
+            (BuildingKinds.Builder, -reach - 3, 0, false),       // an unfinished Builder reaches nothing
+            (BuildingKinds.Tower, -reach - 3, 1.5f, false),      // ... so this one is unreached too
+            (BuildingKinds.Miner, 0, -2, true));                 // finished: no mark
+        s.host.Step(1f / 60);
+
+        Assert.Equal([true, false, false, false], sites.Take(4).Select(n => n.IsReachedByBuilder));
+        Assert.Equal(sites.Skip(1).Take(3).Select(n => new Vector2(n.transform.position.X, n.transform.position.Y)),
+            Hints(s).UnreachedSites.Select(at => at));
+
+        // Once the Builder is gone, nothing reaches the site.
+        builder.RemoveNode();
+        s.host.Step(1f / 60);
+        Assert.False(sites[0].IsReachedByBuilder);
+    }
+}
