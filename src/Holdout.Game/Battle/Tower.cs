@@ -24,8 +24,6 @@ public sealed class Tower : Component, ITower
 {
     /// <summary>The object tag by which the pool hands out shots.</summary>
     public const string BulletTag = "Bullet";
-    /// <summary>The object tag of zombies under the spawner's container.</summary>
-    public const string EnemyTag = "Enemy";
     /// <summary>The animation trigger of every volley.</summary>
     public const string ShootingTrigger = "Shooting";
     /// <summary><see cref="Game.towerRange"/> at which the range is <see cref="baseRange"/>.</summary>
@@ -194,7 +192,7 @@ public sealed class Tower : Component, ITower
         var nearestDistance = float.MaxValue;
         foreach (var child in container.Children)
         {
-            if (child.tag != EnemyTag || child.GetComponent<Enemy>() is not { } enemy || !enemy.IsActive()) continue;
+            if (child.tag != Enemy.EnemyTag || child.GetComponent<Enemy>() is not { } enemy || !enemy.IsActive()) continue;
             if (enemy.damageOnWay >= enemy.health || targets.Contains(child)) continue;
             var distance = Vector3.Distance(origin, child.transform.position);
             if (distance >= range || distance >= nearestDistance) continue;

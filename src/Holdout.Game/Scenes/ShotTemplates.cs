@@ -18,7 +18,7 @@ public static class ShotTemplates
     /// <summary>Copies made when the pool starts; it grows beyond when needed.</summary>
     public const int DefaultPoolSize = 30;
 
-    public const float TrailLength = 0.45f;
+    public const float TrailLength = 0.6f;
 
     private static readonly Color Core = Color.Hex(0xFFF6D5);
     private static readonly Color Glow = ItemTemplates.ColorOf(MaterialKinds.Orange);
@@ -56,11 +56,11 @@ public static class ShotTemplates
             if (back.LengthSquared() > 1e-6f)
             {
                 var tail = at + Vector2.Normalize(back) * TrailLength;
-                r.Line(tail, at, 0.12f, glow.WithAlpha(0), glow.WithAlpha(0.85f));
+                r.Line(tail, at, 0.15f, glow.WithAlpha(0), glow.WithAlpha(0.85f));
             }
         }
-        r.Circle(at, 0.17f, glow.WithAlpha(0.45f));
-        r.Circle(at, 0.11f, Rim);
-        r.Circle(at, 0.085f, Core);
+        r.Circle(at, 0.21f, glow.WithAlpha(0.45f));
+        r.Circle(at, 0.13f, Rim);
+        r.Circle(at, 0.1f, Core);
     }
 }

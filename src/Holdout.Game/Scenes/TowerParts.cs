@@ -18,6 +18,8 @@ public static class TowerParts
     public const float ShootingClipLength = 0.22f;
 
     private static readonly Color FlashColor = Color.Hex(0xFFE08A);
+    /// <summary>The shooting range in a colour of its own, so it is not read as the link range drawn with it.</summary>
+    private static readonly Color RangeColor = Color.Hex(0xFFD166);
 
     /// <summary>For <c>BuildingTemplates.Apply</c>: adds the gun to every tower copy.</summary>
     public static void Complete(SceneObject building)
@@ -46,10 +48,17 @@ public static class TowerParts
             a.AddTransition(Tower.ShootingTrigger, "Idle").OnEnd();
         });
 
+        var range = building.Find(RangeName);
+        if (range?.GetComponent<LineRenderer>() is { } circle)
+        {
+            circle.startColor = circle.endColor = RangeColor.WithAlpha(0.9f);
+            circle.startWidth = circle.endWidth = 0.09f;
+        }
+
         building.AddComponent<Tower>(t =>
         {
             t.shootStart = muzzle;
-            t.shootRange = building.Find(RangeName);
+            t.shootRange = range;
             t.anim = anim;
         });
     }

@@ -71,8 +71,8 @@ internal static class UpgradeRows
 
         var stats = StartupUi.Placed("Stats", new Vector2(0, 0), new Vector2(16 + 88, 46), new Vector2(176, 72));
         row.AddChild(stats);
-        Value(stats, "StatCurrent", 30, Ink);
-        var arrow = StartupUi.Placed("Arrow", new Vector2(0, 0.5f), new Vector2(88, 8), new Vector2(20, 22));
+        Value(stats, "StatCurrent", 28, Ink);
+        var arrow = StartupUi.Placed("Arrow", new Vector2(0, 0.5f), new Vector2(74, 8), new Vector2(18, 20));
         arrow.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.Polygon;
@@ -81,7 +81,7 @@ internal static class UpgradeRows
             i.raycastTarget = false;
         });
         stats.AddChild(arrow);
-        Value(stats, "StatUpgrade", 146, NextGreen);
+        Value(stats, "StatUpgrade", 120, NextGreen);
 
         var button = StartupUi.Placed("ButtonUpgrade", new Vector2(1, 0), new Vector2(-12 - 62, 46), new Vector2(124, 56));
         button.AddComponent<UiImage>(i =>
@@ -106,6 +106,6 @@ internal static class UpgradeRows
     private static void Value(SceneObject stats, string name, float x, Color colour)
     {
         var value = StartupUi.Label(stats, name, "", new Vector2(0, 0.5f), new Vector2(x, 12), new Vector2(64, 36), 32, colour);
-        StartupUi.Label(value, "Currency", "", new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(84, 24), 18, Muted);
+        StartupUi.Label(value, "Currency", "", new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(74, 24), 17, Muted);
     }
 }

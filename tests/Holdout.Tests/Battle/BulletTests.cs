@@ -70,4 +70,41 @@ public sealed class BulletTests
         Assert.False(bullet.gameObject.activeSelf);
         Assert.Same(bullet.gameObject, f.s.pool.GetPooledObject(Tower.BulletTag));
     }
+
+    [Fact]
+    public void A_shot_reaching_its_zombie_hits_it_for_its_damage_and_gives_back_the_damage_it_had_booked()
+    {
+        var f = new TowerFixture();
+        var zombie = f.PlaceZombie(2, 0, health: 50);
+        zombie.damageOnWay = 10;
+        var bullet = Fire(f, Vector3.Zero, zombie.gameObject, speed: 4, damage: 10);
+
+        f.host.Step(0.25f);
+        Assert.Equal(50, zombie.health);
+        f.host.Step(0.25f);
+
+        Assert.Equal(40, zombie.health);
+        Assert.Equal(0, zombie.damageOnWay);
+        Assert.False(bullet.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_towers_shots_kill_a_zombie_in_range_and_the_kill_pays_its_health_with_no_shot_wasted()
+    {
+        var f = new TowerFixture();
+        var tower = f.PlaceTower(0, 0, ammo: 10);
+        var zombie = f.PlaceZombie(3, 0, health: 30);
+        var money = f.s.progress.money;
+
+        f.s.Seconds(5);
+
+        Assert.True(zombie.isDeleting);
+        Assert.Equal(money + 30, f.s.progress.money);
+        Assert.Empty(f.ShotsInFlight());
+        // Shots stop once those in flight will kill: what was spent is what was needed.
+        var spent = 10 - TowerFixture.Ammo(tower);
+        Assert.InRange(spent, 1, 2);
+        Assert.Equal(0, zombie.damageOnWay, 1e-3f);
+        Assert.Empty(tower.targets);
+    }
 }

@@ -10,7 +10,7 @@ using SettlementGame = Holdout.Game.Settlement.Game;
 
 namespace Holdout.Tests.Battle;
 
-/// <summary>A zombie with no behaviour of its own: it stands where the test puts it.</summary>
+/// <summary>A zombie of the real behaviour with no path-following agent: it stands where the test puts it.</summary>
 internal sealed class StandingZombie : Enemy;
 
 /// <summary>
@@ -47,7 +47,7 @@ internal sealed class TowerFixture
 
     public StandingZombie PlaceZombie(float x, float y, float health = 100, enemyTypes kind = enemyTypes.walk)
     {
-        var obj = new SceneObject("Zombie", Tower.EnemyTag);
+        var obj = new SceneObject("Zombie", Enemy.EnemyTag);
         obj.transform.localPosition = new Vector3(x, y, 0);
         var zombie = obj.AddComponent<StandingZombie>(z =>
         {
