@@ -228,20 +228,24 @@ public sealed class EngineHost
 
     // ---------------------------------------------------------------- app notifications
 
-    /// <summary>The app went to the background or came back: every live component hears of it.</summary>
+    /// <summary>The app went to the background or came back: every live component hears of it, in execution order.</summary>
     public void Pause(bool paused)
     {
-        foreach (var c in _all.ToArray()) if (!c.IsDestroyed) Guard(() => c.OnApplicationPause(paused));
+        foreach (var c in InExecutionOrder()) if (!c.IsDestroyed) Guard(() => c.OnApplicationPause(paused));
     }
 
-    /// <summary>The app is about to end: every live component hears of it once.</summary>
+    /// <summary>The app is about to end: every live component hears of it once, in execution order.</summary>
     public void Quit()
     {
         if (_quitSent) return;
         _quitSent = true;
-        foreach (var c in _all.ToArray()) if (!c.IsDestroyed) Guard(c.OnApplicationQuit);
+        foreach (var c in InExecutionOrder()) if (!c.IsDestroyed) Guard(c.OnApplicationQuit);
     }
     private bool _quitSent;
+
+    // As with first frames: a component that must set things up before the others also gets to
+    // write its state before the others save it. Equal orders keep the order they came to life in.
+    private Component[] InExecutionOrder() => _all.OrderBy(c => c.ExecutionOrder).ToArray();
 
     // ---------------------------------------------------------------- drawing and the interface
 

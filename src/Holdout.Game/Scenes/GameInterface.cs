@@ -62,6 +62,7 @@ internal static class GameInterface
         LeftBottom(root, menu);
         RightBottom(root, game);
         root.AddChild(SideMenu(game, menu));
+        PowerupInterface.Build(root, game, menu.tabContent[2]!);
         return root;
     }
 

@@ -64,6 +64,9 @@ public static class GameScene
         foreach (var (nodeType, position) in FirstBuildings)
             buildings.AddChild(FinishedBuilding(game, nodeType, position));
 
+        var baits = BaitSpots.Container();
+        game.baitContainer = baits;
+
         var pool = new SceneObject("ObjectPooler");
         pool.AddComponent<ObjectPooler>(p => p.itemsToPool = [.. ItemTemplates.MaterialRecipes(), ShotTemplates.Recipe()]);
 
@@ -79,6 +82,7 @@ public static class GameScene
         var (grid, spawner) = GameBattle.Build(game, canvas);
 
         scene.Add(grid);
+        scene.Add(baits);
         scene.Add(controller);
         scene.Add(spawner);
         scene.Add(pool);

@@ -17,6 +17,8 @@ public sealed class LifecycleTests
         protected internal override void Update() => Log.Add($"{name} update {Time.frameCount}");
         protected internal override void OnDisable() => Log.Add($"{name} disable");
         protected internal override void OnDestroy() => Log.Add($"{name} destroy");
+        protected internal override void OnApplicationPause(bool paused) => Log.Add($"{name} pause {paused}");
+        protected internal override void OnApplicationQuit() => Log.Add($"{name} quit");
     }
 
     private static SceneObject ProbeObject(string name, List<string> log, int order = 0)
@@ -39,6 +41,28 @@ public sealed class LifecycleTests
         log.Clear();
         host.Step(0.1f);
         Assert.Equal(new[] { "early start", "plain start", "late start", "late update 1", "early update 1", "plain update 1" }, log);
+    }
+
+    [Fact]
+    public void Pause_and_quit_are_heard_in_execution_order_and_quit_only_once()
+    {
+        var log = new List<string>();
+        var host = TestHost.Create();
+        host.Add(ProbeObject("saver", log));
+        host.Add(ProbeObject("late", log, order: 10));
+        host.Add(ProbeObject("writer", log, order: -100));
+        host.Add(ProbeObject("second saver", log));
+        host.Step(0.1f);
+        log.Clear();
+
+        host.Pause(true);
+        host.Quit();
+        host.Quit();
+        Assert.Equal(new[]
+        {
+            "writer pause True", "saver pause True", "second saver pause True", "late pause True",
+            "writer quit", "saver quit", "second saver quit", "late quit",
+        }, log);
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Ui;
+using Holdout.Game.Audio;
+using Holdout.Game.Data;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.UI;
+
+using Game = Holdout.Game.Settlement.Game;
+
+/// <summary>
+/// The powerup tab of the side menu: one entry per powerup of the catalogue, each below a divider,
+/// with its name, what it does and a buy button showing its price in gems. A button can be used
+/// while the wallet holds the price and the powerup is not running.
+/// </summary>
+public sealed class MenuPowerups : Component, IWalletMenu
+{
+    public const string HeadlineName = "Headline";
+    public const string DescriptionName = "Description";
+    public const string ButtonName = "ButtonPowerup";
+    public const string CostPath = "ButtonPowerup/TextCost";
+    /// <summary>An entry's icons, one child per powerup type named after it; only the entry's own is shown.</summary>
+    public const string IconName = "Icon";
+
+    public Template? dividerTemplate;
+    public Template? powerupButtonTemplate;
+    /// <summary>The entry object of each powerup type.</summary>
+    public Dictionary<string, SceneObject> powerupsDict = new();
+
+    protected internal override void Start()
+    {
+        CreateButtons();
+        UpdateValues();
+    }
+
+    /// <summary>Builds a divider and an entry for every catalogue powerup, in catalogue order.</summary>
+    public void CreateButtons()
+    {
+        powerupsDict = new Dictionary<string, SceneObject>();
+        if (DataManager.instance is not { } manager || powerupButtonTemplate == null) return;
+        foreach (var powerup in manager.gm.powerupData)
+        {
+            if (dividerTemplate != null) gameObject.AddChild(dividerTemplate());
+            var entry = powerupButtonTemplate();
+            gameObject.AddChild(entry);
+            SetText(entry, HeadlineName, powerup.powerupName ?? "");
+            SetText(entry, DescriptionName, powerup.powerupDesc ?? "");
+            if (entry.Find(IconName) is { } icons)
+                foreach (var icon in icons.Children) icon.SetActive(icon.name == powerup.powerupType);
+            var type = powerup.powerupType;
+            entry.Find(ButtonName)?.GetComponent<UiButton>()?.onClick.AddListener(() => Buy(type));
+            // A second record of the same type would only repeat the first; the first keeps its entry.
+            powerupsDict.TryAdd(type, entry);
+        }
+    }
+
+    /// <summary>Prices in gems, and which buttons can be used with the gems in the wallet.</summary>
+    public void UpdateValues()
+    {
+        if (DataManager.instance is not { } manager) return;
+        var gems = manager.data.gems;
+        foreach (var powerup in manager.gm.powerupData)
+        {
+            if (!powerupsDict.TryGetValue(powerup.powerupType, out var entry)) continue;
+            SetText(entry, CostPath, Misc.toMoney(powerup.priceGems));
+            if (entry.Find(ButtonName)?.GetComponent<UiButton>() is { } button)
+                button.interactable = powerup.priceGems <= gems && !powerup.isActive;
+        }
+    }
+
+    /// <summary>Buys a powerup with gems and starts it; nothing happens without the gems, or while it already runs.</summary>
+    public void Buy(string powerupType)
+    {
+        if (DataManager.instance is not { } manager || Game.Live is not { } game) return;
+        if (manager.gm.powerupData.Find(p => p.powerupType == powerupType) is not { } powerup) return;
+        if (manager.data.gems < powerup.priceGems) return;
+        // A second purchase of a running powerup would pay for nothing: the first countdown's end
+        // switches it off while the second still counts.
+        if (powerup.isActive) return;
+        game.SpendGems(powerup.priceGems);
+        game.ActivatePowerup(powerup);
+        SoundManager.Instance?.PlayGemsSpendSound();
+        AnalyticsManager.instance?.LogEvent("powerup", powerupType, 0);
+    }
+
+    private static void SetText(SceneObject entry, string path, string text)
+    {
+        if (entry.Find(path)?.GetComponent<UiText>() is { } label) label.text = text;
+    }
+}
