@@ -23,9 +23,11 @@ public sealed partial class Game
         }
         else RestoreLevelData(record);
         StartRoutine(WaitAndConnect());
+        snapshotReady = true;
+        StartRoutine(SnapshotEveryInterval());
     }
 
-    /// <summary>Rebuilds buildings, zombies and powerups from a saved record (the snapshot code supplies it).</summary>
+    /// <summary>Rebuilds the wave counters, buildings, zombies and powerups from a saved record (Game.Snapshot.cs).</summary>
     partial void RestoreLevelData(LevelData record);
 
     private IEnumerator WaitAndConnect()
