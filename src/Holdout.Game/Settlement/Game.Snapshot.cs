@@ -164,7 +164,7 @@ public sealed partial class Game
     {
         if (spawner?.enemyContainer is { } container)
             foreach (var child in container.Children) Destroy(child);
-        // Waves?.RespawnEnemies(saved);  -- TEMP until the waves land
+        Waves?.RespawnEnemies(saved);
     }
 
     private void RestorePowerups(List<ActivePowerup> saved)

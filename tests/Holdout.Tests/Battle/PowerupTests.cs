@@ -74,6 +74,25 @@ public sealed class PowerupTests
         Assert.Empty(Indicators(s));
     }
 
+    [Theory]
+    [InlineData(PowerupTypes.BattleDrums, 25f * 3, 0.04f)]
+    [InlineData(PowerupTypes.TowerFrenzy, 25f, 1f)]
+    public void Drums_and_frenzy_change_every_towers_stats_at_once_and_back_at_their_end(string type, float damage, float headshot)
+    {
+        var s = new GameSceneFixture();
+        var tower = s.host.Instantiate(s.game.nodeTower!, s.buildings, new Vector3(14, 6, 0)).GetComponent<Tower>()!;
+        s.host.Step(TestHost.FrameTime);
+        var normal = (tower.damage, tower.headshot);
+        Assert.Equal((25f, 0.04f), normal);
+
+        s.game.ActivatePowerup(Record(s, type));
+        Assert.Equal((damage, headshot), (tower.damage, tower.headshot));
+
+        s.host.Time.timeScale = 8;
+        s.host.Frames((int)(Record(s, type).duration / 8f / TestHost.FrameTime) + 2);
+        Assert.Equal(normal, (tower.damage, tower.headshot));
+    }
+
     [Fact]
     public void An_indicator_counts_game_time_so_a_minute_at_double_speed_ends_after_half_a_minute()
     {

@@ -12,9 +12,21 @@ public sealed class SnapshotTests : IDisposable
 {
     private readonly string folder = Holdout.Tests.Startup.StartupRun.NewFolder();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly List<SettlementVisit> visits = new();
 
-    private SettlementVisit Visit(Action<DataManager>? beforeEntry = null) => new(folder, beforeEntry: beforeEntry);
+    public void Dispose()
+    {
+        // Quitting waits for the background writes, which would otherwise race the removal of the folder.
+        foreach (var visit in visits) visit.Quit();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private SettlementVisit Visit(Action<DataManager>? beforeEntry = null)
+    {
+        var visit = new SettlementVisit(folder, beforeEntry: beforeEntry);
+        visits.Add(visit);
+        return visit;
+    }
 
     private static float[] Held(Node node) => MaterialKinds.All.Select(m => node.GetComponent<Storage>()!.storage[m]).ToArray();
     private static float[] OnWay(Node node) => MaterialKinds.All.Select(m => node.GetComponent<Storage>()!.onWay[m]).ToArray();
@@ -29,10 +41,13 @@ public sealed class SnapshotTests : IDisposable
     private static List<PowerupIndicator> Indicators(SettlementVisit v) =>
         v.game.containerPowerup!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<PowerupIndicator>()!).ToList();
 
+    private static List<Enemy> Zombies(SettlementVisit v) =>
+        EnemySpawner.instance!.enemyContainer!.Children.Select(c => c.GetComponent<Enemy>()).OfType<Enemy>().Where(z => z.IsActive()).ToList();
+
     private static Powerup PowerupOf(SettlementVisit v, string type) => v.data.gm.powerupData.Find(p => p.powerupType == type)!;
 
     [Fact]
-    public void A_settlement_left_by_quitting_comes_back_with_its_buildings_levels_stores_and_running_powerups()
+    public void A_settlement_left_by_quitting_comes_back_with_its_buildings_stores_zombies_powerups_and_wave_counters()
     {
         var first = Visit(d => d.data.gems = 100).Enter();
         first.Frames(5);
@@ -40,6 +55,7 @@ public sealed class SnapshotTests : IDisposable
         miner.UpgradeLevel(2);
         var tower = first.Place(BuildingKinds.Tower, new Vector2(14, 6), level: 3);
         var storage = first.Place(BuildingKinds.Storage, new Vector2(6.5f, -3.5f), finished: false);
+        EnemySpawner.instance!.RespawnEnemies([new EnemyData(0, 40, 0.5f, -10, 12, 0), new EnemyData(2, 60, 0.3f, 35, -14, 0)]);
         first.Frames(2);
         var menu = (MenuPowerups)first.game.menuPowerups!;
         menu.Buy(PowerupTypes.GoldMine);
@@ -51,6 +67,15 @@ public sealed class SnapshotTests : IDisposable
         Store(tower, MaterialKinds.Orange, 7, 1);
         Store(storage, MaterialKinds.Green, 4, 0);
         first.progress.buildData!.Find(b => b.buildType == "tower")!.level = 4;
+        var waves = EnemySpawner.instance!;
+        waves.enemyKilled = 3;
+        waves.wave = 2;
+        waves.spawnTime = 12.5f;
+        waves.timeInterval = 40;
+        var zombies = Zombies(first);
+        Assert.Equal(2, zombies.Count);
+        zombies[0].health = 7.5f;
+        var walking = zombies.Select(z => (z.enemyTypeInt, z.health, z.health, z.speed, z.transform.position)).ToList();
         first.Quit();
 
         var second = Visit().Enter();
@@ -72,6 +97,9 @@ public sealed class SnapshotTests : IDisposable
         Assert.True(PowerupOf(second, PowerupTypes.GoldMine).isActive);
         Assert.True(PowerupOf(second, PowerupTypes.ZombieDiversion).isActive);
         Assert.True(second.game.zombieDiversion);
+        Assert.Equal(walking, Zombies(second).Select(z => (z.enemyTypeInt, z.health, z.maxHealth, z.speed, z.transform.position)));
+        var restoredWaves = EnemySpawner.instance!;
+        Assert.Equal((3, 2, 12.5f, 40f, 2), (restoredWaves.enemyKilled, restoredWaves.wave, restoredWaves.spawnTime, restoredWaves.timeInterval, restoredWaves.enemyCount));
         Assert.All(restored, n => Assert.Equal(0.1f, n.GetComponent<MaterialSpawn>()!.bonusTime));
         Assert.Contains("event level resume=1", second.run.AnalyticsLines);
         Assert.DoesNotContain("event level start=1", second.run.AnalyticsLines);
@@ -91,6 +119,11 @@ public sealed class SnapshotTests : IDisposable
         Assert.Equal(GameScene.FirstBuildings.Select(b => b.nodeType), visit.Nodes().Select(n => n.nodeType));
         Assert.Contains("event level start=1", visit.run.AnalyticsLines);
         Assert.Null(Level1(visit.progress));
+        // No kill and no wave yet: the first countdown is twice as long as later ones.
+        var level = visit.data.curLevel!;
+        var waves = EnemySpawner.instance!;
+        Assert.Equal(waves.timeInterval, waves.spawnTime);
+        Assert.InRange(waves.timeInterval, 2f * level.battle_countdown_to_next_wave_min, 2f * level.battle_countdown_to_next_wave_max);
     }
 
     [Fact]
