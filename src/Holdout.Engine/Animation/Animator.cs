@@ -20,6 +20,8 @@ public sealed class Animator : Component
 {
     private const int MaxTransitionsPerFrame = 8;
     private const int MaxEventPassesPerFrame = 64;
+    // Game time adds up frame times in floats: an exit time counts as reached this close to it.
+    private const float ExitTolerance = 1e-6f;
 
     private readonly Dictionary<string, AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _anyState = new();
@@ -164,7 +166,13 @@ public sealed class Animator : Component
         var clip = _current!.clip;
         var from = _time;
         var to = from + Math.Max(0, delta);
-        if (!clip.loop) to = Math.Min(to, clip.length);
+        if (!clip.loop)
+        {
+            to = Math.Min(to, clip.length);
+            // Within the tolerance that lets a transition leave at the end, the end has been reached:
+            // the end's events must not be skipped by a transition taken a rounding error early.
+            if (clip.length - to <= clip.length * ExitTolerance) to = clip.length;
+        }
         var inclusiveStart = _freshEntry;
         _freshEntry = false;
         _time = to;
@@ -237,7 +245,7 @@ public sealed class Animator : Component
         {
             var clip = _current!.clip;
             var played = clip.length <= 0 ? 1 : _time / clip.length;
-            if (played < e - 1e-6f) return false;
+            if (played < e - ExitTolerance) return false;
         }
         return true;
     }

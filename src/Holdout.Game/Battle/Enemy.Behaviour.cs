@@ -35,6 +35,8 @@ public abstract partial class Enemy
     public static readonly Vector3 OffMap = new(50, 50, 0);
 
     private Routine? groan;
+    // The reward label's own (money) icon, put back for a money reward after a gem one.
+    private Action<IRenderer, Transform>? iconMoney;
 
     private static Game? Controller => Game.Live;
     private static EnemySpawner? Spawner => EnemySpawner.Live;
@@ -76,6 +78,7 @@ public abstract partial class Enemy
         ai = GetComponent<NavAgent>();
         zombie ??= self.Find(BodyName);
         anim ??= zombie?.GetComponent<Holdout.Engine.Animation.Animator>();
+        iconMoney = RewardIcon()?.draw;
     }
 
     // ---------------------------------------------------------------- looks
@@ -293,12 +296,18 @@ public abstract partial class Enemy
         Spawner?.UpdateEnemy(-1, false);
 
         var game = Controller;
+        var icon = RewardIcon();
         if (Spawner?.GetGemChance() == true)
         {
-            if (coins?.Find("Icon")?.GetComponent<DrawCallback>() is { } icon && game?.iconGems != null) icon.draw = game.iconGems;
+            if (icon != null && game?.iconGems != null) icon.draw = game.iconGems;
             game?.RefundGems(maxHealth);
         }
-        else game?.RefundCoin(maxHealth);
+        else
+        {
+            // A pooled zombie may have paid gems before: a money reward shows money again.
+            if (icon != null && iconMoney != null) icon.draw = iconMoney;
+            game?.RefundCoin(maxHealth);
+        }
 
         if (coins != null)
         {
@@ -313,6 +322,8 @@ public abstract partial class Enemy
         anim?.SetBool(IsHeadshotFlag, isHeadshot);
         anim?.SetBool(DestroyedFlag, true);
     }
+
+    private DrawCallback? RewardIcon() => coins?.Find("Icon")?.GetComponent<DrawCallback>();
 
     /// <summary>The shock powerup: stunned zombies stand still and are not fed.</summary>
     public partial void Shock(bool active)

@@ -46,6 +46,21 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void A_state_left_at_its_end_on_frame_times_that_do_not_add_up_exactly_still_fires_its_end_event_every_pass()
+    {
+        var ends = 0;
+        var (host, _, anim) = Animated(a =>
+        {
+            a.AddState("Blow", new Clip(1.3f).Event(1.3f, () => ends++));
+            a.AddTransition("Blow", "Blow").OnEnd();
+        });
+        // 1/60 s frames sum to a hair under 1.3 s at the frame where the exit time counts as reached.
+        host.Frames(60 * 13 + 5, 1f / 60);
+        Assert.Equal(10, ends);
+        Assert.True(anim.IsInState("Blow"));
+    }
+
+    [Fact]
     public void Flags_switch_between_states_both_ways()
     {
         var (host, _, anim) = Animated(a =>

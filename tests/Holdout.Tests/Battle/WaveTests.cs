@@ -1,0 +1,192 @@
+using System.Numerics;
+using Holdout.Game.Battle;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
+using Holdout.Tests.Engine;
+
+namespace Holdout.Tests.Battle;
+
+/// <summary>The wave numbers: countdown lengths, wave sizes, the kinds of a wave, its strength, and where and how fast zombies appear.</summary>
+public sealed class WaveTests
+{
+    private static void Bounds(Level l, int waveMin, int waveMax, int countdownMin = 10, int countdownMax = 20, int maxAlive = 50, int target = 100)
+    {
+        l.battle_zombie_wave_min = waveMin;
+        l.battle_zombie_wave_max = waveMax;
+        l.battle_countdown_to_next_wave_min = countdownMin;
+        l.battle_countdown_to_next_wave_max = countdownMax;
+        l.battle_max_active_zombies = maxAlive;
+        l.zombieStrength = target;
+    }
+
+    [Fact]
+    public void The_first_countdown_of_a_fresh_settlement_is_twice_a_whole_number_of_seconds_and_later_ones_are_not_doubled()
+    {
+        var f = new BattleFixture(battle: l => Bounds(l, 1, 1));
+        var s = f.spawner;
+        var first = Enumerable.Range(0, 300).Select(_ => s.GetTimeForNextWave()).ToHashSet();
+        Assert.Equal(Enumerable.Range(10, 10).Select(n => 2f * n).ToHashSet(), first);
+        // The scene's own first countdown came from the same draw.
+        Assert.Contains(s.timeInterval, first);
+
+        foreach (var (killed, wave) in new[] { (1, 0), (0, 1), (3, 2) })
+        {
+            s.enemyKilled = killed;
+            s.wave = wave;
+            var later = Enumerable.Range(0, 300).Select(_ => s.GetTimeForNextWave()).ToHashSet();
+            Assert.Equal(Enumerable.Range(10, 10).Select(n => (float)n).ToHashSet(), later);
+        }
+    }
+
+    [Fact]
+    public void Equal_countdown_bounds_give_that_countdown()
+    {
+        var f = new BattleFixture(battle: l => Bounds(l, 1, 1, 15, 15));
+        f.spawner.wave = 1;
+        Assert.Equal(15, f.spawner.GetTimeForNextWave());
+    }
+
+    [Theory]
+    [InlineData(3, 5, 0, 10, new[] { 3, 4, 5 })] // both bounds can be drawn
+    [InlineData(7, 7, 7, 10, new[] { 3 })] // cut to the kills still missing
+    [InlineData(2, 6, 9, 10, new[] { 1 })]
+    public void A_wave_size_is_drawn_from_both_bounds_and_cut_to_the_kills_left(int min, int max, int killed, int target, int[] sizes)
+    {
+        var f = new BattleFixture(battle: l => Bounds(l, min, max, target: target));
+        f.spawner.enemyKilled = killed;
+        var drawn = Enumerable.Range(0, 300).Select(_ => f.spawner.GetNumberOfEnemies()).ToHashSet();
+        Assert.Equal(sizes.ToHashSet(), drawn);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 6, new[] { 0, 0, 0, 1, 1, 2 })] // 1.5 rounds to 2 twice; one too many is cut from the end
+    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 2, new[] { 0, 0 })] // 0.5 rounds to 0; walkers fill up
+    [InlineData(new[] { 0f, 0f, 0f }, 3, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 0.25f, 0.75f, 0f }, 2, new[] { 1, 1 })] // 0.5 → 0, 1.5 → 2
+    [InlineData(new[] { 0.1f, 0.3f, 0.6f }, 5, new[] { 1, 1, 2, 2, 2 })] // 0.5 → 0, 1.5 → 2, 3 → 3
+    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, 5, new[] { 0, 0, 1, 1, 2 })] // 2.5 rounds to 2 each; cut to 5
+    [InlineData(new[] { 1f, 0f, 0f }, 0, new int[0])]
+    public void The_kinds_of_a_wave_come_in_kind_order_with_each_share_rounded_halves_to_even(float[] shares, int n, int[] kinds)
+    {
+        var f = new BattleFixture(battle: l => l.battle_zombie_distribution = shares.ToList());
+        Assert.Equal(kinds, f.spawner.GetRandomEnemies(n));
+    }
+
+    [Fact]
+    public void A_distribution_shorter_than_the_kinds_counts_the_missing_shares_as_none()
+    {
+        var f = new BattleFixture(battle: l => l.battle_zombie_distribution = [0.5f]);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, f.spawner.GetRandomEnemies(4));
+    }
+
+    [Theory]
+    [InlineData(10, 0, 32.9f, 65.8f, 0.493f, 0.987f)]
+    [InlineData(1, 0, 21.21f, 42.42f, 0.318f, 0.636f)] // the first wave of settlement 1: M = 1.05 × 1.01
+    [InlineData(11, 0, 34.54f, 69.08f, 0.518f, 1f)] // M ≥ 5/3: the faster bound is 1
+    [InlineData(25, 0, 68.40f, 136.8f, 1f, 1f)] // M ≥ 10/3: every zombie walks at 1
+    public void A_wave_s_health_and_speed_grow_with_the_settlement_and_the_wave_and_speed_stops_at_1(
+        int settlement, int wavesBefore, float healthMin, float healthMax, float speedMin, float speedMax)
+    {
+        var f = new BattleFixture(battle: l =>
+        {
+            Bounds(l, 8, 8);
+            l.level = settlement;
+            l.battle_zombie_distribution = [0.5f, 0.5f, 0];
+        });
+        f.spawner.wave = wavesBefore;
+        f.spawner.SpawnEnemy();
+        f.Frames(10);
+        var placed = f.Alive();
+        Assert.Equal(8, placed.Count);
+        var m = f.spawner.GetMultiplierLevel() * f.spawner.GetMultiplierWave();
+        Assert.Equal(healthMin, 20 * m, 0.02f * healthMin);
+        foreach (var z in placed)
+        {
+            Assert.InRange(z.health, healthMin * 0.999f, healthMax * 1.001f);
+            Assert.Equal(z.health, z.maxHealth);
+            Assert.InRange(z.speed, speedMin * 0.999f, speedMax * 1.001f);
+            Assert.Equal(z.speed, z.ai!.speed);
+        }
+    }
+
+    [Fact]
+    public void A_wave_places_one_zombie_a_frame_on_the_border_of_the_spawn_rectangle_in_kind_order()
+    {
+        var f = new BattleFixture(battle: l =>
+        {
+            Bounds(l, 12, 12);
+            l.battle_zombie_distribution = [0.5f, 0.25f, 0.25f];
+        });
+        var s = f.spawner;
+        var counts = new List<int>();
+        var kinds = new List<int>();
+        for (var i = 0; i < 14; i++)
+        {
+            var before = s.zombies().ToHashSet();
+            // The wave's first zombie comes in the frame it is called, each other one a frame later.
+            if (i == 0) s.SpawnEnemy();
+            else f.Frames(1);
+            counts.Add(s.enemyCount);
+            foreach (var z in s.zombies().Where(z => !before.Contains(z)))
+            {
+                kinds.Add(z.enemyTypeInt);
+                var p = z.transform.position;
+                var onVertical = (p.X == EnemySpawner.SpawnMinX || p.X == EnemySpawner.SpawnMaxX) && p.Y is >= EnemySpawner.SpawnMinY and <= EnemySpawner.SpawnMaxY;
+                var onHorizontal = (p.Y == EnemySpawner.SpawnMinY || p.Y == EnemySpawner.SpawnMaxY) && p.X is >= EnemySpawner.SpawnMinX and <= EnemySpawner.SpawnMaxX;
+                Assert.True(onVertical || onHorizontal, $"{p} is not on the border");
+            }
+        }
+        Assert.Equal(1, s.wave);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 12, 12 }, counts);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 1, 1, 1, 2, 2, 2 }, kinds);
+        // The wave's own countdown starts at once, not doubled any more.
+        Assert.InRange(s.timeInterval, 10, 19);
+    }
+
+    [Fact]
+    public void Spawn_points_cover_all_four_edges()
+    {
+        var f = new BattleFixture();
+        var points = Enumerable.Range(0, 400).Select(_ => f.spawner.SpawnPoint()).ToList();
+        Assert.Contains(points, p => p.X == EnemySpawner.SpawnMaxX);
+        Assert.Contains(points, p => p.X == EnemySpawner.SpawnMinX);
+        Assert.Contains(points, p => p.Y == EnemySpawner.SpawnMaxY);
+        Assert.Contains(points, p => p.Y == EnemySpawner.SpawnMinY);
+        Assert.All(points, p => Assert.Equal(0, p.Z));
+    }
+
+    [Fact]
+    public void The_pool_is_made_from_the_distribution_and_grows_only_when_every_copy_of_a_kind_is_in_play()
+    {
+        var f = new BattleFixture(battle: l =>
+        {
+            l.battle_max_active_zombies = 10;
+            l.battle_zombie_distribution = [0.45f, 0.35f, 0.2f]; // 4.5 → 4, 3.5 → 4, 2
+        });
+        var s = f.spawner;
+        Assert.Equal(new[] { 4, 4, 2 }, Enumerable.Range(0, 3).Select(k => s.pooledObjects.Count(o => o.name == s.TemplateName(k))));
+        Assert.All(s.pooledObjects, o => Assert.False(o.activeSelf));
+        Assert.All(s.pooledObjects, o => Assert.Same(f.zombies, o.Parent));
+        Assert.Equal(new[] { ZombieTemplates.WalkerName, ZombieTemplates.CrawlerName, ZombieTemplates.BigName },
+            Enumerable.Range(0, 3).Select(s.TemplateName));
+
+        var taken = new List<Holdout.Engine.Core.SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var big = s.GetPooledObject(ZombieTemplates.BigName)!;
+            big.SetActive(true);
+            taken.Add(big);
+        }
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.Equal(11, s.pooledObjects.Count);
+        taken[0].SetActive(false);
+        Assert.Same(taken[0], s.GetPooledObject(ZombieTemplates.BigName));
+        Assert.Null(s.GetPooledObject("NoSuchZombie"));
+    }
+}
+
+internal static class SpawnerTestExtensions
+{
+    public static IEnumerable<Enemy> zombies(this EnemySpawner spawner) =>
+        spawner.enemyContainer!.Children.Where(z => z.activeSelf).Select(z => z.GetComponent<Enemy>()!);
+}
