@@ -13,7 +13,7 @@ namespace Holdout.Tests.Battle;
 using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
-/// The real settlement scene (packaged catalogue, fresh progress) with its wave spawner, zombie
+/// The real settlement scene (packaged catalogue, fresh progress past the tutorial) with its wave spawner, zombie
 /// templates and walkable grid, and helpers to set the settlement's battle numbers, place buildings
 /// and zombies, and step frames. The scene's own first buildings (a Miner, a Crafter and a Builder
 /// near x 10..19) are there unless <see cref="ClearBuildings"/> removes them.
@@ -34,6 +34,8 @@ internal sealed class BattleFixture
     {
         scene = new GameSceneFixture(settlement, data =>
         {
+            // A player past the tutorial: its steps would hold the waves.
+            data.data.doneTutorials = Game.AllTutorialSteps.ToList();
             battle?.Invoke(data.curLevel!);
             setUp?.Invoke(data);
         }, sound);
