@@ -49,7 +49,7 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
-        var host = CreateHost(options, audio, new RaylibPlatform(), stderr, out var failure);
+        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);

@@ -115,6 +115,9 @@ public sealed class EngineHost
 
     internal void ReportError(Exception e) => _onError(e);
 
+    /// <summary>Notes a failure the game carries on after, through the services' log.</summary>
+    public void Log(string message) => Services.Log(message);
+
     // ---------------------------------------------------------------- registration
 
     internal void Register(Component c)

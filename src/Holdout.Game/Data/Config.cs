@@ -20,6 +20,11 @@ public static class Config
     public const string android_game_id = "and.zombies";
     public const string android_version = "10.0.1";
     public const string android_market_id = "com.brelko.zombies";
+    /// <summary>
+    /// The game's own page, which the settings window's rating link opens in the browser (a
+    /// desktop has no app store to hand the store id to). A reserved name until the page exists.
+    /// </summary>
+    public const string game_page_url = "https://holdout.example/";
     public const string savedata_file = "zombies.dat";
     public const string json_file = "data.json";
 

@@ -63,6 +63,7 @@ internal static class GameInterface
         RightBottom(root, game);
         root.AddChild(SideMenu(game, menu));
         PowerupInterface.Build(root, game, menu.tabContent[2]!);
+        SettingsWindow.AddTo(root, game, menu);
         return root;
     }
 

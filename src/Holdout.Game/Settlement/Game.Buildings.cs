@@ -37,6 +37,8 @@ public sealed partial class Game
             node.placing = true;
             node.isActive = false;
             node.UpgradeLevel(level);
+            // Its range is otherwise only set on its first frame, and the circle drawn at the press would be empty.
+            node.UpgradeConnectionDistance();
             node.PointerDown(true);
         }
         Holdout.Game.Data.AnalyticsManager.instance?.LogEvent("build", nodeType, 0);

@@ -21,13 +21,16 @@ public sealed class BuildingIcon : UiGraphic
 
     private SceneObject? model;
     private Drawable? look;
+    // The kind the model was made for: one icon may be given another kind (the building popup's).
+    private string modelType = "";
 
     public BuildingIcon() => raycastTarget = false;
 
     public override void Draw(IRenderer renderer)
     {
-        if (look == null)
+        if (look == null || modelType != nodeType)
         {
+            modelType = nodeType;
             model = BuildingTemplates.ForKind(nodeType)?.Invoke();
             look = model?.Find("Sprites")?.GetComponent<Drawable>();
             if (look == null) return;

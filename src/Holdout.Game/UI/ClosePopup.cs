@@ -9,7 +9,8 @@ namespace Holdout.Game.UI;
 /// <summary>
 /// Closes a window: with an animation on the window, its "Close" clip plays with the close sound
 /// and the window is hidden <see cref="timeToWait"/> game seconds later; without one it is
-/// hidden at once and silently.
+/// hidden at once and silently. A window opened again while it is still closing stays open:
+/// its close is called off and its animation starts over from the opening.
 /// </summary>
 public sealed class ClosePopup : Component
 {
@@ -22,8 +23,18 @@ public sealed class ClosePopup : Component
 
     private Animator? anim;
     private bool looked;
+    private Routine? closing;
+
+    /// <summary>The close animation runs; the window is on its way out and no longer counts as open.</summary>
+    public bool IsClosing => closing is { IsDone: false };
+
+    /// <summary>Shown and not on its way out.</summary>
+    public bool IsOpen => gameObject.activeInHierarchy && !IsClosing;
 
     protected internal override void Start() => FindAnimator();
+
+    // Hiding stops the routine; nothing is left pending for the next time the window is shown.
+    protected internal override void OnDisable() => closing = null;
 
     public void Close()
     {
@@ -33,18 +44,45 @@ public sealed class ClosePopup : Component
             gameObject.SetActive(false);
             return;
         }
+        if (IsClosing) return;
         anim.SetTrigger(CloseTrigger);
         if (isSideMenu) SoundManager.Instance?.PlaySideMenuCloseSound();
         else SoundManager.Instance?.PlayPopupCloseSound();
-        StartRoutine(CloseWindow());
+        closing = StartRoutine(CloseWindow());
     }
 
     /// <summary>Hides the window once the close animation has had its time.</summary>
     public IEnumerator CloseWindow()
     {
         yield return new WaitForSeconds(timeToWait);
+        closing = null;
         gameObject.SetActive(false);
     }
+
+    /// <summary>Shows the window; one still closing is kept open and plays its opening again.</summary>
+    public void Open()
+    {
+        if (IsClosing)
+        {
+            StopRoutine(closing);
+            closing = null;
+            anim!.ResetTrigger(CloseTrigger);
+            if (anim.defaultState is { } opening) anim.Play(opening);
+        }
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Shows a window through its close behaviour when it has one, so a pending close is called off.</summary>
+    public static void Show(SceneObject? window)
+    {
+        if (window == null) return;
+        if (window.GetComponent<ClosePopup>() is { } close) close.Open();
+        else window.SetActive(true);
+    }
+
+    /// <summary>Whether a window is shown and not on its way out.</summary>
+    public static bool IsShown(SceneObject? window) =>
+        window != null && (window.GetComponent<ClosePopup>() is { } close ? close.IsOpen : window.activeInHierarchy);
 
     // A window closed before its first frame still finds its animation.
     private void FindAnimator()

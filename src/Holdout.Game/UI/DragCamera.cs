@@ -13,6 +13,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// began, and the view never leaves the background. The camera stays put while a building is
 /// held or the pointer rests on the interface; the pan itself only ends with the release.
 /// The object's position mirrors the engine camera's, with the camera's depth as its z.
+/// The limits follow the view: when the window changes size (or goes full screen) they are
+/// worked out again and the camera is clamped into them, so the view never shows past the edge.
 /// </summary>
 public sealed class DragCamera : Component
 {
@@ -33,6 +35,9 @@ public sealed class DragCamera : Component
     private Vector3 basePos;
     private float leftBound = float.NegativeInfinity, rightBound = float.PositiveInfinity;
     private float bottomBound = float.NegativeInfinity, topBound = float.PositiveInfinity;
+    // The view the limits were worked out for.
+    private Vector2 limitsScreen;
+    private float limitsSize;
 
     public float LeftBound => leftBound;
     public float RightBound => rightBound;
@@ -55,8 +60,17 @@ public sealed class DragCamera : Component
     /// <summary>Limits the camera's centre to half a view inside the background, and centres it there.</summary>
     public void FindLimits()
     {
-        if (background?.GetComponent<ShapeRenderer>() is not { } picture) return;
+        if (!ComputeLimits()) return;
+        CameraPosition = new Vector3((leftBound + rightBound) * 0.5f, (topBound + bottomBound) * 0.5f, CameraPosition.Z);
+    }
+
+    /// <summary>The four limits for the current view; false without a background to limit it.</summary>
+    private bool ComputeLimits()
+    {
+        if (background?.GetComponent<ShapeRenderer>() is not { } picture) return false;
         var camera = Host.Camera;
+        limitsScreen = camera.screenSize;
+        limitsSize = camera.orthographicSize;
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.screenSize.X / camera.screenSize.Y;
         var bounds = picture.bounds;
@@ -64,11 +78,21 @@ public sealed class DragCamera : Component
         rightBound = bounds.xMax - halfWidth;
         bottomBound = bounds.yMin + halfHeight;
         topBound = bounds.yMax - halfHeight;
-        CameraPosition = new Vector3((leftBound + rightBound) * 0.5f, (topBound + bottomBound) * 0.5f, CameraPosition.Z);
+        return true;
+    }
+
+    /// <summary>After a change of the window's size or the view's height: new limits, and the camera kept inside them.</summary>
+    private void FollowViewChange()
+    {
+        var camera = Host.Camera;
+        if (camera.screenSize == limitsScreen && camera.orthographicSize == limitsSize) return;
+        if (camera.screenSize.X <= 0 || camera.screenSize.Y <= 0) return; // a minimised window has no view to fit
+        if (ComputeLimits()) FixCameraPosition();
     }
 
     protected internal override void Update()
     {
+        FollowViewChange();
         if (game != null && game.draggingNode) return;
         var pointer = Host.Pointer;
         if (pointer.primaryHeld && !IsPointerOverUIObject())

@@ -37,7 +37,7 @@ public sealed class MenuGame : Component, ISideMenu
     /// <summary>Shows the side menu with exactly the named tab selected; an unknown name shows it with no tab.</summary>
     public void OpenTab(string tab)
     {
-        sideMenu?.SetActive(true);
+        ClosePopup.Show(sideMenu);
         for (var i = 0; i < tabs.Length; i++)
         {
             var selected = tabs[i] == tab;

@@ -1,0 +1,13 @@
+namespace Holdout.Game.UI;
+
+/// <summary>One line of the keys list: the key as written on the keyboard and what it does.</summary>
+public sealed record KeyHelpLine(string key, string action);
+
+/// <summary>The desktop keys of a settlement, as the settings window lists them; a new key adds its line here.</summary>
+public static class KeyHelp
+{
+    public static readonly IReadOnlyList<KeyHelpLine> Settlement =
+    [
+        new("Esc", "Close the top window; with none open, the settings"),
+    ];
+}

@@ -1,0 +1,35 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Input;
+
+namespace Holdout.Game.UI;
+
+/// <summary>
+/// The settlement's Esc key: it closes the topmost open window with its animation (the settings
+/// window above the building popup above the side menu, as they are drawn), and with none open it
+/// opens the settings window. A window on its way out no longer counts as open.
+/// </summary>
+public sealed class WindowKeys : Component
+{
+    public const Key CloseKey = Key.Escape;
+
+    public SceneObject? settings;
+    public PopupBuilding? popup;
+    public MenuGame? menu;
+
+    protected internal override void Update()
+    {
+        if (Host.Keyboard.WentDown(CloseKey)) Escape();
+    }
+
+    public void Escape()
+    {
+        if (ClosePopup.IsShown(settings))
+        {
+            if (settings!.GetComponent<MenuSettings>() is { } window) window.Hide();
+            else settings.SetActive(false);
+        }
+        else if (popup != null && ClosePopup.IsShown(popup.gameObject)) popup.Close();
+        else if (menu != null && ClosePopup.IsShown(menu.sideMenu)) menu.CloseMenu();
+        else ClosePopup.Show(settings);
+    }
+}
