@@ -21,7 +21,7 @@ internal static class SettingsWindow
     public const string KeysName = "Keys";
     public const string OpenButtonName = "ButtonSettings";
 
-    private static readonly Vector2 Size = new(760, 820);
+    private static readonly Vector2 Size = new(760, 780);
     private static readonly Color Speaker = Color.Hex(0xF4F1E6);
 
     public static SceneObject Build()
@@ -105,7 +105,7 @@ internal static class SettingsWindow
         });
         StartupUi.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(30 + 150, 0), new Vector2(300, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
-        StartupUi.Label(row, "Hint", "tap to mute", new Vector2(0, 0.5f), new Vector2(30 + 150 + 170, -2), new Vector2(200, 40), 22,
+        StartupUi.Label(row, "Hint", "tap to switch", new Vector2(0, 0.5f), new Vector2(30 + 150 + 170, -2), new Vector2(200, 40), 22,
             GameWindows.Muted, TextAlignment.MiddleLeft);
 
         var toggleObject = StartupUi.Placed(name, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));

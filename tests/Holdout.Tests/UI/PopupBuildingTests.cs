@@ -1,6 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
 using Holdout.Game.Settlement;
 using Holdout.Game.UI;
 using Holdout.Tests.Engine;
@@ -9,10 +11,24 @@ namespace Holdout.Tests.UI;
 
 public sealed class PopupBuildingTests
 {
-    private static Node Building(GameSceneFixture s, string kind) =>
+    private static Node First(GameSceneFixture s, string kind) =>
         s.buildings.Children.Select(c => c.GetComponent<Node>()!).First(n => n.nodeType == kind);
 
     private static PopupBuilding Popup(GameSceneFixture s) => (PopupBuilding)s.game.popupBuilding!;
+
+    /// <summary>A building of the kind put down at a world point, finished or not, after its first frame.</summary>
+    private static Node Place(GameSceneFixture s, string kind, float x, float y = -6, bool finished = true, int level = 1)
+    {
+        var building = s.game.TemplateFor(kind)!();
+        building.name = kind;
+        building.transform.localPosition = new Vector3(x, y, 0);
+        var node = building.GetComponent<Node>()!;
+        node.isActive = finished;
+        s.buildings.AddChild(building);
+        node.UpgradeLevel(level);
+        s.host.Step(TestHost.FrameTime);
+        return node;
+    }
 
     /// <summary>Taps a building where it stands on the screen: pressed and let go in the next frame.</summary>
     private static void Tap(GameSceneFixture s, Node node)
@@ -22,13 +38,218 @@ public sealed class PopupBuildingTests
         s.Pointer(at, held: false);
     }
 
+    /// <summary>The shown stat lines as (name, amount, unit).</summary>
+    private static List<(string, string, string)> Lines(PopupBuilding popup) =>
+        popup.containerStats!.Children.Where(c => c.activeSelf && c.Find(PopupBuilding.HeadlineName) != null)
+            .Select(c => (Text(c, PopupBuilding.HeadlineName), Text(c, PopupBuilding.QuantityName), Text(c, PopupBuilding.PerPath))).ToList();
+
+    private static string Text(SceneObject o, string path) => o.Find(path)!.GetComponent<UiText>()!.text;
+
+    private static SceneObject? DestroyButton(PopupBuilding popup) =>
+        popup.containerStats!.Children.Where(c => c.activeSelf).Select(c => c.Find(PopupBuilding.DestroyButtonName)).SingleOrDefault(b => b != null);
+
     [Fact]
-    public void A_tap_on_a_building_opens_its_popup()
+    public void A_tap_opens_the_popup_on_the_building_with_its_kind_icon_and_level_and_one_open_sound()
+    {
+        var s = new GameSceneFixture(sound: true);
+        var crafter = First(s, BuildingKinds.Crafter);
+        crafter.UpgradeLevel(3);
+        Tap(s, crafter);
+
+        var popup = Popup(s);
+        Assert.True(popup.gameObject.activeInHierarchy);
+        Assert.Same(crafter, popup.Shown);
+        Assert.Equal(("Crafter", "3", "Crafter"), (popup.textTitle!.text, popup.textLevel!.text, popup.icon!.nodeType));
+        Assert.Single(s.Sounds(), "popupMenuOpen");
+
+        // Another building while open (the shade keeps taps off the settlement, so through the controller): shown at once, without a second open sound.
+        s.game.OpenPopupBuilding(First(s, BuildingKinds.Miner));
+        Assert.Equal("Miner", popup.textTitle.text);
+        Assert.Single(s.Sounds(), "popupMenuOpen");
+    }
+
+    public static TheoryData<string, int, int, string[]> KindLines => new()
+    {
+        // kind, level, game speed, expected lines as "name|amount|unit" (amounts are written as money is: "60 ")
+        { BuildingKinds.Miner, 1, 1, ["Production|60 |/min", "Distance|40 |m"] },
+        { BuildingKinds.Crafter, 2, 1, ["Production|120 |/min", "Distance|40 |m"] },
+        { BuildingKinds.Builder, 1, 2, ["Production|120 |/min", "Distance|40 |m"] },
+        { BuildingKinds.Storage, 1, 1, ["Storage|42 |", "Distance|40 |m"] },
+        { BuildingKinds.Market, 1, 1, ["Money|7 |"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindLines))]
+    public void Each_kind_shows_its_own_stat_lines_written_as_amounts(string kind, int level, int speed, string[] expected)
     {
         var s = new GameSceneFixture();
-        var crafter = Building(s, BuildingKinds.Crafter);
-        Tap(s, crafter);
-        Assert.True(Popup(s).gameObject.activeInHierarchy);
-        Assert.Same(crafter, Popup(s).Shown);
+        var node = Place(s, kind, 0, level: level);
+        var store = node.GetComponent<Storage>()!;
+        store.storage[MaterialKinds.Orange] = 42;
+        store.storage[MaterialKinds.Money] = 7;
+        s.host.Time.timeScale = speed;
+
+        Popup(s).Init(node);
+
+        Assert.Equal(expected, Lines(Popup(s)).Select(l => $"{l.Item1}|{l.Item2}|{l.Item3}"));
+    }
+
+    [Fact]
+    public void The_distance_is_the_link_range_times_six_point_seven_metres_and_reopening_replaces_the_lines()
+    {
+        var s = new GameSceneFixture();
+        var storage = Place(s, BuildingKinds.Storage, 0);
+        storage.rangeConnect = 10;
+        Popup(s).Init(storage);
+        Popup(s).Init(storage);
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal([("Storage", "0 ", ""), ("Distance", "67 ", "m")], Lines(Popup(s)));
+    }
+
+    public static TheoryData<string, string[], bool> LastOfKind => new()
+    {
+        // the kind tapped, the other buildings of that kind beside the first one ("done" or "site"), destroyable
+        { BuildingKinds.Miner, [], false },
+        { BuildingKinds.Miner, ["done"], true },
+        { BuildingKinds.Crafter, [], false },
+        { BuildingKinds.Crafter, ["done"], true },
+        { BuildingKinds.Builder, [], false },
+        // A building site works for nothing yet: the last finished builder stays.
+        { BuildingKinds.Builder, ["site"], false },
+        { BuildingKinds.Builder, ["site", "done"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastOfKind))]
+    public void The_last_finished_miner_crafter_or_builder_offers_no_destroy_button(string kind, string[] others, bool destroyable)
+    {
+        var s = new GameSceneFixture();
+        for (var i = 0; i < others.Length; i++) Place(s, kind, -8 + 3 * i, finished: others[i] == "done");
+        Popup(s).Init(First(s, kind));
+        Assert.Equal(destroyable, DestroyButton(Popup(s)) != null);
+    }
+
+    [Theory]
+    [InlineData(BuildingKinds.Tower)]
+    [InlineData(BuildingKinds.Storage)]
+    [InlineData(BuildingKinds.Market)]
+    public void A_tower_storage_or_market_can_always_be_destroyed_even_the_only_one(string kind)
+    {
+        var s = new GameSceneFixture();
+        Popup(s).Init(Place(s, kind, 0));
+        Assert.NotNull(DestroyButton(Popup(s)));
+    }
+
+    [Fact]
+    public void A_building_site_may_go_while_a_finished_building_of_its_kind_stays()
+    {
+        var s = new GameSceneFixture();
+        var site = Place(s, BuildingKinds.Miner, 0, finished: false);
+        Popup(s).Init(site);
+        Assert.NotNull(DestroyButton(Popup(s)));
+    }
+
+    [Fact]
+    public void Destroy_removes_the_building_and_its_links_gives_nothing_back_and_hides_the_popup_without_the_close_sound()
+    {
+        var s = new GameSceneFixture(sound: true);
+        s.progress.money = 123;
+        var crafter = First(s, BuildingKinds.Crafter);
+        var second = Place(s, BuildingKinds.Crafter, 12, -1);
+        var miner = First(s, BuildingKinds.Miner);
+        Assert.Contains(crafter.gameObject, miner.Connections!.Children.Select(l => l.GetComponent<Target>()!.target));
+        var popup = Popup(s);
+        popup.Init(crafter);
+        s.host.Step(TestHost.FrameTime);
+
+        s.Click(DestroyButton(popup)!);
+
+        Assert.DoesNotContain(crafter.gameObject, s.buildings.Children);
+        Assert.Contains(second.gameObject, s.buildings.Children);
+        Assert.DoesNotContain(crafter.gameObject, miner.Connections!.Children.Where(l => !l.IsDestroyed).Select(l => l.GetComponent<Target>()!.target));
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Null(popup.Shown);
+        Assert.Equal(123, s.progress.money);
+        var sounds = s.Sounds();
+        Assert.Contains("buildingDestroy", sounds);
+        Assert.DoesNotContain("popupMenuClose", sounds);
+    }
+
+    [Theory]
+    [InlineData(BuildingKinds.Miner, MaterialKinds.Blue, "BlueProgress")]
+    [InlineData(BuildingKinds.Builder, MaterialKinds.Green, "GreenProgress")]
+    [InlineData(BuildingKinds.Crafter, MaterialKinds.Orange, "PurpleProgress")]
+    [InlineData(BuildingKinds.Market, MaterialKinds.Money, "PurpleProgress")]
+    public void One_store_bar_shows_the_primary_material_and_follows_the_store_every_frame(string kind, string material, string bar)
+    {
+        var s = new GameSceneFixture();
+        var node = Place(s, kind, 0);
+        // Production and sending would move the amounts under the test.
+        node.GetComponent<MaterialSpawn>()!.enabled = false;
+        node.GetComponent<MaterialSpawn>()!.StopAllRoutines();
+        var store = node.GetComponent<Storage>()!;
+        var popup = Popup(s);
+        popup.Init(node);
+
+        var shown = new[] { popup.purpleProgress, popup.blueProgress, popup.greenProgress }.Where(b => b!.activeSelf).ToList();
+        Assert.Equal([bar], shown.Select(b => b!.name));
+
+        var capacity = store.maxValues[material];
+        store.storage[material] = capacity;
+        s.host.Step(TestHost.FrameTime);
+        var component = shown[0]!.GetComponent<InfoBuildingProgressBar>()!;
+        Assert.Equal(1, component.fill!.fillAmount);
+        Assert.Equal($"{capacity}/{capacity}", component.fillValue!.text);
+
+        store.storage[material] = capacity / 2;
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal(0.5f, component.fill.fillAmount);
+        Assert.Equal($"{capacity / 2}/{capacity}", component.fillValue.text);
+    }
+
+    [Fact]
+    public void The_close_button_plays_the_close_sound_and_hides_the_popup_once_its_animation_has_run()
+    {
+        var s = new GameSceneFixture(sound: true);
+        var popup = Popup(s);
+        popup.Init(First(s, BuildingKinds.Miner));
+        s.host.Step(TestHost.FrameTime);
+
+        s.Click(popup.gameObject.Find("Panel/" + GameWindows.CloseButtonName)!);
+
+        Assert.False(popup.IsDisplaying);
+        Assert.Contains("popupMenuClose", s.Sounds());
+        Assert.True(popup.gameObject.activeSelf);
+        s.host.Frames(31);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_building_opened_during_the_close_animation_keeps_the_popup_open_on_it()
+    {
+        var s = new GameSceneFixture();
+        var popup = Popup(s);
+        popup.Init(First(s, BuildingKinds.Miner));
+        popup.Close();
+        s.host.Frames(5);
+        s.game.OpenPopupBuilding(First(s, BuildingKinds.Builder));
+        s.host.Frames(60);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal("Builder", popup.textTitle!.text);
+        Assert.True(popup.IsDisplaying);
+    }
+
+    [Fact]
+    public void A_building_that_goes_while_shown_closes_its_popup()
+    {
+        var s = new GameSceneFixture();
+        var popup = Popup(s);
+        var tower = Place(s, BuildingKinds.Tower, 0);
+        popup.Init(tower);
+        tower.RemoveNode();
+        s.host.Frames(2);
+        Assert.False(popup.IsDisplaying);
+        s.host.Frames(31);
+        Assert.False(popup.gameObject.activeSelf);
     }
 }
