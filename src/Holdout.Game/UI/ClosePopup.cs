@@ -31,7 +31,12 @@ public sealed class ClosePopup : Component
     /// <summary>Shown and not on its way out.</summary>
     public bool IsOpen => gameObject.activeInHierarchy && !IsClosing;
 
+    /// <summary>The last close played the close sound as its animation began (so the hiding itself need not).</summary>
+    public bool ClosedWithSound { get; private set; }
+
     protected internal override void Start() => FindAnimator();
+
+    protected internal override void OnEnable() => ClosedWithSound = false;
 
     // Hiding stops the routine; nothing is left pending for the next time the window is shown.
     protected internal override void OnDisable() => closing = null;
@@ -48,6 +53,7 @@ public sealed class ClosePopup : Component
         anim.SetTrigger(CloseTrigger);
         if (isSideMenu) SoundManager.Instance?.PlaySideMenuCloseSound();
         else SoundManager.Instance?.PlayPopupCloseSound();
+        ClosedWithSound = true;
         closing = StartRoutine(CloseWindow());
     }
 
@@ -66,6 +72,7 @@ public sealed class ClosePopup : Component
         {
             StopRoutine(closing);
             closing = null;
+            ClosedWithSound = false;
             anim!.ResetTrigger(CloseTrigger);
             if (anim.defaultState is { } opening) anim.Play(opening);
         }

@@ -19,7 +19,7 @@ public sealed class MenuSettings : Component
     protected internal override void OnDisable()
     {
         // An animated close has played the close sound as it began.
-        if (GetComponent<ClosePopup>() is { IsClosing: true }) return;
+        if (GetComponent<ClosePopup>() is { ClosedWithSound: true }) return;
         SoundManager.Instance?.PlayPopupCloseSound();
     }
 

@@ -16,7 +16,8 @@ public sealed class StartupRun
     public const float FrameTime = 1f / 60f;
     public static readonly TimeSpan NetworkLimit = TimeSpan.FromSeconds(20);
 
-    public StartupRun(string folder, IHttp http, IAnalytics? analytics = null, GameOptions? options = null, IResources? resources = null)
+    public StartupRun(string folder, IHttp http, IAnalytics? analytics = null, GameOptions? options = null, IResources? resources = null,
+        IPlatform? platform = null)
     {
         Folder = new DiskDataFolder(folder);
         Http = new RecordingHttp(http);
@@ -29,6 +30,7 @@ public sealed class StartupRun
             Resources = resources ?? new EmbeddedResources(typeof(DataManager).Assembly),
             Http = Http,
             Analytics = Analytics,
+            Platform = platform ?? new HeadlessPlatform(),
             OnError = e => throw new InvalidOperationException("a component failed", e),
             Log = Logged.Add,
         });

@@ -130,6 +130,30 @@ public sealed class DragCameraTests
         Assert.Equal(new Vector2(21, 10), rig.Position);
     }
 
+    [Theory]
+    // A wider window: the camera at the right edge is pulled in by the extra half width.
+    [InlineData(1600, 500, 5, 16, 24, 5, 15, 24, 15)]
+    // A square window at the same view height: the limits widen, the camera may stay.
+    [InlineData(1000, 1000, 5, 5, 35, 5, 15, 30, 15)]
+    // A taller view (zoomed out) reaches past the top and the side: the camera comes in on both.
+    [InlineData(1000, 500, 8, 16, 24, 8, 12, 24, 12)]
+    public void After_the_window_changes_size_the_limits_follow_and_the_camera_is_clamped_into_them(
+        float width, float height, float viewHalfHeight, float left, float right, float bottom, float top, float x, float y)
+    {
+        var rig = new Rig(Wide);
+        rig.Pointer(900, 450, held: true);
+        rig.Pointer(110, 110, held: true);
+        rig.Pointer(110, 110, held: false);
+        Assert.Equal(new Vector2(30, 15), rig.Position);
+
+        rig.host.Camera.screenSize = new Vector2(width, height);
+        rig.host.Camera.orthographicSize = viewHalfHeight;
+        rig.host.Step(TestHost.FrameTime);
+
+        Assert.Equal((left, right, bottom, top), (rig.camera.LeftBound, rig.camera.RightBound, rig.camera.BottomBound, rig.camera.TopBound));
+        Assert.Equal(new Vector2(x, y), rig.Position);
+    }
+
     [Fact]
     public void In_the_settlement_a_long_pan_keeps_the_whole_view_on_the_sea_picture()
     {
