@@ -69,7 +69,8 @@ internal static class SettingsWindow
     /// <summary>The gear button that opens the window.</summary>
     public static SceneObject OpenButton(SceneObject window)
     {
-        var o = StartupUi.Placed(OpenButtonName, new Vector2(1, 1), new Vector2(-80, -70), new Vector2(100, 100));
+        // Top left, right of the side menu's 350 units and left of the wallet pills.
+        var o = StartupUi.Placed(OpenButtonName, new Vector2(0, 1), new Vector2(430, -62), new Vector2(96, 96));
         o.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.Circle;

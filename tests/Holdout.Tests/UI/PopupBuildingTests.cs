@@ -51,7 +51,8 @@ public sealed class PopupBuildingTests
     [Fact]
     public void A_tap_opens_the_popup_on_the_building_with_its_kind_icon_and_level_and_one_open_sound()
     {
-        var s = new GameSceneFixture(sound: true);
+        // In the tutorial a tap opens nothing.
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps), sound: true);
         var crafter = First(s, BuildingKinds.Crafter);
         crafter.UpgradeLevel(3);
         Tap(s, crafter);

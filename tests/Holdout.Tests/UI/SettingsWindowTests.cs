@@ -15,8 +15,14 @@ namespace Holdout.Tests.UI;
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly string _folder = StartupRun.NewFolder();
+    private StartupRun? _run;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        // Quitting waits for the save writer, which would otherwise still be writing into the folder.
+        _run?.Host.Quit();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     private const string Window = "Canvas/" + SettingsWindow.Name;
     private const string Panel = Window + "/" + GameWindows.PanelName;
@@ -161,7 +167,7 @@ public sealed class SettingsWindowTests : IDisposable
     private (StartupRun run, RecordingPlatform platform) InSettlement(bool opens)
     {
         var platform = new RecordingPlatform(opens);
-        var run = new StartupRun(_folder, new OfflineHttp(), options: new GameOptions(StartScene: GameScene.Name, Level: 1), platform: platform);
+        var run = _run = new StartupRun(_folder, new OfflineHttp(), options: new GameOptions(StartScene: GameScene.Name, Level: 1), platform: platform);
         Assert.Equal(GameScene.Name, run.StartUp());
         run.Step(2);
         return (run, platform);
