@@ -185,4 +185,31 @@ public sealed class SettlementTutorialTests
         t.Seconds(3);
         Assert.Single(t.TutorialEvents(), "event tutorial begin=11");
     }
+
+    [Fact]
+    public void Calling_a_wave_with_its_button_finishes_step_eleven_and_step_twelve_follows()
+    {
+        var t = new SettlementTutorialFixture(5, 6, 7, 8, 9, 10);
+        t.WaitFor(11);
+        var spawner = Holdout.Game.Battle.EnemySpawner.instance!;
+        Assert.Equal(0, spawner.wave);
+        t.scene.Click(t.scene.Find("Canvas/RightBottom/ButtonWave"));
+        Assert.Equal(1, spawner.wave);
+        Assert.Contains(11, t.done);
+        t.Seconds(2.1f);
+        Assert.Equal(12, t.Shown);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void While_the_tutorial_runs_no_wave_comes_by_itself(bool allDone, int waves)
+    {
+        var t = new SettlementTutorialFixture(allDone ? AllSteps : [5, 6, 7, 8, 9]);
+        var spawner = Holdout.Game.Battle.EnemySpawner.instance!;
+        spawner.spawnTime = 1;
+        t.Seconds(3);
+        Assert.Equal(!allDone, t.game.tutorialMode);
+        Assert.Equal(waves, spawner.wave);
+    }
 }

@@ -45,6 +45,19 @@ public sealed class TutorialArrowTests
     }
 
     [Fact]
+    public void The_wave_step_points_from_one_button_width_to_the_left_turned_counter_clockwise()
+    {
+        var t = At(11);
+        var button = t.scene.Find("Canvas/RightBottom/ButtonWave").GetComponent<RectTransform>()!.screenRect;
+        var (at, angle) = t.Arrow;
+        Near(button.center - new Vector2(button.width, 0), at);
+        Assert.Equal(33, angle);
+        var renderer = new UiRecordingRenderer();
+        t.host.Step(TestHost.FrameTime, renderer);
+        Assert.False(button.Contains(t.arrow.GetComponentInChildren<TutorialArrowGraphic>()!.lastTip));
+    }
+
+    [Fact]
     public void A_step_without_a_target_shows_no_arrow_and_a_target_that_finds_nothing_shows_the_bubble_alone()
     {
         var t = At(5);

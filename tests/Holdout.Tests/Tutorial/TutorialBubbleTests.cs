@@ -54,16 +54,18 @@ public sealed class TutorialBubbleTests
         Assert.Equal(1080 - map.tutorial.Padding, top.yMax, 3);
     }
 
-    [Fact]
-    public void The_build_step_bubble_leaves_the_build_button_and_the_arrow_clear()
+    [Theory]
+    [InlineData(9, "Canvas/LeftBottom/ButtonBuild")]
+    [InlineData(11, "Canvas/RightBottom/ButtonWave")]
+    public void The_bubble_leaves_the_button_it_points_at_and_the_arrow_clear(int step, string target)
     {
-        var t = new SettlementTutorialFixture(1, 2, 3, 4, 5, 6, 7, 8);
-        t.WaitFor(9);
+        var t = new SettlementTutorialFixture(Enumerable.Range(1, step - 1).ToArray());
+        t.WaitFor(step);
         var renderer = new UiRecordingRenderer();
         t.host.Step(TestHost.FrameTime, renderer);
         var box = Box(t.tutorial);
-        var button = t.scene.Find("Canvas/LeftBottom/ButtonBuild").GetComponent<RectTransform>()!.screenRect;
-        Assert.False(box.x < button.xMax && button.x < box.xMax && box.y < button.yMax && button.y < box.yMax, $"bubble {box} covers the build button {button}");
+        var button = t.scene.Find(target).GetComponent<RectTransform>()!.screenRect;
+        Assert.False(box.x < button.xMax && button.x < box.xMax && box.y < button.yMax && button.y < box.yMax, $"bubble {box} covers {button}");
         Assert.False(box.Contains(t.arrow.GetComponentInChildren<TutorialArrowGraphic>()!.lastTip));
     }
 }
