@@ -21,17 +21,43 @@ public sealed partial class Game
     private Routine? tutorialStart;
     private int tutorialStartStep;
 
-    /// <summary>Starts the first settlement step the player has not finished yet, if any. A scene without a tutorial starts none.</summary>
+    /// <summary>The step that has a tower put down from the build menu, and the one that links it.</summary>
+    public const int PlaceTowerStep = 9, LinkTowerStep = 10;
+
+    /// <summary>
+    /// Starts the first settlement step the player has not finished yet, if any. A scene without a
+    /// tutorial starts none. The linking step needs the tower of the step before: when the
+    /// settlement has none (it was left before its snapshot kept the tower, or the tower was let go
+    /// where it could not stand), placing a tower counts as not done and its step comes again.
+    /// </summary>
     public void CheckForNextTutorialStep()
     {
         if (tutorial == null) return;
         var done = Data?.data.doneTutorials;
-        foreach (var step in SettlementTutorialSteps)
+        var next = FirstUnfinished(done);
+        if (next == LinkTowerStep && !HasTower())
         {
-            if (done != null && done.Contains(step)) continue;
-            StartTutorial(TutorialStartDelay, step);
-            return;
+            done!.Remove(PlaceTowerStep);
+            next = PlaceTowerStep;
         }
+        if (next > 0) StartTutorial(TutorialStartDelay, next);
+    }
+
+    private static int FirstUnfinished(List<int>? done)
+    {
+        foreach (var step in SettlementTutorialSteps)
+            if (done == null || !done.Contains(step)) return step;
+        return 0;
+    }
+
+    /// <summary>Whether a tower stands in the settlement, finished or not.</summary>
+    private bool HasTower()
+    {
+        if (buildingContainer == null) return false;
+        foreach (var child in buildingContainer.Children)
+            if (child.tag == BuildingKinds.BuildingTag && child.GetComponent<Node>() is { isDeleting: false, nodeType: BuildingKinds.Tower })
+                return true;
+        return false;
     }
 
     /// <summary>

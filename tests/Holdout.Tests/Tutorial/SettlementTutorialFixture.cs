@@ -43,6 +43,20 @@ internal sealed class SettlementTutorialFixture
 
     public Node Building(string kind) => scene.buildings.Find(kind)!.GetComponent<Node>()!;
 
+    /// <summary>
+    /// Opens the build tab and drags a new tower out of it to a screen point (finishing step 9 on
+    /// the way, if it is up); the tower then stands there unfinished, as the builder takes it over.
+    /// None when it was let go where it cannot stand.
+    /// </summary>
+    public Node? TowerFromMenu(Vector2 to)
+    {
+        scene.Click(scene.Find("Canvas/LeftBottom/ButtonBuild"));
+        Seconds(0.5f);
+        var from = GameSceneFixture.CentreOf(scene.Find("Canvas/SideMenu/Content/Build/RowTower/Tile"));
+        scene.Drag(from, from + new Vector2(200, 0), to - new Vector2(0, 10), to);
+        return scene.buildings.Children.LastOrDefault(b => b.name == BuildingKinds.Tower && !b.GetComponent<Node>()!.isDeleting)?.GetComponent<Node>();
+    }
+
     /// <summary>A finished tower put down at a spot.</summary>
     public SceneObject Tower(Vector3 at)
     {

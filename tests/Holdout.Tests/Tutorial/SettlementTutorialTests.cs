@@ -26,7 +26,7 @@ public sealed class SettlementTutorialTests
     [Theory]
     [InlineData(new int[0], 5)]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 6)]
-    [InlineData(new[] { 5, 6, 7, 8, 9 }, 10)]
+    [InlineData(new[] { 5, 6, 7, 8, 9, 10 }, 11)]
     [InlineData(new[] { 5, 6, 7, 8, 9, 10, 11, 12 }, 13)]
     [InlineData(new[] { 5, 7 }, 6)]
     public void A_settlement_start_resumes_at_the_first_unfinished_step(int[] done, int resumed)
@@ -142,14 +142,36 @@ public sealed class SettlementTutorialTests
     {
         var t = new SettlementTutorialFixture(5, 6, 7, 8);
         t.WaitFor(9);
-        t.scene.Click(t.scene.Find("Canvas/LeftBottom/ButtonBuild"));
-        t.Seconds(0.5f);
-        var from = GameSceneFixture.CentreOf(t.scene.Find("Canvas/SideMenu/Content/Build/RowTower/Tile"));
-        var builder = t.ScreenOf(t.Building(BuildingKinds.Builder));
-        t.scene.Drag(from, from + new Vector2(200, 0), builder + new Vector2(0, -140), builder + new Vector2(0, -150));
+        t.TowerFromMenu(t.ScreenOf(t.Building(BuildingKinds.Builder)) + new Vector2(0, -150));
+        Assert.Contains(9, t.done);
         t.Seconds(0.5f);
         Assert.False(t.game.IsSideMenuOpen());
         t.WaitFor(10);
+    }
+
+    [Fact]
+    public void A_settlement_left_before_its_tower_was_kept_goes_back_to_placing_one()
+    {
+        var t = new SettlementTutorialFixture(5, 6, 7, 8, 9);
+        t.Seconds(2.1f);
+        Assert.Equal(9, t.Shown);
+        Assert.DoesNotContain(9, t.done);
+        t.TowerFromMenu(t.ScreenOf(t.Building(BuildingKinds.Builder)) + new Vector2(0, -150));
+        t.WaitFor(10);
+        Assert.Equal(["event tutorial begin=9", "event tutorial complete=9", "event tutorial begin=10"], t.TutorialEvents());
+    }
+
+    [Fact]
+    public void A_tower_let_go_where_it_cannot_stand_brings_step_nine_back()
+    {
+        var t = new SettlementTutorialFixture(5, 6, 7, 8);
+        t.WaitFor(9);
+        // Let go over the side menu, a new tower is removed.
+        t.TowerFromMenu(GameSceneFixture.CentreOf(t.scene.Find("Canvas/SideMenu/Content/Build/RowMiner/Tile")) + new Vector2(100, 0));
+        t.host.Step(TestHost.FrameTime);
+        Assert.DoesNotContain(t.scene.buildings.Children, b => b.name == BuildingKinds.Tower);
+        t.Seconds(2.1f);
+        Assert.Equal(9, t.Shown);
     }
 
     [Fact]
@@ -170,12 +192,15 @@ public sealed class SettlementTutorialTests
     [Fact]
     public void Step_ten_ends_when_a_crafter_links_to_a_finished_tower_and_step_eleven_follows_once()
     {
-        var t = new SettlementTutorialFixture(5, 6, 7, 8, 9);
+        var t = new SettlementTutorialFixture(5, 6, 7, 8);
+        t.WaitFor(9);
         var crafter = t.Building(BuildingKinds.Crafter);
-        var tower = t.Tower(new Vector3(crafter.transform.position.X, crafter.transform.position.Y - 12, 0));
+        var tower = t.TowerFromMenu(t.ScreenOf(crafter) + new Vector2(0, -420))!;
         t.WaitFor(10);
+        tower.isActive = true;
+        t.Seconds(0.5f);
         Assert.DoesNotContain(10, t.done);
-        var at = t.ScreenOf(tower.GetComponent<Node>()!);
+        var at = t.ScreenOf(tower);
         var near = t.ScreenOf(crafter) + new Vector2(0, -160);
         // Every drag frame redraws the links, so the link is reported on many frames in a row.
         t.scene.Drag(at, Vector2.Lerp(at, near, 0.5f), near, near + new Vector2(5, 0), near + new Vector2(10, 0));

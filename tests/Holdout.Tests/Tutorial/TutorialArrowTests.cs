@@ -62,11 +62,12 @@ public sealed class TutorialArrowTests
     {
         var t = At(5);
         Assert.False(t.arrow.activeSelf);
-        // Step 10 points at a tower; there is none yet.
-        var s = new SettlementTutorialFixture(5, 6, 7, 8, 9);
-        s.WaitFor(10);
-        Assert.True(s.BubbleShown);
-        Assert.False(s.arrow.activeSelf);
+        // Step 10 points at a tower; there is none.
+        t.done.AddRange([5, 6, 7, 8, 9]);
+        t.tutorial.ShowTutorial(10);
+        Assert.True(t.BubbleShown);
+        Assert.Equal(10, t.tutorial.curStep);
+        Assert.False(t.arrow.activeSelf);
     }
 
     [Fact]
@@ -90,10 +91,13 @@ public sealed class TutorialArrowTests
     [Fact]
     public void A_building_merged_away_hands_the_arrow_to_the_building_that_stays_and_with_none_left_the_arrow_hides()
     {
-        var t = new SettlementTutorialFixture(5, 6, 7, 8, 9);
-        var first = t.Tower(new Vector3(4, -6, 0)).GetComponent<Node>()!;
-        var second = t.Tower(new Vector3(9, -6, 0)).GetComponent<Node>()!;
+        var t = new SettlementTutorialFixture(5, 6, 7, 8);
+        t.WaitFor(9);
+        var first = t.TowerFromMenu(t.ScreenOf(t.Building(BuildingKinds.Builder)) + new Vector2(0, -200))!;
+        first.isActive = true;
         t.WaitFor(10);
+        var second = t.Tower(new Vector3(first.transform.position.X + 5, first.transform.position.Y, 0)).GetComponent<Node>()!;
+        t.host.Step(TestHost.FrameTime);
         Near(t.ScreenOf(first), t.Arrow.at);
 
         var at = t.ScreenOf(first);
