@@ -9,5 +9,6 @@ public readonly record struct UiColorBlock(Color normal, Color highlighted, Colo
         Color.White,
         new Color(0.96f, 0.96f, 0.96f),
         new Color(0.78f, 0.78f, 0.78f),
-        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+        // The disabled look itself covers the whole control (UiDisabledLook): no extra shade here.
+        Color.White);
 }

@@ -60,7 +60,7 @@ public sealed class UiImage : UiGraphic
             }
         }
 
-        if (outlineWidth > 0 && outlineColor.a > 0) DrawOutline(renderer, box, corner, outlineWidth * scale, outlineColor * tint);
+        if (outlineWidth > 0 && outlineColor.a > 0) DrawOutline(renderer, box, corner, outlineWidth * scale, Shaded(outlineColor * tint));
     }
 
     private void DrawWhole(IRenderer renderer, Rect box, float corner, Color colour)

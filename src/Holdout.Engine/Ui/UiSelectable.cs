@@ -6,7 +6,8 @@ namespace Holdout.Engine.Ui;
 /// <summary>
 /// The shared part of the pointer controls: whether the control can be used, and the shade of
 /// its graphic as the pointer hovers and presses. A control that cannot be used still catches
-/// the pointer (a press on it reaches nothing below) but does nothing.
+/// the pointer (a press on it reaches nothing below) but does nothing, and every graphic of it
+/// takes the disabled look (<see cref="UiDisabledLook"/>).
 /// </summary>
 public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpHandler
 {

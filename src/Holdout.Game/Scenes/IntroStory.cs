@@ -12,8 +12,8 @@ namespace Holdout.Game.Scenes;
 /// Plays the intro's story panels one after another, each fading in, holding and fading out,
 /// and enables <see cref="introEnd"/> once the last has played. A panel fades through its
 /// "Shade", a cover in the background colour on top of it, so its shapes never show through
-/// one another half-way. The skip keys act like the skip
-/// control. Timing runs in game time, like the rest of the game's animation.
+/// one another half-way. The skip keys act like the skip control; a click anywhere else moves on
+/// to the next panel. Timing runs in game time, like the rest of the game's animation.
 /// </summary>
 public sealed class IntroStory : Component
 {
@@ -28,6 +28,9 @@ public sealed class IntroStory : Component
     /// <summary>The panel playing now, -1 before the first and after the last.</summary>
     public int currentPanel { get; private set; } = -1;
 
+    // A click asked to move on: the panel playing stops holding and fades out.
+    private bool _advance;
+
     public const string ShadeName = "Shade";
 
     protected internal override void Start()
@@ -38,6 +41,7 @@ public sealed class IntroStory : Component
 
     protected internal override void Update()
     {
+        if (Host.Pointer.wentDown && !OverAControl()) _advance = true;
         if (introController == null) return;
         foreach (var key in skipKeys)
         {
@@ -54,8 +58,10 @@ public sealed class IntroStory : Component
             currentPanel = i;
             var panel = panels[i];
             panel.SetActive(true);
+            _advance = false;
             yield return Fade(panel, 0, 1);
-            yield return new WaitForSeconds(holdSeconds);
+            for (float held = 0; held < holdSeconds && !_advance; held += Time.deltaTime) yield return null;
+            _advance = false;
             yield return Fade(panel, 1, 0);
             panel.SetActive(false);
         }
@@ -68,11 +74,16 @@ public sealed class IntroStory : Component
     {
         var shade = panel.Find(ShadeName)?.GetComponent<UiGraphic>();
         if (shade == null) yield break;
-        for (float t = 0; t < fadeSeconds; t += Time.deltaTime)
+        // A click during a fade finishes it at once.
+        for (float t = 0; t < fadeSeconds && !_advance; t += Time.deltaTime)
         {
             shade.tint = Color.White.WithAlpha(1 - (from + (to - from) * (t / fadeSeconds)));
             yield return null;
         }
         shade.tint = Color.White.WithAlpha(1 - to);
     }
+
+    /// <summary>Whether the pointer is on a control (the skip button), whose own click it is.</summary>
+    private bool OverAControl() =>
+        Host.HitTestInterface(Host.Pointer.position)?.gameObject.GetComponentInParent<UiSelectable>() != null;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
 using Holdout.Engine.Input;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Ui;
@@ -100,7 +101,33 @@ public sealed class UiControlTests
         ui.Pointer(150, 150, held: false);
         button.interactable = false;
         Assert.Equal(button.colors.disabled, image.tint);
-        Assert.Equal(image.color * button.colors.disabled, image.drawColor);
+        Assert.Equal(UiDisabledLook.Apply(image.color * button.colors.disabled), image.drawColor);
+    }
+
+    [Fact]
+    public void A_control_that_cannot_be_used_draws_all_its_graphics_in_the_disabled_look_and_a_usable_one_in_its_own_colours()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("Buy", 100, 100, 200, 100);
+        button.GetComponent<UiImage>()!.color = Color.Hex(0x2E9E5B);
+        var label = ui.Box("Cost", 10, 10, 100, 40, button.gameObject);
+        var text = label.AddComponent<UiText>(t => { t.text = "150"; t.color = Color.Hex(0xFFD54A); });
+        var coin = ui.Box("Coin", 0, 0, 30, 30, label).AddComponent<UiImage>(i => i.color = Color.Hex(0xF2B01E));
+        ui.Pointer(1000, 1000, held: false);
+
+        var usable = (button.GetComponent<UiImage>()!.drawColor, text.drawColor, coin.drawColor);
+        Assert.Equal((Color.Hex(0x2E9E5B), Color.Hex(0xFFD54A), Color.Hex(0xF2B01E)), usable);
+
+        button.interactable = false;
+        foreach (var graphic in new UiGraphic[] { button.GetComponent<UiImage>()!, text, coin })
+        {
+            var c = graphic.drawColor;
+            var spread = Math.Max(c.r, Math.Max(c.g, c.b)) - Math.Min(c.r, Math.Min(c.g, c.b));
+            Assert.True(spread < 0.15f && c.a < 0.6f, $"{graphic.name} drawn in {c}, not greyed and faded");
+        }
+
+        button.interactable = true;
+        Assert.Equal(usable, (button.GetComponent<UiImage>()!.drawColor, text.drawColor, coin.drawColor));
     }
 
     private static (UiFixture ui, UiToggle[] tabs, List<string> log) Tabs(bool allowSwitchOff = false)

@@ -96,6 +96,31 @@ public sealed class SceneFlowTests : IDisposable
         Assert.DoesNotContain(run.AnalyticsLines, l => l.StartsWith("event intro"));
     }
 
+    [Fact]
+    public void A_click_on_an_intro_panel_moves_on_to_the_next_one_and_a_click_on_skip_leaves_for_the_map()
+    {
+        var run = Offline();
+        run.StartUp();
+        var story = run.Host.Scenes.Find("Canvas")!.GetComponent<IntroStory>()!;
+        run.Step(60);
+        Assert.Equal(0, story.currentPanel);
+
+        // A click in the middle of the picture, during the first panel's hold.
+        var middle = run.Host.Camera.screenSize / 2;
+        run.Host.Pointer.Feed(middle, held: true);
+        run.Step();
+        run.Host.Pointer.Feed(middle, held: false);
+        // Well within the hold that would otherwise follow: only the fade out remains.
+        var frames = 0;
+        while (story.currentPanel == 0 && frames < 60) { run.Step(); frames++; }
+        Assert.Equal(1, story.currentPanel);
+        Assert.Equal(IntroScene.Name, run.Scene);
+
+        Click(run, "Canvas/SkipButton");
+        run.Step(2);
+        Assert.Equal(MapScene.Name, run.Scene);
+    }
+
     private sealed class BrokenResources : IResources
     {
         public string? LoadText(string name) => throw new IOException("the package is damaged");
