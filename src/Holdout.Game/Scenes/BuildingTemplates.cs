@@ -167,16 +167,17 @@ public static class BuildingTemplates
         {
             s.sortingOrder = GaugeSortingOrder;
             s.shape = ShapeKind.Circle;
-            s.radius = 0.22f;
+            // Big enough to read at 1280×720, where a unit is some 45 pixels.
+            s.radius = 0.3f;
             s.color = BadgeColor;
             s.outlineColor = Color.White;
-            s.outlineWidth = 0.04f;
+            s.outlineWidth = 0.05f;
         });
         var text = new SceneObject("Text");
         text.AddComponent<TextRenderer>(t =>
         {
             t.sortingOrder = GaugeSortingOrder + 1;
-            t.fontSize = 0.3f;
+            t.fontSize = 0.42f;
             t.color = Color.White;
             t.text = "1";
         });

@@ -18,7 +18,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// tab has a row per kind: a tile to drag a new building from, the kind's level and the next one,
 /// and the buy button with its price.
 /// </summary>
-internal static class GameInterface
+internal static partial class GameInterface
 {
     public const string CanvasName = "Canvas";
     public const string IncreaseTrigger = "Increase";
@@ -72,6 +72,7 @@ internal static class GameInterface
     private static void Wallet(SceneObject root, Game game)
     {
         var top = StartupUi.Placed("Top", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 92));
+        top.AddComponent<WalletPlacement>(w => w.game = game);
         root.AddChild(top);
 
         var (money, moneyText, moneyPulse) = PillWithLabel("Money", -300, 300);
@@ -89,6 +90,7 @@ internal static class GameInterface
         var (ammo, ammoText, ammoPulse) = PillWithLabel("Ammo", 310, 250);
         Crate(ammo, new Vector2(-85, 0), 50);
         ammoText.text = "0/0";
+        Caption(ammo, "Tower ammo");
         game.textBullet = ammoText;
         game.animatorBullet = ammoPulse;
         top.AddChild(ammo);
@@ -149,7 +151,7 @@ internal static class GameInterface
 
         var collect = RoundButton(corner, "ButtonCollect", new Vector2(1, 0), new Vector2(-124, 480), 136, GoldDark);
         for (var k = 0; k < 3; k++) Coin(collect, new Vector2(-14 + k * 14, -16 + k * 16), 46);
-        StartupUi.Label(collect, "Text", "Collect", Centre, new Vector2(0, -46), new Vector2(130, 34), 24, Ink);
+        Caption(collect, "Collect", -62);
         collect.AddComponent<ButtonSoundPlayer>();
         collect.GetComponent<UiButton>()!.onClick.AddListener(game.CollectAll);
     }
