@@ -26,6 +26,9 @@ public static unsafe class DisplayCheck
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
             || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
             return $"the X11 library ({X11Library}) cannot open displays";
+        // Xlib must be told of threads before its first call; the window library does it too, but
+        // only when it starts, and by then this connection would have been made unguarded.
+        if (NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads)) ((delegate* unmanaged[Cdecl]<int>)initThreads)();
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
