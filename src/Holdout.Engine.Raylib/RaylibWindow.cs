@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IDisposable
     public const int MinHeight = 240;
 
     private readonly RaylibInput _input = new();
+    private readonly ScreenSaverInhibitor _screenSaver = new();
     private int _appliedFrameRate = -1;
     private bool _minimised;
     private bool _disposed;
@@ -160,6 +161,7 @@ public sealed class RaylibWindow : IDisposable
             _minimised = minimised;
             host.Pause(minimised);
         }
+        _screenSaver.Apply(host.Time.keepAwake, Raylib.GetTime());
         host.Camera.screenSize = Size;
         _input.Feed(host);
         Raylib.BeginDrawing();
@@ -192,6 +194,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _screenSaver.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }
