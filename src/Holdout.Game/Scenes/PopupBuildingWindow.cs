@@ -67,6 +67,9 @@ internal static class PopupBuildingWindow
         (popup.blueProgress, popup.blueProgressBar) = Bar(panel, "BlueProgress", Blue);
         (popup.greenProgress, popup.greenProgressBar) = Bar(panel, "GreenProgress", Green);
 
+        popup.textStatus = StartupUi.Label(panel, "Status", "", new Vector2(0, 1), new Vector2(260 + 200, -272), new Vector2(400, 40), 26,
+            Color.Hex(0xF2994A), TextAlignment.MiddleLeft).GetComponent<UiText>();
+
         var stats = new SceneObject(StatsName);
         stats.AddComponent<RectTransform>(r =>
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
+using Holdout.Game.Battle;
 using Holdout.Game.Data;
 using Holdout.Game.Settlement;
 
@@ -22,6 +23,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string QuantityName = "TextQuantity";
     public const string PerPath = "TextQuantity/TextPer";
     public const string DestroyButtonName = "ButtonDestroy";
+    public const string TowerRangeUpgrade = "tower_range";
+    public const string UnderConstruction = "Under construction";
+    public const string NoBuilder = "No Builder reaches this site";
 
     /// <summary>Kept from the scene data; the bar is refreshed every frame in any case.</summary>
     public bool updateInRealtime = true;
@@ -29,6 +33,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     /// <summary>Not filled: the stat lines carry production and range.</summary>
     public UiText? textProduction, textRange;
     public UiText? textLevel;
+    /// <summary>For a construction site: whether a Builder reaches it.</summary>
+    public UiText? textStatus;
     public SceneObject? purpleProgress, blueProgress, greenProgress;
     public InfoBuildingProgressBar? purpleProgressBar, blueProgressBar, greenProgressBar;
     /// <summary>Draws the icon of the kind it is given; a kind outside <see cref="Buildings"/> gets none.</summary>
@@ -86,6 +92,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         if (storage != null) BarObject(storage.GetPrimaryMaterial())?.SetActive(true);
         UpdateValues();
 
+        ShowStatus(node);
         ClearStats();
         AddStats(node);
         if (destroyable && destroyTemplate != null && containerStats != null)
@@ -184,6 +191,29 @@ public sealed class PopupBuilding : Component, IBuildingPopup
 
     private void AddTowerStats(Node node)
     {
+        var tower = node.GetComponent<Tower>();
+        AddStat("Damage", tower?.damage ?? 0, "hp");
+        AddStat("Accuracy", (tower?.accuracy ?? 0) * 100, "%");
+        AddStat("Range", TowerRange(), "m");
+    }
+
+    /// <summary>The range upgrade's value at the player's level of it; without its records, the settlement's range value.</summary>
+    private static float TowerRange()
+    {
+        if (DataManager.instance is { } manager
+            && manager.gm.upgradesData.Find(u => u.upgradeType == TowerRangeUpgrade) is { } upgrade
+            && manager.data.upgradeData?.Find(u => u.upgradeType == TowerRangeUpgrade) is { } record)
+            return upgrade.CalculateUpgrade(record.level);
+        return Game.Live?.towerRange ?? 0;
+    }
+
+    /// <summary>Under the store bar: what keeps a construction site from being finished, if anything.</summary>
+    private void ShowStatus(Node node)
+    {
+        if (textStatus == null) return;
+        textStatus.text = node.isActive ? ""
+            : node.IsReachedByBuilder ? UnderConstruction
+            : NoBuilder;
     }
 
     private float Held(string material) => storage?.storage.GetValueOrDefault(material) ?? 0;

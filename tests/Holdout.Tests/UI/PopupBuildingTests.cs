@@ -77,6 +77,7 @@ public sealed class PopupBuildingTests
         { BuildingKinds.Builder, 1, 2, ["Production|120 |/min", "Distance|40 |m"] },
         { BuildingKinds.Storage, 1, 1, ["Storage|42 |", "Distance|40 |m"] },
         { BuildingKinds.Market, 1, 1, ["Money|7 |"] },
+        { BuildingKinds.Tower, 1, 1, ["Damage|25 |hp", "Accuracy|33 |%", "Range|40 |m"] },
     };
 
     [Theory]
@@ -93,6 +94,33 @@ public sealed class PopupBuildingTests
         Popup(s).Init(node);
 
         Assert.Equal(expected, Lines(Popup(s)).Select(l => $"{l.Item1}|{l.Item2}|{l.Item3}"));
+    }
+
+    [Fact]
+    public void A_tower_shows_its_own_damage_and_accuracy_and_the_range_upgrade_at_the_players_level()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.upgradeData!.Find(u => u.upgradeType == PopupBuilding.TowerRangeUpgrade)!.level = 2);
+        var tower = Place(s, BuildingKinds.Tower, 0);
+        var stats = tower.GetComponent<Holdout.Game.Battle.Tower>()!;
+        (stats.damage, stats.accuracy) = (75, 0.755f);
+        var range = s.data.gm.upgradesData.Find(u => u.upgradeType == PopupBuilding.TowerRangeUpgrade)!.CalculateUpgrade(2);
+
+        Popup(s).Init(tower);
+
+        Assert.Equal([("Damage", "75 ", "hp"), ("Accuracy", "76 ", "%"), ("Range", Misc.toMoney(range), "m")], Lines(Popup(s)));
+        Assert.NotEqual("40 ", Misc.toMoney(range));
+    }
+
+    [Theory]
+    [InlineData(true, 21, "")]
+    [InlineData(false, 21, PopupBuilding.UnderConstruction)]
+    [InlineData(false, -10, PopupBuilding.NoBuilder)]
+    public void A_construction_site_says_whether_a_builder_reaches_it(bool finished, float x, string status)
+    {
+        var s = new GameSceneFixture();
+        var site = Place(s, BuildingKinds.Storage, x, 1.5f, finished: finished);
+        Popup(s).Init(site);
+        Assert.Equal(status, Popup(s).textStatus!.text);
     }
 
     [Fact]
