@@ -9,5 +9,6 @@ public static class KeyHelp
     public static readonly IReadOnlyList<KeyHelpLine> Settlement =
     [
         new("Esc", "Close the top window; with none open, the settings"),
+        new("F11", "Full screen on and off (also Alt+Enter)"),
     ];
 }
