@@ -13,6 +13,8 @@ public sealed class AwaySummary : Component
 {
     /// <summary>Below one whole coin of earnings in all there is nothing worth telling.</summary>
     public const float MinimumEarnings = 1;
+    /// <summary>Seconds the game must have been closed for: a quick restart is no absence.</summary>
+    public const float MinimumAbsence = 300;
     /// <summary>Islands listed at most; the rest are counted on one last line.</summary>
     public const int MaxRows = 10;
     public const string FullMark = "FULL";
@@ -25,13 +27,13 @@ public sealed class AwaySummary : Component
     public Template? rowTemplate;
     /// <summary>The window, which grows with its rows: <see cref="baseHeight"/> plus <see cref="rowHeight"/> a row.</summary>
     public RectTransform? window;
-    public float baseHeight = 420;
+    public float baseHeight = 530;
     public float rowHeight = 64;
 
     /// <summary>The islands the summary lists, in catalogue order.</summary>
     public readonly List<IdleCredit> shown = new();
 
-    /// <summary>Shows the window when the catch-up earned anything worth telling; otherwise leaves it hidden.</summary>
+    /// <summary>Shows the window when the game was closed a while and the catch-up earned anything worth telling; otherwise leaves it hidden.</summary>
     public bool Show(IReadOnlyList<IdleCredit> credits)
     {
         shown.Clear();
@@ -44,7 +46,7 @@ public sealed class AwaySummary : Component
             shown.Add(credit);
             total += credit.gained;
         }
-        if (total < MinimumEarnings) return false;
+        if (total < MinimumEarnings || away < MinimumAbsence) return false;
 
         if (textAway != null) textAway.text = "You were away for " + AwayTime.Format(away);
         if (textTotal != null) textTotal.text = "+" + Misc.toMoney(total).TrimEnd() + " stored on your islands";

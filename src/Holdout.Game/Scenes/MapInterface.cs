@@ -178,10 +178,10 @@ internal static class MapInterface
         var face = StartupUi.Stretched("Completed");
         window.AddChild(face);
         popup.completed = face;
-        StartupUi.Label(face, "Caption", "Stored money", Top, new Vector2(0, -160), new Vector2(700, 50), 36, Muted);
+        StartupUi.Label(face, "Caption", "Stored money", Top, new Vector2(0, -150), new Vector2(700, 50), 36, Muted);
 
         // The bar is 280 units long, the range its threshold marker moves in, drawn at twice that size.
-        var bar = StartupUi.Placed("MoneyBar", Top, new Vector2(0, -236), new Vector2(2 * PopupLevel.ThresholdHalfWidth, 30));
+        var bar = StartupUi.Placed("MoneyBar", Top, new Vector2(0, -208), new Vector2(2 * PopupLevel.ThresholdHalfWidth, 30));
         bar.transform.localScale = new Vector2(2, 2);
         bar.AddComponent<UiImage>(i =>
         {
@@ -204,7 +204,7 @@ internal static class MapInterface
         marker.AddComponent<UiImage>(i => { i.color = Ink; i.raycastTarget = false; });
         bar.AddChild(marker);
         popup.collectAtIndicator = marker.GetComponent<RectTransform>();
-        popup.textMoneyProduction = StartupUi.Label(face, "MoneyText", "", Top, new Vector2(0, -236), new Vector2(540, 52), 40, Outline)
+        popup.textMoneyProduction = StartupUi.Label(face, "MoneyText", "", Top, new Vector2(0, -262), new Vector2(540, 46), 36, Ink)
             .GetComponent<UiText>();
 
         var upgrades = StartupUi.Stretched("Upgrades");

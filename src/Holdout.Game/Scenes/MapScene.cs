@@ -74,6 +74,7 @@ public static class MapScene
         scene.Add(camera);
 
         scene.Add(MapInterface.Build(map));
+        scene.Add(TutorialOverlay.Attach(controller));
     }
 
     /// <summary>One island's marker: the zombie badge (its icon) with the count, the won badge and flag, the coin sign, the name and the effects.</summary>
@@ -124,11 +125,11 @@ public static class MapScene
         locked.SetActive(false);
         marker.levelLocked = locked;
 
-        var coin = Child(o, "Collectable", new Vector2(0, 1.45f));
-        Shape(coin, ShapeKind.Circle, Vector2.Zero, new Vector2(1.15f, 1.15f), Gold.WithAlpha(0.3f), MarkerOrder + 3);
-        Shape(coin, ShapeKind.Circle, Vector2.Zero, new Vector2(0.8f, 0.8f), GoldDark, MarkerOrder + 4, outline: 0.05f);
-        Shape(coin, ShapeKind.Circle, new Vector2(-0.03f, 0.03f), new Vector2(0.64f, 0.64f), Gold, MarkerOrder + 5);
-        Shape(coin, ShapeKind.RoundedBox, Vector2.Zero, new Vector2(0.13f, 0.34f), GoldDark, MarkerOrder + 6);
+        var coin = Child(o, "Collectable", new Vector2(0, 1.6f));
+        Shape(coin, ShapeKind.Circle, Vector2.Zero, new Vector2(1.5f, 1.5f), Gold.WithAlpha(0.3f), MarkerOrder + 3);
+        Shape(coin, ShapeKind.Circle, Vector2.Zero, new Vector2(1.05f, 1.05f), GoldDark, MarkerOrder + 4, outline: 0.06f);
+        Shape(coin, ShapeKind.Circle, new Vector2(-0.04f, 0.04f), new Vector2(0.84f, 0.84f), Gold, MarkerOrder + 5);
+        Shape(coin, ShapeKind.RoundedBox, Vector2.Zero, new Vector2(0.17f, 0.44f), GoldDark, MarkerOrder + 6);
         marker.animatorCoin = coin.AddComponent<Animator>(a =>
         {
             a.AddState("Idle", new Clip(1.2f, loop: true).Bob(new Vector2(0, 0.12f)));
@@ -139,7 +140,7 @@ public static class MapScene
         coin.SetActive(false);
         marker.levelCollectable = coin;
 
-        var coins = Child(o, "CoinsParticles", new Vector2(0, 1.45f));
+        var coins = Child(o, "CoinsParticles", new Vector2(0, 1.6f));
         marker.coinsParticles = coins.AddComponent<ParticleEmitter>(p =>
         {
             p.burstCount = 26;
@@ -155,7 +156,7 @@ public static class MapScene
             p.endSize = 0.2f;
             p.sortingOrder = EffectOrder;
         });
-        var burst = Child(o, "ExplosionParticles", new Vector2(0, 1.45f));
+        var burst = Child(o, "ExplosionParticles", new Vector2(0, 1.6f));
         marker.explosionParticles = burst.AddComponent<ParticleEmitter>(p =>
         {
             p.burstCount = 18;

@@ -16,7 +16,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// steps of its own scene. Finished steps are kept in the progress (<c>doneTutorials</c>) and
 /// never shown again; they reach the save file with the next save.
 /// </summary>
-public sealed class Tutorial : Component, ISettlementTutorial
+public sealed class Tutorial : Component, ISettlementTutorial, Map.IMapTutorial
 {
     private readonly List<TutorialStep> tutorialSteps = TutorialSteps.Build();
     /// <summary>Game seconds before an auto-continued step follows the one just finished.</summary>

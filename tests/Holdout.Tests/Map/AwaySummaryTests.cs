@@ -49,18 +49,14 @@ public sealed class AwaySummaryTests
     }
 
     [Theory]
-    [InlineData(true)]    // a won island that was already full
-    [InlineData(false)]   // no island won yet
-    public void Nothing_earned_while_away_shows_no_summary(bool wonAndFull)
+    [InlineData(8, 200f, 3600)]   // a won island that was already full
+    [InlineData(2, 0f, 3600)]     // no island won yet
+    [InlineData(8, 0f, 120)]      // a quick restart: 20 earned, but two minutes are no absence
+    public void Nothing_earned_or_no_real_absence_shows_no_summary(int kills, float money, double secondsAgo)
     {
-        using var map = new MapFixture(data =>
-        {
-            data.levelData.Add(wonAndFull
-                ? MapFixture.SavedRecord(1, kills: 8, money: 200, secondsAgo: 3600)
-                : MapFixture.SavedRecord(1, kills: 2, secondsAgo: 3600));
-        });
+        using var map = new MapFixture(data => data.levelData.Add(MapFixture.SavedRecord(1, kills, money, secondsAgo)));
         Assert.False(map.Map.awaySummary!.gameObject.activeSelf);
-        Assert.Equal(wonAndFull ? 1 : 0, map.Map.lastCatchUp.Count);
+        Assert.Equal(kills >= 8 ? 1 : 0, map.Map.lastCatchUp.Count);
     }
 
     [Theory]

@@ -31,6 +31,8 @@ public sealed class MapFixture : IDisposable
             var data = SaveGame.Reset();
             data.appStarts = 1;
             data.introSkipped = true;
+            // A returning player has been through the tutorial.
+            data.doneTutorials = Enumerable.Range(1, 13).ToList();
             saved(data);
             var save = new SaveGame(new DiskDataFolder(folder), new ManualClock(StartTicks));
             save.Save(data);
@@ -40,6 +42,9 @@ public sealed class MapFixture : IDisposable
         Run = new StartupRun(folder, new OfflineHttp(), Events, new GameOptions(StartScene: MapScene.Name));
         Run.StartUp();
         Run.Step();
+        // The map's tutorial steps count as done from here on, so that reopening the map shows the map alone.
+        foreach (var step in Map.MapTutorialSteps)
+            if (!Data.doneTutorials!.Contains(step)) Data.doneTutorials.Add(step);
     }
 
     /// <summary>A saved record of settlement <paramref name="number"/> whose last credit was <paramref name="secondsAgo"/> before the run's clock.</summary>
