@@ -36,9 +36,8 @@ namespace Holdout.Game.Settlement;
 /// <item>The interface's side-menu panel within 350 reference units of the left edge: a building let go
 ///   over it finds no spot there.</item>
 /// </list>
-/// Later work adds its own parts of this class: the snapshot supplies <c>RestoreLevelData</c> (and
-/// <c>SaveCurrentLevel</c>), the tutorial <c>StartNextTutorialStep</c> (and <c>StartTutorial</c>), the
-/// powerups their operations. Until then a saved record restores nothing and no tutorial step starts.
+/// The snapshot (Game.Snapshot.cs, Game.LevelData.cs), the powerups (Game.Powerups.cs) and the
+/// tutorial (Game.Tutorial.cs) are parts of this class of their own.
 /// </summary>
 public sealed partial class Game : Component
 {
