@@ -10,6 +10,8 @@ namespace Holdout.Tests.ProgramRuns;
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
+    // Each run names its own authority file (-f) in the test's folder: xvfb-run then makes no
+    // temporary folder of its own, whose clean-up could fail and turn the program's exit code into 5.
     private static string? XvfbRun()
     {
         var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
@@ -36,7 +38,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var xvfbRun = XvfbRun();
         using var temp = new TempFolder();
         var run = ProgramProcess.Run(xvfbRun!,
-            ["-a", "-s", "-screen 0 640x480x24 -extension GLX", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll, "--frames", "5", "--data-dir", temp["data"]]);
+            ["-a", "-f", temp["Xauthority"], "-s", "-screen 0 640x480x24 -extension GLX", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll, "--frames", "5", "--data-dir", temp["data"]]);
         Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
         Assert.Contains("offers no OpenGL", run.stderr);
     }
@@ -49,7 +51,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         // No sound server and an ALSA set-up that names no device: no sound device, whatever the machine has.
         File.WriteAllText(temp["asound.conf"], "");
         var run = ProgramProcess.Run(xvfbRun!,
-            ["-a", "-s", "-screen 0 640x480x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
+            ["-a", "-f", temp["Xauthority"], "-s", "-screen 0 640x480x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
              "--frames", "5", "--fixed-dt", "0.016", "--data-dir", temp["data"], "--backend-url", "http://127.0.0.1:9/"],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = temp["asound.conf"], ["PULSE_SERVER"] = "unix:/nonexistent", ["JACK_NO_START_SERVER"] = "1" });
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
@@ -69,7 +71,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
 
         var run = ProgramProcess.Run(xvfbRun!,
         [
-            "-a", "-s", "-screen 0 1920x1080x24",
+            "-a", "-f", temp["Xauthority"], "-s", "-screen 0 1920x1080x24",
             ProgramProcess.DotnetHost, ProgramProcess.ProgramDll,
             "--frames", frames, "--fixed-dt", "0.016", "--screenshot", shot,
             "--data-dir", temp["data"], "--backend-url", "http://127.0.0.1:9/",
