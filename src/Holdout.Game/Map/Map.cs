@@ -49,6 +49,9 @@ public sealed class Map : Component
     // The run (its data manager) whose first map visit has had its summary: later visits are not absences.
     private static DataManager? summaryRun;
     private float shownMoney = float.NaN, shownGems = float.NaN;
+    // The first record of each settlement number, gathered once per pass: a pass over many
+    // settlements then looks each one up at once instead of searching the whole list.
+    private readonly Dictionary<int, LevelData> recordOf = new();
     private bool duplicate;
 
     protected internal override void Awake() => duplicate = !SingleInstance.Claim(ref instance, this);
@@ -90,11 +93,10 @@ public sealed class Map : Component
     {
         lastCatchUp.Clear();
         var manager = DataManager.instance;
-        var progress = manager.data;
+        IndexRecords(manager.data);
         foreach (var level in manager.gm.levelsData)
         {
-            var record = level.FindLevelData(progress);
-            if (record == null || record.zombiesKilled < level.zombieStrength) continue;
+            if (!recordOf.TryGetValue(level.level, out var record) || record.zombiesKilled < level.zombieStrength) continue;
             double now = GameClock.Clock.NowTicks;
             var seconds = (float)((now - record.lastCalced) / 10_000_000d);
             var before = record.money;
@@ -127,14 +129,20 @@ public sealed class Map : Component
         while (true)
         {
             var manager = DataManager.instance;
+            IndexRecords(manager.data);
             foreach (var level in manager.gm.levelsData)
-            {
-                var record = level.FindLevelData(manager.data);
-                if (record != null && record.zombiesKilled >= level.zombieStrength) UpdateLevel(level, record, LiveCreditInterval);
-            }
+                if (recordOf.TryGetValue(level.level, out var record) && record.zombiesKilled >= level.zombieStrength)
+                    UpdateLevel(level, record, LiveCreditInterval);
             CheckIfCollectable();
             yield return wait;
         }
+    }
+
+    private void IndexRecords(SaveData progress)
+    {
+        recordOf.Clear();
+        if (progress.levelData == null) return;
+        foreach (var record in progress.levelData) recordOf.TryAdd(record.level, record);
     }
 
     public void CheckIfCollectable()

@@ -5,6 +5,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
 using Holdout.Game.Data;
+using Holdout.Game.UI;
 
 namespace Holdout.Game.Map;
 
@@ -67,7 +68,8 @@ public sealed class PopupLevel : Component
         if (level == null) return;
         levelData = level.FindLevelData(DataManager.instance.data);
         if (textName != null) textName.text = level.levelName ?? "";
-        gameObject.SetActive(true);
+        // Through its close behaviour, so that a close still under way does not hide it again.
+        ClosePopup.Show(gameObject);
         if (level.IsCompleted())
         {
             buttonStart?.gameObject.SetActive(false);

@@ -60,6 +60,7 @@ public static class MapScene
 
         var controller = new SceneObject(ControllerName);
         var map = controller.AddComponent<Map>(m => m.mapContainer = container);
+        controller.AddComponent<MapKeys>(k => k.map = map);
         scene.Add(controller);
 
         var camera = new SceneObject(CameraName);

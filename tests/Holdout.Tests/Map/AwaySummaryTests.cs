@@ -48,6 +48,18 @@ public sealed class AwaySummaryTests
         Assert.InRange(map.Data.levelData[1].money, 160, 161);
     }
 
+    [Fact]
+    public void Esc_dismisses_the_summary_before_anything_else()
+    {
+        using var map = new MapFixture(data => data.levelData.Add(MapFixture.SavedRecord(1, kills: 8, secondsAgo: 3600)));
+        Assert.True(map.Map.awaySummary!.gameObject.activeSelf);
+
+        map.PressEsc();
+
+        Assert.False(map.Map.awaySummary.gameObject.activeSelf);
+        Assert.Equal(200, map.Data.levelData[0].money);
+    }
+
     [Theory]
     [InlineData(8, 200f, 3600)]   // a won island that was already full
     [InlineData(2, 0f, 3600)]     // no island won yet

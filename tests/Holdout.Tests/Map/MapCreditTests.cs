@@ -52,6 +52,18 @@ public sealed class MapCreditTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_first_record_of_a_settlement_is_credited()
+    {
+        var first = map.Won(1, secondsAgo: 60);
+        var second = map.Won(1, secondsAgo: 60);
+        map.Reopen();
+        map.FreezeGameTime();
+
+        Assert.True(first.money >= 10);
+        Assert.Equal(0, second.money);
+    }
+
+    [Fact]
     public void A_clock_set_back_since_the_last_credit_takes_nothing_and_restarts_the_clock()
     {
         var record = map.Won(1, money: 120, secondsAgo: -3600);

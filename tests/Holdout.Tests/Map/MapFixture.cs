@@ -117,6 +117,14 @@ public sealed class MapFixture : IDisposable
         Step();
     }
 
+    public void PressEsc()
+    {
+        Run.Host.Keyboard.Feed([Holdout.Engine.Input.Key.Escape]);
+        Step();
+        Run.Host.Keyboard.Feed([]);
+        Step();
+    }
+
     public void TapMarker(int number)
     {
         var p = Marker(number).transform.position;

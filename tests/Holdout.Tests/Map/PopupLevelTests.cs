@@ -202,4 +202,24 @@ public sealed class PopupLevelTests : IDisposable
         Assert.Equal("Game", map.Run.Scene);
         Assert.Same(map.Levels[1], map.Run.Manager.curLevel);
     }
+
+    [Fact]
+    public void Esc_closes_the_popup_and_a_popup_opened_again_while_closing_stays_open()
+    {
+        var popup = OpenOn(2);
+        map.Run.Host.Time.timeScale = 1;
+
+        map.PressEsc();
+        Assert.False(ClosePopupIsOpen(popup));
+        popup.OpenPopup(map.Levels[2]);
+        map.Step(60);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal("Meadow Cove", popup.textName!.text);
+
+        map.PressEsc();
+        map.Step(60);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    private static bool ClosePopupIsOpen(PopupLevel popup) => Holdout.Game.UI.ClosePopup.IsShown(popup.gameObject);
 }
