@@ -34,8 +34,9 @@ internal static class SettingsWindow
         SwitchRow(panel, MusicToggleName, "Music", -150, modifySound: false, Note);
         SwitchRow(panel, SoundToggleName, "Sounds", -260, modifySound: true, SpeakerIcon);
 
-        var rate = GameWindows.TextButton(panel, RateButtonName, "Rate the game", new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(560, 84),
+        var rate = GameWindows.TextButton(panel, RateButtonName, "Rate the game", new Vector2(0.5f, 1), new Vector2(-144, -380), new Vector2(272, 84),
             Color.Hex(0xC9961E));
+        TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(144, -380), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
         var quit = GameWindows.TextButton(panel, QuitButtonName, "Back to the map", new Vector2(0.5f, 1), new Vector2(0, -484), new Vector2(560, 84),

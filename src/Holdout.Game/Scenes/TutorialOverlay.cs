@@ -19,7 +19,7 @@ public static class TutorialOverlay
     public const string TextName = "Text";
     public const string NextName = "ButtonNext";
     public const string ArrowName = "Arrow";
-    /// <summary>Above the scene's own interface and its popups.</summary>
+    /// <summary>Above the scene's own interface; the tutorial sets it aside while a window is open.</summary>
     public const int SortingOrder = 100;
 
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
@@ -31,7 +31,7 @@ public static class TutorialOverlay
     public static SceneObject Attach(SceneObject controller)
     {
         var root = new SceneObject(CanvasName);
-        root.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var canvas = root.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
         root.AddComponent<RectTransform>(r => r.Stretch());
 
         // The arrow first, so the bubble lies above it where the two meet.
@@ -93,6 +93,7 @@ public static class TutorialOverlay
             t.tutorialText = label;
             t.tutorialArrow = arrow;
             t.buttonNext = next;
+            t.overlay = canvas;
         });
         button.onClick.AddListener(tutorial.FinishStep);
         return root;

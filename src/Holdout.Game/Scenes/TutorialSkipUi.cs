@@ -42,7 +42,7 @@ public static class TutorialSkipUi
         Rounded(box, Dialog);
         box.GetComponent<UiImage>()!.outlineColor = Color.Hex(0xF2D16B);
         StartupUi.Label(box, "Text", "Skip the tutorial?\nIts remaining steps will not be shown again.", Centre, new Vector2(0, 50),
-            new Vector2(560, 150), 34, Ink);
+            new Vector2(580, 150), 32, Ink);
         var yes = Choice(box, YesName, "Skip", new Vector2(-140, -90), Danger);
         var no = Choice(box, NoName, "Cancel", new Vector2(140, -90), Plain);
         confirm.AddChild(box);

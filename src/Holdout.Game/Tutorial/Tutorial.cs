@@ -4,7 +4,9 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
+using Holdout.Game.Map;
 using Holdout.Game.Settlement;
+using Holdout.Game.UI;
 
 namespace Holdout.Game.Tutorial;
 
@@ -16,7 +18,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// steps of its own scene. Finished steps are kept in the progress (<c>doneTutorials</c>) and
 /// never shown again; they reach the save file with the next save.
 /// </summary>
-public sealed class Tutorial : Component, ISettlementTutorial, Map.IMapTutorial
+public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
 {
     private readonly List<TutorialStep> tutorialSteps = TutorialSteps.Build();
     /// <summary>Game seconds before an auto-continued step follows the one just finished.</summary>
@@ -36,6 +38,9 @@ public sealed class Tutorial : Component, ISettlementTutorial, Map.IMapTutorial
     /// <summary>The Next button; its click finishes the step.</summary>
     public SceneObject? buttonNext;
 
+    /// <summary>The overlay's own canvas: set aside while a window is open, so the window and its questions stay on top.</summary>
+    public Canvas? overlay;
+
     private Position shownAt = Position.Bottom;
 
     public float TimeDelay => timeDelay;
@@ -49,6 +54,11 @@ public sealed class Tutorial : Component, ISettlementTutorial, Map.IMapTutorial
     }
 
     protected internal override void Start() => HideTutorial();
+
+    protected internal override void LateUpdate()
+    {
+        if (overlay != null) overlay.enabled = Host.FindObjectOfType<InfoPopup>() == null;
+    }
 
     private static List<int>? Done => DataManager.instance?.data.doneTutorials;
 

@@ -40,7 +40,10 @@ public sealed class TutorialSkip : Component
     /// <summary>The control's press: asks before anything happens.</summary>
     public void Ask()
     {
-        if (AnythingLeft) confirmPanel?.SetActive(true);
+        if (!AnythingLeft || confirmPanel == null) return;
+        // Over everything else in the window, whatever was added to it after the control.
+        confirmPanel.transform.SetAsLastSibling();
+        confirmPanel.SetActive(true);
     }
 
     public void Confirm()

@@ -26,7 +26,7 @@ public sealed class MapTutorialTests
         }
         Assert.Equal(4, m.tutorial.curStep);
         Assert.True(m.tutorial.tutorialContainer!.activeSelf);
-        Assert.False(m.tutorial.buttonNext.activeSelf);
+        Assert.False(m.tutorial.buttonNext!.activeSelf);
         var arrow = m.tutorial.tutorialArrow!;
         Assert.True(arrow.activeSelf);
         var expected = m.host.Camera.WorldToScreen(new Vector2(3, 2));

@@ -17,25 +17,20 @@ public sealed class TutorialSkipTests
 {
     private static readonly int[] AllSteps = Enumerable.Range(1, 13).ToArray();
 
-    /// <summary>A window of the settlement's interface carrying the skip control, shown.</summary>
-    private static (TutorialSkip skip, SceneObject window) SkipControl(GameSceneFixture scene)
-    {
-        var window = StartupUi.Placed("Window", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 700));
-        var skip = TutorialSkipUi.Add(window, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 90));
-        scene.Find("Canvas").AddChild(window);
-        scene.host.Step(Holdout.Tests.Engine.TestHost.FrameTime);
-        return (skip, window);
-    }
-
     [Fact]
-    public void The_skip_control_asks_first_and_only_the_answer_skip_ends_the_tutorial()
+    public void The_settings_windows_skip_control_asks_first_and_only_the_answer_skip_ends_the_tutorial()
     {
         var t = new SettlementTutorialFixture(1, 2, 3, 4, 5);
         t.WaitFor(6);
-        var (skip, window) = SkipControl(t.scene);
-        var confirm = window.Find(TutorialSkipUi.ConfirmName)!;
+        t.scene.Click(t.scene.Find("Canvas/ButtonSettings"));
+        t.Seconds(0.5f);
+        var panel = t.scene.Find("Canvas/Settings/Panel");
+        var confirm = panel.Find(TutorialSkipUi.ConfirmName)!;
+        // The open window lies above the tutorial, which keeps its step meanwhile.
+        Assert.False(t.tutorial.overlay!.enabled);
+        Assert.True(t.BubbleShown);
 
-        t.scene.Click(window.Find(TutorialSkipUi.ButtonName)!);
+        t.scene.Click(panel.Find(TutorialSkipUi.ButtonName)!);
         Assert.True(confirm.activeSelf);
         Assert.True(t.game.tutorialMode);
         Assert.DoesNotContain(6, t.done);
@@ -45,7 +40,7 @@ public sealed class TutorialSkipTests
         Assert.True(t.game.tutorialMode);
         Assert.True(t.BubbleShown);
 
-        t.scene.Click(window.Find(TutorialSkipUi.ButtonName)!);
+        t.scene.Click(panel.Find(TutorialSkipUi.ButtonName)!);
         t.scene.Click(confirm.Find("Box/" + TutorialSkipUi.YesName)!);
         Assert.False(confirm.activeSelf);
         Assert.Equal(AllSteps, t.done.Order());
@@ -53,7 +48,7 @@ public sealed class TutorialSkipTests
         Assert.False(t.BubbleShown);
         Assert.False(t.arrow.activeSelf);
         t.Seconds(1);
-        Assert.False(window.Find(TutorialSkipUi.ButtonName)!.GetComponent<UiButton>()!.interactable);
+        Assert.False(panel.Find(TutorialSkipUi.ButtonName)!.GetComponent<UiButton>()!.interactable);
     }
 
     [Fact]
