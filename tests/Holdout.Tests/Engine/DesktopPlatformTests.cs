@@ -33,14 +33,14 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void An_opener_that_fails_after_it_started_is_logged()
+    public async Task An_opener_that_fails_after_it_started_is_logged()
     {
         if (!File.Exists("/bin/false")) return;
         var logged = new TaskCompletionSource<string>();
         var platform = new DesktopPlatform(m => logged.TrySetResult(m), opener: "/bin/false");
         Assert.True(platform.OpenUrl("https://holdout.example/"));
-        Assert.True(logged.Task.Wait(TimeSpan.FromSeconds(20)), "the failure was never logged");
-        Assert.Contains("https://holdout.example/", logged.Task.Result);
-        Assert.Contains("exit code 1", logged.Task.Result);
+        var line = await logged.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Contains("https://holdout.example/", line);
+        Assert.Contains("exit code 1", line);
     }
 }
