@@ -9,6 +9,7 @@ namespace Holdout.Engine.RaylibBackend;
 internal sealed class RaylibInput
 {
     private readonly List<Key> _held = new();
+    private readonly HashSet<int> _pressed = new();
 
     public void Feed(EngineHost host)
     {
@@ -18,11 +19,15 @@ internal sealed class RaylibInput
         host.Pointer.Feed(position, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
 
         _held.Clear();
+        // Keys pressed since the last frame, also those already let go again: a quick tap between
+        // two slow frames would otherwise never be seen as held.
+        _pressed.Clear();
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed()) _pressed.Add(pressed);
         foreach (var (key, raylibKeys) in KeyMap.Keys)
         {
             foreach (var raylibKey in raylibKeys)
             {
-                if (!Raylib.IsKeyDown(raylibKey)) continue;
+                if (!Raylib.IsKeyDown(raylibKey) && !_pressed.Contains((int)raylibKey)) continue;
                 _held.Add(key);
                 break;
             }
