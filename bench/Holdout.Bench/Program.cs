@@ -4,5 +4,14 @@ namespace Holdout.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // Not a benchmark: prepares the data folder that the window benchmark plays.
+        if (args is ["battle-data", var folder])
+        {
+            BattleDataFolder.Write(folder);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
