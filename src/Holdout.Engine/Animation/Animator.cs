@@ -238,8 +238,9 @@ public sealed class Animator : Component
     private bool Holds(AnimatorTransition t)
     {
         if (t.trigger != null && !_triggers.Contains(t.trigger)) return false;
-        foreach (var (flag, value) in t.flags)
-            if (GetBool(flag) != value) return false;
+        var flags = t.flagList;
+        for (var i = 0; i < flags.Count; i++)
+            if (GetBool(flags[i].flag) != flags[i].value) return false;
         var exit = t.exitTime ?? (t.HasConditions ? null : 1f);
         if (exit is { } e)
         {

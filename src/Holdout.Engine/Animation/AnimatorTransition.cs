@@ -14,6 +14,8 @@ public sealed class AnimatorTransition
     public AnimatorState target { get; }
     public string? trigger { get; private set; }
     public IReadOnlyList<(string flag, bool value)> flags => _flags;
+    // The list itself, walked without an enumerator: checked every frame by every animator.
+    internal List<(string flag, bool value)> flagList => _flags;
     /// <summary>How far into the state (1 = one whole pass of its clip) it must have played; null for any time.</summary>
     public float? exitTime { get; private set; }
     /// <summary>Where in the target state to start, as a share of its clip.</summary>

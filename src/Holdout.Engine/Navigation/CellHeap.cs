@@ -14,8 +14,13 @@ internal sealed class CellHeap
 
     // Both costs are never negative, and the bits of non-negative floats sort as the floats do, so one
     // 64-bit key orders by total first and remaining second in a single comparison.
+    //
+    // The total is taken to 1/1024 of a cell first. Costs add up steps of 1 and √2 in floats while the
+    // estimate is a formula, so on open ground the totals of equally good cells differ by rounding
+    // noise; compared raw, that noise and not the nearness to the goal would pick among them, and the
+    // search would spread over the whole open area between start and goal instead of heading straight.
     private static long Key(float total, float remaining) =>
-        ((long)BitConverter.SingleToInt32Bits(total) << 32) | (uint)BitConverter.SingleToInt32Bits(remaining);
+        ((long)BitConverter.SingleToInt32Bits(MathF.Round(total * 1024) / 1024) << 32) | (uint)BitConverter.SingleToInt32Bits(remaining);
 
     public void Push(int cell, float total, float remaining)
     {

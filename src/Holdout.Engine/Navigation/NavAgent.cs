@@ -12,6 +12,9 @@ namespace Holdout.Engine.Navigation;
 /// <see cref="pathPending"/> true until the after-frame step of that frame, which plans from the latest
 /// destination whatever order the components ran in. The new path is walked from the next frame.
 /// </para>
+/// A grid that limits the plans of a frame (<see cref="NavGrid.maxPlansPerFrame"/>) may keep a request
+/// waiting for a few frames: <see cref="pathPending"/> stays true until it is planned, from the latest
+/// destination then.
 /// Without a grid in the scene the path is the straight line to the destination.
 /// </summary>
 public sealed class NavAgent : Component
@@ -35,6 +38,8 @@ public sealed class NavAgent : Component
     private readonly List<float> _lengthAfter = new();
     private int _next;
     private NavGrid? _grid;
+    /// <summary>Queued on the grid for a plan.</summary>
+    internal bool waiting;
 
     /// <summary>Where the agent should go; may be set every frame. A point that is not finite is ignored.</summary>
     public Vector3 destination
@@ -140,12 +145,23 @@ public sealed class NavAgent : Component
         if (!_requested) return;
         // Looked up only when planning, so a scene without a grid costs no search every frame.
         if (grid == null) _grid = grid = Host.FindObjectOfType<NavGrid>();
+        if (grid != null && !grid.MayPlan(this)) return;
         Plan(grid, target);
+    }
+
+    /// <summary>The grid's turn for a request that waited: planned from the destination as it is now.</summary>
+    internal void PlanWaiting(NavGrid grid)
+    {
+        waiting = false;
+        if (!_requested || !isActiveAndEnabled || IsDestroyed) return;
+        Plan(grid, new Vector2(_destination.X, _destination.Y));
     }
 
     /// <summary>A hidden agent forgets its path: a pooled walker shown elsewhere must not walk its old one.</summary>
     protected internal override void OnDisable()
     {
+        // A queued request is dropped: the grid skips an agent that no longer asks.
+        _requested = false;
         _corners.Clear();
         _lengthAfter.Clear();
         _next = 0;

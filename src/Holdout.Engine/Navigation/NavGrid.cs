@@ -27,9 +27,18 @@ public sealed class NavGrid : Component
     public bool scanOnStart = true;
     /// <summary>Whether the cells follow obstacles that move, appear or go between full scans.</summary>
     public bool followObstacles = true;
+    /// <summary>
+    /// How many paths agents may plan in one frame; 0 for no limit. Agents past the limit keep
+    /// <see cref="NavAgent.pathPending"/> and are planned first thing in the following frames, in the
+    /// order they asked, so a crowd replanning at once (its target dragged) spreads over a few frames.
+    /// </summary>
+    public int maxPlansPerFrame;
 
     private GridPathfinder? _pathfinder;
     private int _caughtUpFrame = -1;
+    private readonly Queue<NavAgent> _waiting = new();
+    private int _budgetFrame = -1;
+    private int _plansLeft;
     private readonly List<Rect> _dirty = new();
 
     /// <summary>The cells as last scanned; null before the first scan.</summary>
@@ -43,7 +52,43 @@ public sealed class NavGrid : Component
         if (scanOnStart && _pathfinder == null) Scan();
     }
 
-    protected internal override void Update() => CatchUp();
+    protected internal override void Update()
+    {
+        CatchUp();
+        // Those left waiting last frame go first, before anyone new may plan.
+        while (_waiting.Count > 0 && TakePlan())
+        {
+            var agent = _waiting.Dequeue();
+            agent.PlanWaiting(this);
+        }
+    }
+
+    /// <summary>May an agent plan now? False when this frame's plans are used up or others wait; it is then queued.</summary>
+    internal bool MayPlan(NavAgent agent)
+    {
+        if (maxPlansPerFrame <= 0) return true;
+        if (agent.waiting) return false;
+        if (_waiting.Count == 0 && TakePlan()) return true;
+        agent.waiting = true;
+        _waiting.Enqueue(agent);
+        return false;
+    }
+
+    private bool TakePlan()
+    {
+        if (maxPlansPerFrame <= 0) return true;
+        if (_budgetFrame != Time.frameCount)
+        {
+            _budgetFrame = Time.frameCount;
+            _plansLeft = maxPlansPerFrame;
+        }
+        if (_plansLeft <= 0) return false;
+        _plansLeft--;
+        return true;
+    }
+
+    /// <summary>Agents asked for a path and not planned yet.</summary>
+    public int WaitingAgents => _waiting.Count;
 
     /// <summary>Rebuilds every cell from the obstacles as they stand now.</summary>
     public void Scan()

@@ -15,6 +15,8 @@ public sealed class WalkableGrid
     private readonly bool[] _walkable;
     private readonly int[] _region;
     private bool _regionsStale = true;
+    // Kept between labellings: a grid that changes every frame (a building dragged) would otherwise grow a new one each time.
+    private readonly Stack<int> _stack = new();
 
     public WalkableGrid(Vector2 origin, float cellSize, int width, int height)
     {
@@ -100,7 +102,8 @@ public sealed class WalkableGrid
     private void LabelRegions()
     {
         Array.Fill(_region, -1);
-        var stack = new Stack<int>();
+        var stack = _stack;
+        stack.Clear();
         var next = 0;
         for (var start = 0; start < _walkable.Length; start++)
         {

@@ -37,6 +37,7 @@ public abstract partial class Enemy
     private Routine? groan;
     // The reward label's own (money) icon, put back for a money reward after a gem one.
     private Action<IRenderer, Transform>? iconMoney;
+    private ShapeRenderer? healthFill;
 
     private static Game? Controller => Game.Live;
     private static EnemySpawner? Spawner => EnemySpawner.Live;
@@ -79,6 +80,7 @@ public abstract partial class Enemy
         zombie ??= self.Find(BodyName);
         anim ??= zombie?.GetComponent<Holdout.Engine.Animation.Animator>();
         iconMoney = RewardIcon()?.draw;
+        healthFill = healthBar?.Find("Fill")?.GetComponent<ShapeRenderer>();
     }
 
     // ---------------------------------------------------------------- looks
@@ -266,7 +268,7 @@ public abstract partial class Enemy
         {
             var hurt = health < maxHealth;
             if (healthBar.activeSelf != hurt) healthBar.SetActive(hurt);
-            if (hurt && healthBar.Find("Fill")?.GetComponent<ShapeRenderer>() is { } fill)
+            if (hurt && healthFill is { } fill)
                 fill.fillAmount = maxHealth > 0 ? health / maxHealth : 0;
         }
         if (stunMark != null && stunMark.activeSelf != isShocked) stunMark.SetActive(isShocked);

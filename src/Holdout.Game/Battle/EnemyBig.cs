@@ -41,7 +41,8 @@ public sealed class EnemyBig : Enemy
         var p = building.position;
         if (p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY)
             node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
-        game?.UpdateConnectedNodes();
+        // A shove that did not happen changed no link: redrawing them all would give the same lines.
+        else if (p != before) game?.UpdateConnectedNodes();
     }
 
     /// <summary>The end of the attack: it may walk again (after a shove it plans a new path to the moved tower).</summary>

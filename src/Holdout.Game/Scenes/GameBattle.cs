@@ -13,7 +13,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// shoved), the wave spawner "EnemySpawner" with its zombie container "Enemies" at the scene
 /// origin, the three zombie templates and their pool recipes, and the wave interface.
 /// </summary>
-internal static class GameBattle
+public static class GameBattle
 {
     public const string SpawnerName = "EnemySpawner";
     public const string EnemiesName = "Enemies";
@@ -23,8 +23,12 @@ internal static class GameBattle
     public static readonly Vector2 GridOrigin = new(-19, -26);
     public const float CellSize = 0.55f;
     public const int GridWidth = 120, GridHeight = 90;
+    /// <summary>With the building collider's 0.55 this keeps zombies' paths clear of the walls.</summary>
+    public const float Clearance = 0.3f;
+    /// <summary>Paths planned in one frame at most: a crowd going for a dragged building replans over a few frames.</summary>
+    public const int PlansPerFrame = 50;
 
-    public static (SceneObject grid, SceneObject spawner) Build(Game game, SceneObject canvas)
+    internal static (SceneObject grid, SceneObject spawner) Build(Game game, SceneObject canvas)
     {
         var grid = new SceneObject(GridName);
         grid.AddComponent<NavGrid>(g =>
@@ -33,8 +37,8 @@ internal static class GameBattle
             g.cellSize = CellSize;
             g.width = GridWidth;
             g.height = GridHeight;
-            // Building collider 0.55 plus this keeps zombies' paths clear of the walls.
-            g.clearance = 0.3f;
+            g.clearance = Clearance;
+            g.maxPlansPerFrame = PlansPerFrame;
         });
 
         var root = new SceneObject(SpawnerName);

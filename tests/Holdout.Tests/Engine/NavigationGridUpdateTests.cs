@@ -120,3 +120,47 @@ public sealed class NavigationGridUpdateTests
         Assert.NotEqual(before, Cells(grid));
     }
 }
+
+/// <summary>A grid that limits the paths planned in a frame: the rest wait, still pending, in the order they asked.</summary>
+public sealed class NavigationPlanLimitTests
+{
+    [Fact]
+    public void Agents_past_the_limit_stay_pending_and_are_planned_first_in_the_next_frames_from_their_latest_destination()
+    {
+        var host = TestHost.Create();
+        var gridObject = new SceneObject("Pathfinder");
+        var grid = gridObject.AddComponent<NavGrid>(g =>
+        {
+            g.cellSize = 0.5f;
+            g.width = 40;
+            g.height = 40;
+            g.maxPlansPerFrame = 2;
+        });
+        host.Add(gridObject);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 5; i++)
+        {
+            var obj = new SceneObject("Walker" + i);
+            obj.transform.localPosition = new Vector3(1 + i, 1, 0);
+            agents.Add(obj.AddComponent<NavAgent>(a =>
+            {
+                a.canMove = false;
+                a.destination = new Vector3(10, 10, 0);
+            }));
+            host.Add(obj);
+        }
+        host.Step(TestHost.FrameTime);
+        Assert.Equal(new[] { false, false, true, true, true }, agents.Select(a => a.pathPending));
+        Assert.Equal(3, grid.WaitingAgents);
+
+        // A waiting agent's destination changes before its turn: it is planned to the new one.
+        agents[4].destination = new Vector3(15, 3, 0);
+        host.Step(TestHost.FrameTime);
+        Assert.Equal(new[] { false, false, false, false, true }, agents.Select(a => a.pathPending));
+        host.Step(TestHost.FrameTime);
+        Assert.All(agents, a => Assert.False(a.pathPending));
+        Assert.Equal(new Vector2(15, 3), agents[4].path[^1]);
+        Assert.Equal(new Vector2(10, 10), agents[0].path[^1]);
+        Assert.Equal(0, grid.WaitingAgents);
+    }
+}
