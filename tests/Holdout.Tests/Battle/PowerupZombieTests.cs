@@ -82,6 +82,24 @@ public sealed class PowerupZombieTests
     }
 
     [Fact]
+    public void The_diversion_holds_the_countdown_but_a_wave_called_with_the_button_still_comes()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials = Enumerable.Range(0, 40).ToList());
+        var spawner = Spawner(s);
+        s.game.ActivatePowerup(Record(s, PowerupTypes.ZombieDiversion));
+        var countdown = spawner.spawnTime;
+
+        s.host.Frames(120);
+        Assert.Equal(countdown, spawner.spawnTime);
+        Assert.Equal(0, spawner.enemyCount);
+
+        s.Click(spawner.buttonSpawn!.gameObject);
+        s.host.Frames(30);
+        Assert.Equal(1, spawner.wave);
+        Assert.True(spawner.enemyCount > 0);
+    }
+
+    [Fact]
     public void The_nearest_bait_is_the_first_of_equals_and_none_without_baits()
     {
         var s = new GameSceneFixture();

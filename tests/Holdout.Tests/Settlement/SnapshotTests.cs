@@ -156,6 +156,10 @@ public sealed class SnapshotTests : IDisposable
         visit.Frames(2, 0.5f);
         Assert.Equal(4, Level1(visit.progress)!.buildings.Count);
         Assert.True(SpinWait.SpinUntil(() => Level1(TryRead()) is { buildings.Count: 4 }, TimeSpan.FromSeconds(10)));
+
+        // The next minute rewrites the same record.
+        visit.Frames(120, 0.5f);
+        Assert.Single(visit.progress.levelData, l => l.level == 1);
     }
 
     [Fact]
