@@ -23,6 +23,9 @@ internal static class MapIslands
     /// <summary>Sea kept around the chain, so the outer islands never sit at the screen's edge.</summary>
     public static readonly Vector2 SeaMargin = new(10, 9.6f);
 
+    /// <summary>Wide enough for a 21:9 window at the map's zoom.</summary>
+    public const float MinimumSeaWidth = 44;
+
     public const int SeaOrder = -100;
     public const int RouteOrder = -95;
     public const int IslandOrder = -90;
@@ -41,7 +44,9 @@ internal static class MapIslands
     public static Rect SeaBounds(Vector2[] chain)
     {
         var last = chain.Length == 0 ? 0 : chain[^1].X;
-        return new Rect(-SeaMargin.X, -SeaMargin.Y, last + 2 * SeaMargin.X, 2 * SeaMargin.Y);
+        // A short chain still gets a sea wider than any window, centred on it.
+        var width = Math.Max(last + 2 * SeaMargin.X, MinimumSeaWidth);
+        return new Rect(last / 2 - width / 2, -SeaMargin.Y, width, 2 * SeaMargin.Y);
     }
 
     public static SceneObject Sea(Vector2[] chain)
