@@ -14,7 +14,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// building is carried, the links it would cut by standing in their line of sight are drawn in
 /// the warning colour; while an unfinished one is carried, every Builder's reach is shown. A
 /// construction site that no Builder reaches, carried or not, wears the unreached mark, since it
-/// will never be finished where it stands. Only shows what the rules already do.
+/// will never be finished where it stands; a building carried over the water is ringed in the
+/// warning colour, since it cannot be left there. Only shows what the rules already do.
 /// </summary>
 public sealed class PlacingHints : Component
 {
@@ -28,6 +29,7 @@ public sealed class PlacingHints : Component
     private readonly List<(Vector2 from, Vector2 to)> _cutLinks = new();
     private readonly List<(Vector2 centre, float radius)> _builderReach = new();
     private readonly List<Vector2> _unreachedSites = new();
+    private Vector2? _offLand;
 
     /// <summary>The links the building in hand would cut if let go where it is, as origin and receiver positions.</summary>
     public IReadOnlyList<(Vector2 from, Vector2 to)> CutLinks => _cutLinks;
@@ -35,6 +37,8 @@ public sealed class PlacingHints : Component
     public IReadOnlyList<(Vector2 centre, float radius)> BuilderReach => _builderReach;
     /// <summary>Where the unreached mark stands: over every construction site no Builder reaches.</summary>
     public IReadOnlyList<Vector2> UnreachedSites => _unreachedSites;
+    /// <summary>The building in hand when it is off the island's land, where it cannot be left.</summary>
+    public Vector2? OffLand => _offLand;
 
     protected internal override void Awake()
     {
@@ -59,6 +63,7 @@ public sealed class PlacingHints : Component
         _cutLinks.Clear();
         _builderReach.Clear();
         _unreachedSites.Clear();
+        _offLand = null;
         if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
 
         var held = game.draggingNode && game.selectedNode?.GetComponent<Node>() is { IsHeld: true, isDeleting: false } h ? h : null;
@@ -69,7 +74,9 @@ public sealed class PlacingHints : Component
             if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
                 _builderReach.Add((Flat(node), node.rangeConnect));
         }
-        if (held != null) FindCutLinks(game, container, held);
+        if (held == null) return;
+        FindCutLinks(game, container, held);
+        if (!game.IsOnLand(held.transform.position)) _offLand = Flat(held);
     }
 
     /// <summary>
@@ -110,6 +117,7 @@ public sealed class PlacingHints : Component
     private void DrawOver(IRenderer r)
     {
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
+        if (_offLand is { } water) r.Ring(water, 0.8f, 0.1f, WarningColor);
     }
 
     /// <summary>A cut link: a wide dashed line in the warning colour.</summary>

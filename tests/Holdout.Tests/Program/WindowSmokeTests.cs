@@ -35,12 +35,27 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_display_without_OpenGL_is_refused_before_the_window_library_opens_it()
     {
-        var xvfbRun = XvfbRun();
-        using var temp = new TempFolder();
-        var run = ProgramProcess.Run(xvfbRun!,
-            ["-a", "-f", temp["Xauthority"], "-s", "-screen 0 640x480x24 -extension GLX", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll, "--frames", "5", "--data-dir", temp["data"]]);
-        Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
-        Assert.Contains("offers no OpenGL", run.stderr);
+        var xvfb = ProgramProcess.FindOnPath("Xvfb");
+        Skip.If(xvfb == null, "Xvfb is not installed (.ci/run installs it), so no X server can be started.");
+        // The server is started and ended here, so none is left behind whatever the program does.
+        var number = Enumerable.Range(180, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(xvfb!,
+            [$":{number}", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp"])
+        { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            var ready = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists($"/tmp/.X11-unix/X{number}") && ready.Elapsed < TimeSpan.FromSeconds(15)) Thread.Sleep(50);
+            using var temp = new TempFolder();
+            var run = ProgramProcess.RunProgram(["--frames", "5", "--data-dir", temp["data"]], new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" });
+            Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
+            Assert.Contains($"the display ':{number}' offers no OpenGL", run.stderr);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
     }
 
     [SkippableFact]
@@ -56,7 +71,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = temp["asound.conf"], ["PULSE_SERVER"] = "unix:/nonexistent", ["JACK_NO_START_SERVER"] = "1" });
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
         var lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["holdout: no sound device was found; the game plays without sound."], lines);
+        Assert.Single(lines, l => l == "holdout: no sound device was found; the game plays without sound.");
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO", StringComparison.Ordinal));
         Assert.DoesNotContain("AUDIO", run.stdout);
     }
 

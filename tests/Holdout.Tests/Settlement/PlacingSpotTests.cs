@@ -79,6 +79,21 @@ public sealed class PlacingSpotTests
     }
 
     [Fact]
+    public void A_building_carried_over_the_water_is_ringed_as_a_spot_it_cannot_be_left_at()
+    {
+        var s = OnIsland();
+        var hints = s.game.gameObject.AddComponent<Holdout.Game.UI.PlacingHints>();
+        s.Settle((BuildingKinds.Miner, 0, 0, true));
+        s.Pointer(new Vector2(0, 0), held: true);
+        s.Pointer(new Vector2(5, 0), held: true);
+        Assert.Null(hints.OffLand);
+        s.Pointer(new Vector2(0, 14), held: true);
+        Assert.Equal(new Vector2(0, 14), hints.OffLand);
+        s.Pointer(new Vector2(0, 14), held: false);
+        Assert.Null(hints.OffLand);
+    }
+
+    [Fact]
     public void A_corner_of_the_land_is_rounded_off()
     {
         var land = new IslandLand { body = new Rect(-10, -10, 20, 20), cornerRadius = 4 };
