@@ -30,6 +30,7 @@ public sealed class PlacingHints : Component
     private readonly List<(Vector2 centre, float radius)> _builderReach = new();
     private readonly List<Vector2> _unreachedSites = new();
     private Vector2? _offLand;
+    private readonly List<Node> _near = new();
 
     /// <summary>The links the building in hand would cut if let go where it is, as origin and receiver positions.</summary>
     public IReadOnlyList<(Vector2 from, Vector2 to)> CutLinks => _cutLinks;
@@ -75,33 +76,42 @@ public sealed class PlacingHints : Component
                 _builderReach.Add((Flat(node), node.rangeConnect));
         }
         if (held == null) return;
-        FindCutLinks(game, container, held);
+        FindCutLinks(container, held);
         if (!game.IsOnLand(held.transform.position)) _offLand = Flat(held);
     }
 
     /// <summary>
     /// Pairs of other buildings that the rules would link (a finished origin, kinds that fit,
-    /// within the origin's range) whose line of sight the held building stands in.
+    /// within the origin's range) whose line of sight the held building stands in. Only an
+    /// origin and a target both within the origin's range of the held building can have their
+    /// line pass it, which keeps the search small in a big settlement.
     /// </summary>
-    private void FindCutLinks(Game game, SceneObject container, Node held)
+    private void FindCutLinks(SceneObject container, Node held)
     {
         var at = Flat(held);
         var blockRadius = held.GetComponent<CircleCollider2D>()?.WorldRadius ?? 1f;
-        foreach (var originObject in container.Children)
+        _near.Clear();
+        foreach (var child in container.Children)
+            if (child.GetComponent<Node>() is { isDeleting: false } node && node != held) _near.Add(node);
+
+        foreach (var origin in _near)
         {
-            if (originObject.GetComponent<Node>() is not { isActive: true, isDeleting: false } origin || origin == held) continue;
+            if (!origin.isActive || !Game.FeedsAnything(origin.nodeType)) continue;
             var from = Flat(origin);
-            foreach (var targetObject in container.Children)
+            var reach = origin.rangeConnect + blockRadius;
+            if (Vector2.DistanceSquared(from, at) > reach * reach) continue;
+            foreach (var target in _near)
             {
-                if (targetObject.GetComponent<Node>() is not { isDeleting: false } target || target == held || target == origin) continue;
+                if (target == origin) continue;
                 var to = Flat(target);
-                if (Vector2.Distance(from, to) > origin.rangeConnect || !Game.KindMayFeed(origin.nodeType, target)) continue;
-                // Only a line that passes the held building can be cut by it.
+                if (Vector2.DistanceSquared(to, at) > reach * reach) continue;
+                if (Vector2.DistanceSquared(from, to) > origin.rangeConnect * origin.rangeConnect || !Game.KindMayFeed(origin.nodeType, target)) continue;
                 if (DistanceToSegment(at, from, to) > blockRadius + 0.5f) continue;
                 var hit = Host.Physics().Raycast(from, to - from, Vector2.Distance(from, to));
                 if (hit is { } first && first.collider.gameObject == held.gameObject) _cutLinks.Add((from, to));
             }
         }
+        _near.Clear();
     }
 
     private void DrawUnder(IRenderer r)
