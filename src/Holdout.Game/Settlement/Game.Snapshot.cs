@@ -10,7 +10,8 @@ namespace Holdout.Game.Settlement;
 /// The settlement snapshot: its buildings with their levels and stores, the zombies on the field,
 /// the running powerups and the wave counters, written into the settlement's progress record and
 /// rebuilt from it on the next visit. Material on its way to a building is kept as held by it, and
-/// a restored zombie's health left is its full health.
+/// a restored zombie's health left is its full health. A building being removed and a zombie on
+/// its way to a bait are left out, since both are gone for good.
 ///
 /// Besides a win and leaving through the settings window, the snapshot is written whenever the app
 /// is paused or quits inside the settlement (this controller hears of it before the data manager
@@ -93,13 +94,16 @@ public sealed partial class Game
         if (spawner?.enemyContainer is not { } container) return zombies;
         foreach (var child in container.Children)
         {
-            // Hidden pool objects and dying zombies are not on the field.
-            if (child.GetComponent<Enemy>() is not { } zombie || !zombie.IsActive()) continue;
+            // Hidden pool objects and dying zombies are not on the field. A lured zombie is on its
+            // way off the island for good: saved, it would come back as one that goes for the buildings.
+            if (child.GetComponent<Enemy>() is not { } zombie || !zombie.IsActive() || IsLured(zombie)) continue;
             var at = child.transform.localPosition;
             zombies.Add(new EnemyData(zombie.enemyTypeInt, zombie.health, zombie.speed, at.X, at.Y, at.Z));
         }
         return zombies;
     }
+
+    private static bool IsLured(Enemy zombie) => zombie.target is { } goal && goal.name.Contains(Enemy.BaitMark, StringComparison.Ordinal);
 
     private List<ActivePowerup> SnapshotPowerups()
     {

@@ -65,6 +65,22 @@ public sealed class PowerupZombieTests
     }
 
     [Fact]
+    public void A_snapshot_leaves_out_the_zombies_on_their_way_to_a_bait()
+    {
+        var s = new GameSceneFixture();
+        Place(s, new Vector2(-5, 10), new Vector2(30, -12));
+        s.host.Step(TestHost.FrameTime);
+        s.game.ActivatePowerup(Record(s, PowerupTypes.ZombieBait));
+        var late = Place(s, new Vector2(0, 15))[0];
+        s.host.Step(TestHost.FrameTime);
+
+        s.game.SaveCurrentLevel();
+
+        var saved = Assert.Single(s.data.curLevel!.FindLevelData(s.progress)!.enemies);
+        Assert.Equal((late.transform.localPosition.X, late.transform.localPosition.Y), (saved.position_x, saved.position_y));
+    }
+
+    [Fact]
     public void Without_bait_spots_the_bait_leaves_zombies_without_a_target_until_they_choose_a_building_again()
     {
         var s = new GameSceneFixture();
