@@ -143,6 +143,18 @@ public sealed class SnapshotTests : IDisposable
     }
 
     [Fact]
+    public void A_building_being_removed_in_the_frame_of_the_snapshot_is_not_saved()
+    {
+        var visit = Visit().Enter();
+        visit.Frames(1);
+
+        visit.Nodes()[0].RemoveNode();
+        visit.game.SaveCurrentLevel();
+
+        Assert.Equal([BuildingKinds.Crafter, BuildingKinds.Builder], Level1(visit.progress)!.buildings.Select(b => b.nodeType));
+    }
+
+    [Fact]
     public void The_snapshot_is_written_every_minute_of_real_time_while_the_settlement_runs()
     {
         var visit = Visit().Enter();
