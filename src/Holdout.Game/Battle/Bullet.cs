@@ -7,8 +7,10 @@ namespace Holdout.Game.Battle;
 /// <summary>
 /// A pooled tower shot in flight. It homes in on its zombie's current position each frame and,
 /// once within <see cref="HitDistance"/>, hits it and hides itself, which gives it back to the
-/// pool. A zombie is never destroyed, only hidden and moved off the map, so a shot whose zombie
-/// died or left flies on and still arrives: that hit gives back the damage it had booked.
+/// pool. A zombie that dies still takes the shots already on their way while its death plays.
+/// A zombie that has left play is hidden and moved off the map, and later shown again for a new
+/// wave: a shot still flying to it then is given back at once, rather than flying off the map and
+/// striking the zombie's next life (its booked damage is cleared when it is shown again anyway).
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -37,7 +39,7 @@ public sealed class Bullet : Component
     protected internal override void Update()
     {
         var shot = self ?? gameObject;
-        if (!target.Exists())
+        if (!target.Exists() || !target!.activeInHierarchy)
         {
             shot.SetActive(false);
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Game.Battle;
+using Holdout.Tests.Engine;
 
 namespace Holdout.Tests.Battle;
 
@@ -54,6 +55,25 @@ public sealed class BulletTests
 
         Assert.Equal(flying, bullet.gameObject.activeSelf);
         Assert.Equal(x, bullet.transform.position.X, 1e-5f);
+    }
+
+    [Fact]
+    public void A_shot_whose_zombie_left_play_is_given_back_without_hitting_it()
+    {
+        var f = new TowerFixture();
+        var zombie = f.PlaceZombie(3, 0, health: 50);
+        var bullet = Fire(f, Vector3.Zero, zombie.gameObject, speed: 4, damage: 10);
+        f.host.Step(0.25f);
+
+        zombie.DestroyEnemy();
+        f.host.Step(0.25f);
+        Assert.False(bullet.gameObject.activeSelf);
+
+        // Shown again for a new wave, right where the shot was heading: it is not struck.
+        zombie.transform.position = new Vector3(1, 0, 0);
+        zombie.gameObject.SetActive(true);
+        f.host.Frames(30);
+        Assert.Equal(50, zombie.health);
     }
 
     [Fact]
