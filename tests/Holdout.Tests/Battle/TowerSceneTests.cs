@@ -26,4 +26,33 @@ public sealed class TowerSceneTests
         Assert.Equal(Tower.BulletTag, ObjectPooler.instance!.GetPooledObject(Tower.BulletTag)!.tag);
         Assert.Equal("10/20", s.game.textBullet!.text);
     }
+
+    [Fact]
+    public void A_volley_that_fires_plays_one_shot_sound_whatever_its_number_of_shots_and_now_and_then_the_trail()
+    {
+        var s = new GameSceneFixture(sound: true);
+        (s.game.towerTargets, s.game.towerHeadshot) = (3, 0);
+        var tower = s.host.Instantiate(s.game.nodeTower!, s.buildings, new Vector3(20, -6, 0)).GetComponent<Tower>()!;
+        tower.UpgradeStats();
+        var spawner = EnemySpawner.instance!;
+        for (var i = 0; i < 3; i++)
+        {
+            var zombie = spawner.GetPooledObject(spawner.TemplateName(i))!;
+            zombie.transform.position = new Vector3(21 + i, -6, 0);
+            zombie.GetComponent<Enemy>()!.Setup(1e6f, 0, i);
+            zombie.SetActive(true);
+        }
+        var store = tower.GetComponent<Storage>()!;
+        store.storage[MaterialKinds.Orange] = 1e6f;
+        s.audio.ClearOneShots();
+
+        for (var i = 0; i < 60; i++) tower.Shoot();
+        Assert.Equal(180, 1e6f - store.storage[MaterialKinds.Orange]);
+        store.storage[MaterialKinds.Orange] = 0;
+        tower.Shoot();
+
+        var sounds = s.Sounds();
+        Assert.Equal(60, sounds.Count(n => n.StartsWith("cannonShot", StringComparison.Ordinal)));
+        Assert.InRange(sounds.Count(n => n.StartsWith("cannonTrail", StringComparison.Ordinal)), 8, 30);
+    }
 }
