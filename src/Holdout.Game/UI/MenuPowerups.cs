@@ -27,6 +27,9 @@ public sealed class MenuPowerups : Component, IWalletMenu
     /// <summary>The entry object of each powerup type.</summary>
     public Dictionary<string, SceneObject> powerupsDict = new();
 
+    // The price label and buy button of each entry, found once: the tab is redrawn every frame it is shown.
+    private readonly Dictionary<string, (UiText? cost, UiButton? button)> controls = new();
+
     protected internal override void Start()
     {
         CreateButtons();
@@ -37,6 +40,7 @@ public sealed class MenuPowerups : Component, IWalletMenu
     public void CreateButtons()
     {
         powerupsDict = new Dictionary<string, SceneObject>();
+        controls.Clear();
         if (DataManager.instance is not { } manager || powerupButtonTemplate == null) return;
         foreach (var powerup in manager.gm.powerupData)
         {
@@ -48,9 +52,10 @@ public sealed class MenuPowerups : Component, IWalletMenu
             if (entry.Find(IconName) is { } icons)
                 foreach (var icon in icons.Children) icon.SetActive(icon.name == powerup.powerupType);
             var type = powerup.powerupType;
-            entry.Find(ButtonName)?.GetComponent<UiButton>()?.onClick.AddListener(() => Buy(type));
+            var button = entry.Find(ButtonName)?.GetComponent<UiButton>();
+            button?.onClick.AddListener(() => Buy(type));
             // A second record of the same type would only repeat the first; the first keeps its entry.
-            powerupsDict.TryAdd(type, entry);
+            if (powerupsDict.TryAdd(type, entry)) controls[type] = (entry.Find(CostPath)?.GetComponent<UiText>(), button);
         }
     }
 
@@ -61,10 +66,9 @@ public sealed class MenuPowerups : Component, IWalletMenu
         var gems = manager.data.gems;
         foreach (var powerup in manager.gm.powerupData)
         {
-            if (!powerupsDict.TryGetValue(powerup.powerupType, out var entry)) continue;
-            SetText(entry, CostPath, Misc.toMoney(powerup.priceGems));
-            if (entry.Find(ButtonName)?.GetComponent<UiButton>() is { } button)
-                button.interactable = powerup.priceGems <= gems && !powerup.isActive;
+            if (!controls.TryGetValue(powerup.powerupType, out var entry)) continue;
+            if (entry.cost != null) entry.cost.text = Misc.toMoney(powerup.priceGems);
+            if (entry.button != null) entry.button.interactable = powerup.priceGems <= gems && !powerup.isActive;
         }
     }
 
