@@ -192,7 +192,9 @@ public sealed class Tower : Component, ITower
         var nearestDistance = float.MaxValue;
         foreach (var child in container.Children)
         {
-            if (child.tag != Enemy.EnemyTag || child.GetComponent<Enemy>() is not { } enemy || !enemy.IsActive()) continue;
+            // Shown first: most of the container is the hidden pool, and this test is the cheapest.
+            if (!child.activeInHierarchy || child.tag != Enemy.EnemyTag) continue;
+            if (child.GetComponent<Enemy>() is not { } enemy || !enemy.IsActive()) continue;
             if (enemy.damageOnWay >= enemy.health || targets.Contains(child)) continue;
             var distance = Vector3.Distance(origin, child.transform.position);
             if (distance >= range || distance >= nearestDistance) continue;
