@@ -12,6 +12,11 @@ public static class Program
             BattleDataFolder.Write(folder);
             return;
         }
+        if (args is ["battle-crowd-data", var crowdFolder])
+        {
+            BattleCrowdDataFolder.Write(crowdFolder);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -11,5 +11,7 @@ public sealed class LiveSoundScene(EngineHost host) : ISoundScene
 
     public bool MapLives() => Map.Map.instance is { IsDestroyed: false } m && m.gameObject.Host == host;
 
-    public int? ZombiesAlive() => host.FindObjectOfType<IWaveSpawner>()?.enemyCount;
+    // Asked at every groan: the controller's spawner saves a walk over every object of a crowded scene.
+    public int? ZombiesAlive() =>
+        (SettlementLives() && Game.Settlement.Game.instance!.spawner is { } spawner ? spawner : host.FindObjectOfType<IWaveSpawner>())?.enemyCount;
 }

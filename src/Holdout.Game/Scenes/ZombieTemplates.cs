@@ -158,8 +158,7 @@ public static class ZombieTemplates
             s.shape = ShapeKind.RoundedBox;
             s.size = size;
             s.cornerRadius = MathF.Min(size.X, size.Y) * 0.45f;
-            s.outlineColor = Outline;
-            s.outlineWidth = 0.12f;
+            // No outline: a rounded box's outline is drawn as many short lines, and a crowd of zombies has hundreds of limbs.
         });
         body.AddChild(part);
     }

@@ -302,3 +302,43 @@ public sealed class ZombieTests
         }
     }
 }
+
+/// <summary>The sound of the battle: the music follows the zombies alive, and groans are capped by their number.</summary>
+public sealed class BattleSoundTests
+{
+    [Fact]
+    public void The_music_turns_to_the_battle_track_while_zombies_live_and_back_when_the_last_is_gone()
+    {
+        var f = new BattleFixture(sound: true, battle: l => l.zombieStrength = 50);
+        f.spawner.spawnTime = 1e6f;
+        string? Audible() => f.scene.audio.AudibleVoices.SingleOrDefault()?.clip.name;
+        f.Seconds(0.3f);
+        var calm = Audible();
+        var z = f.Zombie(0, 40, 0);
+        f.Seconds(0.3f);
+        var battle = Audible();
+        Assert.NotEqual(calm, battle);
+        z.Hit(1000, false);
+        f.Seconds(0.3f);
+        Assert.Equal(calm, Audible());
+    }
+
+    [Fact]
+    public void Groans_heard_at_once_are_capped_by_the_zombies_alive()
+    {
+        var f = new BattleFixture(sound: true, battle: l =>
+        {
+            l.zombieStrength = 100;
+            l.battle_max_active_zombies = 60;
+        });
+        f.spawner.spawnTime = 1e6f;
+        for (var i = 0; i < 40; i++) f.Zombie(i % 2, 42, -18 + i);
+        f.scene.audio.ClearOneShots();
+        f.Seconds(4);
+        var groans = f.scene.Sounds().Count(s => s.StartsWith("zombieGroan/", StringComparison.Ordinal));
+        var limit = Holdout.Game.Audio.SoundManager.Instance!.GetGroanLimit();
+        // 40 alive allow 6 at once (without the spawner's count it would be 1).
+        Assert.Equal(6, limit);
+        Assert.InRange(groans, 2, limit);
+    }
+}

@@ -1,0 +1,55 @@
+using Holdout.Engine.Platform;
+using Holdout.Game.Data;
+using Holdout.Game.Settlement;
+using SettlementGame = Holdout.Game.Settlement.Game;
+
+namespace Holdout.Bench;
+
+/// <summary>
+/// Writes a data folder whose progress holds a crowded settlement at war: 100 finished buildings
+/// on a grid over the island (30 of them Towers stocked with ammunition, the rest a working mix
+/// whose items keep hundreds in flight), and 150 zombies of all three kinds coming in from both
+/// coasts, strong enough (2000 health) to reach the buildings, eat them and shove the towers.
+/// <c>bench/window-crowd.sh</c> plays it in the window for 600 frames with <c>--frame-stats</c>.
+/// </summary>
+public static class BattleCrowdDataFolder
+{
+    public const int Settlement = 6;
+
+    private static readonly string[] Kinds =
+    [
+        BuildingKinds.Miner, BuildingKinds.Miner, BuildingKinds.Crafter, BuildingKinds.Crafter, BuildingKinds.Miner,
+        BuildingKinds.Crafter, BuildingKinds.Storage, BuildingKinds.Market, BuildingKinds.Builder, BuildingKinds.Crafter,
+    ];
+
+    public static void Write(string folder)
+    {
+        var data = SaveGame.Reset();
+        data.introSkipped = true;
+        data.doneTutorials = [.. SettlementGame.AllTutorialSteps];
+        var record = new LevelData { level = Settlement, wave = 5, spawnTime = 60, timeInterval = 60 };
+        var towers = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            var (column, row) = (i % 10, i / 10);
+            var tower = (column + row) % 3 == 0 && towers < 30;
+            if (tower) towers++;
+            var kind = tower ? BuildingKinds.Tower : Kinds[i % Kinds.Length];
+            var x = -6 + column * 4.2f + (row % 2) * 1.4f;
+            var y = -13 + row * 2.9f;
+            var full = kind == BuildingKinds.Tower ? 10 : 3;
+            record.buildings.Add(new LevelBuilding(kind, 1, true, x, y, 0,
+                [new(MaterialKinds.Blue, full), new(MaterialKinds.Orange, full), new(MaterialKinds.Green, 0), new(MaterialKinds.Money, 0)]));
+        }
+        var random = new Random(13);
+        for (var i = 0; i < 150; i++)
+        {
+            var onLeft = i % 2 == 0;
+            record.enemies.Add(new EnemyData(i % 3, 2000, 0.5f + 0.1f * (i % 3), onLeft ? -14 : 41, random.NextSingle() * 36 - 18, 0));
+        }
+        data.levelData.Add(record);
+        var save = new SaveGame(new DiskDataFolder(folder), new SystemClock());
+        save.Save(data);
+        save.Flush();
+    }
+}
