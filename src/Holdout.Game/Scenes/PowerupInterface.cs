@@ -101,12 +101,12 @@ internal static class PowerupInterface
 
         const float textLeft = 94;
         const float textWidth = 326 - textLeft - 10;
-        StartupUi.Label(entry, MenuPowerups.HeadlineName, "", new Vector2(0, 1), new Vector2(textLeft + textWidth / 2, -24), new Vector2(textWidth, 34), 27, Ink,
+        StartupUi.Label(entry, MenuPowerups.HeadlineName, "", new Vector2(0, 1), new Vector2(textLeft + textWidth / 2, -22), new Vector2(textWidth, 32), 27, Ink,
             TextAlignment.MiddleLeft);
-        StartupUi.Label(entry, MenuPowerups.DescriptionName, "", new Vector2(0, 1), new Vector2(textLeft + textWidth / 2, -62), new Vector2(textWidth, 40), 17, Muted,
+        StartupUi.Label(entry, MenuPowerups.DescriptionName, "", new Vector2(0, 1), new Vector2(textLeft + textWidth / 2, -62), new Vector2(textWidth, 46), 17, Muted,
             TextAlignment.UpperLeft);
 
-        var button = StartupUi.Placed(MenuPowerups.ButtonName, new Vector2(1, 0), new Vector2(-12 - 75, 10 + 22), new Vector2(150, 44));
+        var button = StartupUi.Placed(MenuPowerups.ButtonName, new Vector2(1, 0), new Vector2(-12 - 75, 8 + 21), new Vector2(150, 42));
         button.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
