@@ -17,8 +17,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// has engaged, paying one unit of crafted material from its own store per shot. Its range,
 /// damage, spread, number of targets and headshot chance are the settlement's, from the
 /// player's upgrades and the running powerups; its level plays no part. Range matters only when a
-/// zombie is taken on: an engaged zombie is shot wherever it walks, until it dies or the shots in
-/// flight will kill it.
+/// zombie is taken on: an engaged zombie is shot wherever it walks, until it dies, the shots in
+/// flight will kill it, or it leaves play.
 /// </summary>
 public sealed class Tower : Component, ITower
 {
@@ -114,7 +114,7 @@ public sealed class Tower : Component, ITower
         }
     }
 
-    /// <summary>One volley: drops dead or doomed targets, takes on new ones in range, and fires one shot per target while ammunition lasts.</summary>
+    /// <summary>One volley: drops dead, doomed or departed targets, takes on new ones in range, and fires one shot per target while ammunition lasts.</summary>
     public void Shoot()
     {
         targets.RemoveAll(IsSpent);
@@ -168,9 +168,14 @@ public sealed class Tower : Component, ITower
         return (damage * MathF.Max(0, Random.Range(1 - spread, 1)), false);
     }
 
-    /// <summary>Gone, not a zombie, or dead or doomed by the shots already in flight.</summary>
+    /// <summary>
+    /// Gone, not a zombie, dead or doomed by the shots already in flight, or out of play (hidden
+    /// in the pool, as one lured off by bait is). One out of play would otherwise hold its place
+    /// for good: the tower would ignore the zombies in its range and, once the pool sends the
+    /// object out again for a new wave, shoot at it across the map.
+    /// </summary>
     private static bool IsSpent(SceneObject target) =>
-        !target.Exists() || target.GetComponent<Enemy>() is not { } enemy || enemy.damageOnWay >= enemy.health;
+        !target.Exists() || !target.activeInHierarchy || target.GetComponent<Enemy>() is not { } enemy || enemy.damageOnWay >= enemy.health;
 
     /// <summary>Takes on zombies until the tower has <see cref="maxTargets"/> of them or none qualifies.</summary>
     public void FindTargets()

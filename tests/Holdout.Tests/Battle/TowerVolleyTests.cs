@@ -128,25 +128,30 @@ public sealed class TowerVolleyTests
         Assert.Equal(3, f.ShotsInFlight().Count);
     }
 
-    [Fact]
-    public void A_hidden_target_keeps_its_place_unshot_and_a_destroyed_one_is_cleaned_out()
+    [Theory]
+    [InlineData("lured away")]
+    [InlineData("destroyed")]
+    public void A_target_that_left_play_is_dropped_for_a_zombie_in_range_and_not_shot_when_it_comes_back(string how)
     {
         var f = new TowerFixture();
         var tower = f.PlaceTower(0, 0);
         var zombie = f.PlaceZombie(2, 0);
         tower.FindTargets();
-
-        zombie.gameObject.SetActive(false);
-        var other = f.PlaceZombie(1, 0);
-        tower.Shoot();
-        Assert.Equal([zombie.gameObject], tower.targets);
-        Assert.Empty(f.ShotsInFlight());
-        Assert.Equal(10, TowerFixture.Ammo(tower));
-
-        f.host.Destroy(zombie.gameObject);
+        if (how == "destroyed") f.host.Destroy(zombie.gameObject);
+        else zombie.DestroyEnemy();
         f.host.Step(TestHost.FrameTime);
+        var other = f.PlaceZombie(1, 0);
+
         tower.Shoot();
         Assert.Equal([other.gameObject], tower.targets);
+
+        if (how == "destroyed") return;
+        // The pool sends it out again for a new wave, out of range: it is a stranger to the tower.
+        zombie.transform.position = new(30, 0, 0);
+        zombie.gameObject.SetActive(true);
+        other.damageOnWay = other.health;
+        tower.Shoot();
+        Assert.Empty(tower.targets);
     }
 
     // The first draw of a volley decides the headshot (u ≤ chance); the second is the damage factor.
