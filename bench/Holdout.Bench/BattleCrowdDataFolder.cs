@@ -9,7 +9,7 @@ namespace Holdout.Bench;
 /// Writes a data folder whose progress holds a crowded settlement at war: 100 finished buildings
 /// on a grid over the island (30 of them Towers stocked with ammunition, the rest a working mix
 /// whose items keep hundreds in flight), and 150 zombies of all three kinds coming in from both
-/// coasts, strong enough (2000 health) to reach the buildings, eat them and shove the towers.
+/// coasts (four big ones start in the middle, beside towers), strong enough (2000 health) to reach the buildings, eat them and shove the towers.
 /// <c>bench/window-crowd.sh</c> plays it in the window for 600 frames with <c>--frame-stats</c>.
 /// </summary>
 public static class BattleCrowdDataFolder
@@ -41,8 +41,11 @@ public static class BattleCrowdDataFolder
             record.buildings.Add(new LevelBuilding(kind, 1, true, x, y, 0,
                 [new(MaterialKinds.Blue, full), new(MaterialKinds.Orange, full), new(MaterialKinds.Green, 0), new(MaterialKinds.Money, 0)]));
         }
+        // A few big zombies start in the middle of the view, beside the towers they will shove.
+        foreach (var (x, y) in new[] { (15f, -3.6f), (2.4f, -3.6f), (8f, 2.4f), (20.6f, -6.4f) })
+            record.enemies.Add(new EnemyData(2, 2000, 0.6f, x, y, 0));
         var random = new Random(13);
-        for (var i = 0; i < 150; i++)
+        for (var i = record.enemies.Count; i < 150; i++)
         {
             var onLeft = i % 2 == 0;
             record.enemies.Add(new EnemyData(i % 3, 2000, 0.5f + 0.1f * (i % 3), onLeft ? -14 : 41, random.NextSingle() * 36 - 18, 0));
