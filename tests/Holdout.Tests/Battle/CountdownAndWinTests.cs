@@ -8,6 +8,8 @@ using Holdout.Tests.Engine;
 
 namespace Holdout.Tests.Battle;
 
+using Game = Holdout.Game.Settlement.Game;
+
 /// <summary>The countdown and what holds it, the wave button, the counts alive and killed, bait, and the win.</summary>
 public sealed class CountdownAndWinTests
 {
@@ -209,5 +211,23 @@ public sealed class CountdownAndWinTests
         Assert.Equal((12f, 12f, 0.4f), (crawler.health, crawler.maxHealth, crawler.speed));
         Assert.Equal(new System.Numerics.Vector3(30, -5, 0), crawler.transform.position);
         Assert.IsType<EnemyCrawl>(crawler);
+    }
+}
+
+/// <summary>The tutorial's wave step: the wave button called while it shows finishes it.</summary>
+public sealed class WaveTutorialTests
+{
+    [Fact]
+    public void Calling_the_wave_during_the_wave_step_finishes_it_and_the_wave_comes()
+    {
+        var f = new BattleFixture(setUp: d => d.data.doneTutorials = Game.AllTutorialSteps.Where(s => s < 11).ToList());
+        Assert.True(f.game.tutorialMode);
+        f.Seconds(3);
+        Assert.Equal(11, f.game.tutorial!.curStep);
+        Assert.Equal(0, f.spawner.wave);
+        f.scene.Click(f.scene.Find("Canvas/RightBottom/" + WaveInterface.ButtonWaveName));
+        Assert.Equal(1, f.spawner.wave);
+        Assert.Contains(11, f.scene.progress.doneTutorials!);
+        Assert.DoesNotContain(12, f.scene.progress.doneTutorials!);
     }
 }
