@@ -53,11 +53,22 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
             bubble.resized = () => PositionContainer(shownAt);
     }
 
-    protected internal override void Start() => HideTutorial();
+    /// <summary>The scene's windows (shown or not), found once on the first frame.</summary>
+    private readonly List<InfoPopup> windows = new();
+
+    protected internal override void Start()
+    {
+        HideTutorial();
+        foreach (var root in Host.AllRoots()) windows.AddRange(root.GetComponentsInChildren<InfoPopup>(includeInactive: true));
+    }
 
     protected internal override void LateUpdate()
     {
-        if (overlay != null) overlay.enabled = Host.FindObjectOfType<InfoPopup>() == null;
+        if (overlay == null) return;
+        var windowOpen = false;
+        foreach (var window in windows)
+            if (window is { IsDestroyed: false, gameObject.activeInHierarchy: true }) windowOpen = true;
+        overlay.enabled = !windowOpen;
     }
 
     private static List<int>? Done => DataManager.instance?.data.doneTutorials;
