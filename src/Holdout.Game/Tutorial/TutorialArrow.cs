@@ -24,7 +24,8 @@ public sealed class TutorialArrow : Component
     public SceneObject? target;
     public TutorialStep? step;
 
-    private SceneObject? Graphic => gameObject.Find(GraphicName);
+    private SceneObject? graphic;
+    private SceneObject? Graphic => graphic is { IsDestroyed: false } g ? g : graphic = gameObject.Find(GraphicName);
 
     /// <summary>Takes the step and the object at its target path (none for an empty path).</summary>
     public void SetTarget(TutorialStep step)
@@ -41,20 +42,20 @@ public sealed class TutorialArrow : Component
     {
         if (step == null) return;
         if (!TutorialTargets.Usable(target)) target = TutorialTargets.Find(Host, step.target);
-        var graphic = Graphic;
+        var shape = Graphic;
         if (target == null)
         {
-            graphic?.SetActive(false);
+            shape?.SetActive(false);
             return;
         }
-        graphic?.SetActive(true);
+        shape?.SetActive(true);
         var (position, angle) = Placement(step.target, target);
         if (GetComponent<RectTransform>() is { } rect)
         {
             rect.anchorMin = rect.anchorMax = Vector2.Zero;
             rect.anchoredPosition = position;
         }
-        if (graphic != null) graphic.transform.localRotation = angle;
+        if (shape != null) shape.transform.localRotation = angle;
     }
 
     /// <summary>The arrow's point in canvas units (from the lower left of the screen) and the graphic's turn, by the first rule that matches the path.</summary>

@@ -30,32 +30,34 @@ public sealed class TutorialArrowGraphic : UiGraphic
     public override void Draw(IRenderer renderer)
     {
         var scale = canvasScale;
-        var point = rectTransform.screenRect.center;
-        var turn = transform.rotation;
-        var wave = 0.5f + 0.5f * MathF.Sin((float)(Time.realtimeSinceStartup / bobPeriod * MathF.Tau));
-        var lift = (gap + bob * wave) * scale;
+        var frame = new Frame(rectTransform.screenRect.center, transform.rotation, scale,
+            (gap + bob * (0.5f + 0.5f * MathF.Sin((float)(Time.realtimeSinceStartup / bobPeriod * MathF.Tau)))) * scale);
+        lastTip = frame.At(0, 0);
 
-        Vector2 At(float x, float y) => point + Transform.Rotate(new Vector2(x * scale, y * scale + lift), turn);
-        lastTip = At(0, 0);
+        Shape(renderer, frame, 0, new Vector2(5, -5) * scale, shadowColor);
+        Shape(renderer, frame, rim, Vector2.Zero, rimColor);
+        Shape(renderer, frame, 0, Vector2.Zero, drawColor);
+    }
 
-        Shape(renderer, At, 0, new Vector2(5, -5) * scale, shadowColor);
-        Shape(renderer, At, rim, Vector2.Zero, rimColor);
-        Shape(renderer, At, 0, Vector2.Zero, drawColor);
+    /// <summary>The arrow's own frame on the screen: its point, turn, scale and how far the tip hangs above the point.</summary>
+    private readonly record struct Frame(Vector2 point, float turn, float scale, float lift)
+    {
+        public Vector2 At(float x, float y) => point + Transform.Rotate(new Vector2(x * scale, y * scale + lift), turn);
     }
 
     /// <summary>The head and the shaft as two convex polygons, grown by <paramref name="grow"/> units for the rim.</summary>
-    private void Shape(IRenderer renderer, Func<float, float, Vector2> at, float grow, Vector2 shift, Color colour)
+    private void Shape(IRenderer renderer, Frame at, float grow, Vector2 shift, Color colour)
     {
         if (colour.a <= 0) return;
         var tipY = -grow * 1.6f;
         var headHalf = headWidth / 2 + grow * 1.6f;
         var headTop = headLength + grow;
-        Span<Vector2> head = [at(0, tipY) + shift, at(headHalf, headTop) + shift, at(-headHalf, headTop) + shift];
+        Span<Vector2> head = [at.At(0, tipY) + shift, at.At(headHalf, headTop) + shift, at.At(-headHalf, headTop) + shift];
         renderer.Polygon(head, colour);
         var shaftHalf = shaftWidth / 2 + grow;
         var bottom = headLength - 2;
         var top = headLength + shaftLength + grow;
-        Span<Vector2> shaft = [at(-shaftHalf, bottom) + shift, at(shaftHalf, bottom) + shift, at(shaftHalf, top) + shift, at(-shaftHalf, top) + shift];
+        Span<Vector2> shaft = [at.At(-shaftHalf, bottom) + shift, at.At(shaftHalf, bottom) + shift, at.At(shaftHalf, top) + shift, at.At(-shaftHalf, top) + shift];
         renderer.Polygon(shaft, colour);
     }
 }

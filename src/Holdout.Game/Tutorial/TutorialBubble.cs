@@ -25,6 +25,8 @@ public sealed class TutorialBubble : UiGraphic
     public Action? resized;
 
     private IRenderer? measure;
+    // What the last fitting was made of: the same text, size, measure and button need no new layout.
+    private (string text, float size, IRenderer? measure, bool button, float scale) fitted;
 
     public TutorialBubble()
     {
@@ -39,6 +41,9 @@ public sealed class TutorialBubble : UiGraphic
     {
         if (text == null) return false;
         var scale = canvasScale;
+        var key = (text.text, text.fontSize, measure, nextButton is { activeSelf: true }, scale);
+        if (key == fitted) return false;
+        fitted = key;
         var measurer = measure ?? EstimatedText.Instance;
         var layout = TextLayout.Fit(measurer, text.text, text.fontSize * scale,
             new Vector2((maxWidth - 2 * paddingX) * scale, float.PositiveInfinity), wrap: true, shrink: false, lineSpacing: text.lineSpacing);
