@@ -53,13 +53,15 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
             bubble.resized = () => PositionContainer(shownAt);
     }
 
-    /// <summary>The scene's windows (shown or not), found once on the first frame.</summary>
-    private readonly List<InfoPopup> windows = new();
+    /// <summary>The scene's windows (shown or not; the side menu is none), found once on the first frame.</summary>
+    private readonly List<ClosePopup> windows = new();
 
     protected internal override void Start()
     {
         HideTutorial();
-        foreach (var root in Host.AllRoots()) windows.AddRange(root.GetComponentsInChildren<InfoPopup>(includeInactive: true));
+        foreach (var root in Host.AllRoots())
+            foreach (var window in root.GetComponentsInChildren<ClosePopup>(includeInactive: true))
+                if (!window.isSideMenu) windows.Add(window);
     }
 
     protected internal override void LateUpdate()

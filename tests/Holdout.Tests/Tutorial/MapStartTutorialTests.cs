@@ -33,4 +33,22 @@ public sealed class MapStartTutorialTests
             Assert.True(Vector2.Distance(expected, arrow.screenRect.center) < 0.01f, $"arrow at {arrow.screenRect.center}, island at {expected}");
         }
     }
+
+    [Fact]
+    public void An_island_opened_during_the_first_steps_shows_its_popup_above_the_tutorial()
+    {
+        using var map = new MapFixture();
+        map.Data.doneTutorials!.Clear();
+        map.Reopen();
+        map.Step(2 * 60 + 5);
+        var tutorial = map.Map.GetComponent<Tutorial>()!;
+        Assert.Equal(1, tutorial.curStep);
+        map.TapMarker(1);
+        Assert.True(map.Popup.gameObject.activeSelf);
+        Assert.False(tutorial.overlay!.enabled);
+        // Drawn above the popup, the bubble would hide its Start button; set aside, nothing of it lies over the popup.
+        var start = map.Popup.buttonStart!.GetComponent<RectTransform>()!.screenRect.center;
+        Assert.Equal(map.Popup.buttonStart.gameObject, map.Run.Host.HitTestInterface(start)!.gameObject.GetComponentInParent<UiButton>()!.gameObject);
+        Assert.DoesNotContain(1, map.Data.doneTutorials);
+    }
 }
