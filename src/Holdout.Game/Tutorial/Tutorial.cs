@@ -43,9 +43,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
 
     private Position shownAt = Position.Bottom;
 
-    public float TimeDelay => timeDelay;
     public float Padding => padding;
-    public IReadOnlyList<TutorialStep> Steps => tutorialSteps;
 
     protected internal override void Awake()
     {

@@ -14,8 +14,6 @@ public static class TutorialSteps
     public const string BuildButton = "Canvas/LeftBottom/ButtonBuild";
     public const string WaveButton = "Canvas/RightBottom/ButtonWave";
 
-    /// <summary>The map's steps, in the order the map start looks for the first unfinished one.</summary>
-    public static readonly int[] MapSteps = [1, 2, 3, 4];
     /// <summary>The last step: finishing it ends the settlement's tutorial mode.</summary>
     public const int LastStep = 13;
 
@@ -39,12 +37,4 @@ public static class TutorialSteps
         new(12, GameScene, Position.Bottom, "You can merge buildings of the same type and level into a new one with a higher level.", "", true, true),
         new(13, GameScene, Position.Bottom, "The rest you will figure out on the way.", "", false, true),
     ];
-
-    /// <summary>The first of <paramref name="steps"/> not yet in <paramref name="done"/>, or 0 when all are.</summary>
-    public static int FirstUnfinished(IReadOnlyList<int> steps, List<int>? done)
-    {
-        foreach (var step in steps)
-            if (done == null || !done.Contains(step)) return step;
-        return 0;
-    }
 }
