@@ -20,8 +20,15 @@ internal sealed class SettlementTutorialFixture
 {
     public readonly GameSceneFixture scene;
 
-    public SettlementTutorialFixture(params int[] done) =>
-        scene = new GameSceneFixture(setUp: d => d.data.doneTutorials = done.ToList());
+    public SettlementTutorialFixture(params int[] done) : this(done, null) { }
+
+    /// <param name="saved">Buildings the settlement's saved record holds; none for a first visit.</param>
+    public SettlementTutorialFixture(int[] done, List<LevelBuilding>? saved) =>
+        scene = new GameSceneFixture(setUp: d =>
+        {
+            d.data.doneTutorials = done.ToList();
+            if (saved != null) d.data.levelData.Add(new LevelData { level = 1, buildings = saved });
+        });
 
     public EngineHost host => scene.host;
     public Holdout.Game.Settlement.Game game => scene.game;

@@ -162,6 +162,22 @@ public sealed class SettlementTutorialTests
     }
 
     [Fact]
+    public void A_saved_settlement_with_its_tower_resumes_at_the_linking_step()
+    {
+        var saved = new List<Holdout.Game.Data.LevelBuilding>
+        {
+            new(BuildingKinds.Miner, 1, true, 10, 1.5f, 0, []),
+            new(BuildingKinds.Crafter, 1, true, 14.5f, 0, 0, []),
+            new(BuildingKinds.Builder, 1, true, 19, 1.5f, 0, []),
+            new(BuildingKinds.Tower, 1, false, 19, -3, 0, []),
+        };
+        var t = new SettlementTutorialFixture([1, 2, 3, 4, 5, 6, 7, 8, 9], saved);
+        t.Seconds(2.1f);
+        Assert.Equal(10, t.Shown);
+        Assert.Contains(9, t.done);
+    }
+
+    [Fact]
     public void A_tower_let_go_where_it_cannot_stand_brings_step_nine_back()
     {
         var t = new SettlementTutorialFixture(5, 6, 7, 8);
