@@ -42,6 +42,8 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
     public Canvas? overlay;
 
     private Position shownAt = Position.Bottom;
+    /// <summary>The scene's windows (shown or not; the side menu is none), found once on the first frame.</summary>
+    private readonly List<ClosePopup> windows = new();
 
     public float Padding => padding;
 
@@ -50,9 +52,6 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
         if (tutorialContainer?.GetComponent<TutorialBubble>() is { } bubble)
             bubble.resized = () => PositionContainer(shownAt);
     }
-
-    /// <summary>The scene's windows (shown or not; the side menu is none), found once on the first frame.</summary>
-    private readonly List<ClosePopup> windows = new();
 
     protected internal override void Start()
     {
