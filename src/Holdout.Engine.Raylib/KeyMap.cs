@@ -24,6 +24,8 @@ internal static class KeyMap
             // '+' shares its key with '=' on most layouts.
             (Key.Plus, [KeyboardKey.Equal, KeyboardKey.KpAdd]),
             (Key.Minus, [KeyboardKey.Minus, KeyboardKey.KpSubtract]),
+            (Key.Home, [KeyboardKey.Home]),
+            (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
         };
         for (var i = 0; i <= 9; i++)
             map.Add((Key.D0 + i, [KeyboardKey.Zero + i, KeyboardKey.Kp0 + i]));

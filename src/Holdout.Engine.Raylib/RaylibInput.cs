@@ -16,7 +16,8 @@ internal sealed class RaylibInput
         var mouse = Raylib.GetMousePosition();
         // Raylib's y runs down from the top; the engine's runs up from the bottom.
         var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        host.Pointer.Feed(position, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        host.Pointer.Feed(position, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(),
+            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
 
         _held.Clear();
         // Keys pressed since the last frame, also those already let go again: a quick tap between

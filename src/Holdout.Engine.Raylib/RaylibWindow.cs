@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Input;
 using Raylib_cs;
 
 namespace Holdout.Engine.RaylibBackend;
@@ -8,7 +9,9 @@ namespace Holdout.Engine.RaylibBackend;
 /// The game window (the frame pace comes from the target frame rate, not vsync): resizable, 1280×720 at first or where it was
 /// left, multisampled on hardware renderers, borderless full screen with F11 or Alt+Enter. Each
 /// frame it hands the host the window size and input, honours the host's target frame rate and
-/// tells the host when the window is minimised (paused) or restored.
+/// tells the host when the window is minimised (paused) or restored, and, when the player's
+/// setting asks for it, when the window loses or regains the focus. It shows the cursor the host
+/// asked for.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -21,7 +24,8 @@ public sealed class RaylibWindow : IDisposable
     private readonly RaylibInput _input = new();
     private readonly ScreenSaverInhibitor _screenSaver = new();
     private int _appliedFrameRate = -1;
-    private bool _minimised;
+    private bool _paused;
+    private PointerCursor _cursor = PointerCursor.Default;
     private bool _disposed;
     private WindowPlacement _windowed = new(0, 0, InitialWidth, InitialHeight, false);
 
@@ -155,16 +159,26 @@ public sealed class RaylibWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltDown() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             ToggleFullScreen();
         else if (!FullScreen && !Raylib.IsWindowMinimized()) _windowed = CurrentWindowed();
-        var minimised = Raylib.IsWindowMinimized();
-        if (minimised != _minimised)
+        // Minimised is the app's pause; so is a window in the background, if the player wants it.
+        var paused = Raylib.IsWindowMinimized() || (host.Settings.PauseOnFocusLoss && !Raylib.IsWindowFocused());
+        if (paused != _paused)
         {
-            _minimised = minimised;
-            host.Pause(minimised);
+            _paused = paused;
+            host.Pause(paused);
         }
+        ApplyCursor(host.Pointer.cursor);
         _screenSaver.Apply(host.Time.keepAwake, Raylib.GetTime());
         host.Camera.screenSize = Size;
         _input.Feed(host);
         Raylib.BeginDrawing();
+    }
+
+    /// <summary>The cursor the last frame asked for; the system is only told of a change.</summary>
+    private void ApplyCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursor) return;
+        _cursor = cursor;
+        Raylib.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

@@ -28,7 +28,7 @@ public static class GameSetup
     /// only it can: the audio output and the platform (opening links).
     /// </summary>
     public static EngineServices CreateServices(IDataFolder dataFolder, IAudioOutput? audio = null,
-        Action<Exception>? onError = null, IPlatform? platform = null)
+        Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null)
     {
         var clock = new SystemClock();
         return new EngineServices
@@ -41,6 +41,7 @@ public static class GameSetup
             Analytics = new FileAnalytics(dataFolder, clock),
             Audio = audio ?? new SilentAudioOutput(),
             Platform = platform ?? new HeadlessPlatform(),
+            Settings = settings ?? new PlayerSettings(),
             OnError = onError ?? (e => Console.Error.WriteLine(e)),
         };
     }

@@ -14,8 +14,8 @@ namespace Holdout;
 public sealed record DesktopSettings
 {
     public const string FileName = "settings.json";
-    public const int MinInterfaceScale = 75;
-    public const int MaxInterfaceScale = 200;
+    public const int MinInterfaceScale = PlayerSettings.MinInterfaceScale;
+    public const int MaxInterfaceScale = PlayerSettings.MaxInterfaceScale;
 
     /// <summary>"auto" (on for hardware renderers only), "on" or "off".</summary>
     public string multisampling { get; init; } = "auto";

@@ -40,8 +40,8 @@ internal static class HoldoutProgram
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
-        var settings = settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings();
-        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Multisampling, settings.window), out var problem);
+        var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
@@ -49,14 +49,14 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
-        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure);
+        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
         var stats = options.FrameStats ? new FrameStats(frames) : null;
         new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt).Run();
         if (stats != null) stdout.WriteLine(stats.Report());
-        if (settingsFolder != null) (settings with { window = window.Placement }).Save(settingsFolder, stderr);
+        if (settingsFolder != null) (settings.Current with { window = window.Placement }).Save(settingsFolder, stderr);
         if (frames.ScreenshotError is { } error)
         {
             stderr.WriteLine($"holdout: {error}");
@@ -73,7 +73,8 @@ internal static class HoldoutProgram
     }
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
-    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure)
+    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
+        IPlayerSettings? settings = null)
     {
         failure = ExitOk;
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
@@ -98,7 +99,7 @@ internal static class HoldoutProgram
             return null;
         }
 
-        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform));
+        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.

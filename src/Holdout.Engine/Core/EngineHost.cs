@@ -54,6 +54,7 @@ public sealed class EngineHost
     public IAnalytics Analytics => Services.Analytics;
     public IAudioOutput Audio => Services.Audio;
     public IPlatform Platform => Services.Platform;
+    public IPlayerSettings Settings => Services.Settings;
 
     /// <summary>Set when the game asked to quit; the program loop ends after the frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -14,6 +14,7 @@ public sealed class EngineServices
     public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
+    public IPlayerSettings Settings { get; init; } = new PlayerSettings();
     /// <summary>Where failures inside components and routines go; by default, standard error.</summary>
     public Action<Exception> OnError { get; init; } = e => Console.Error.WriteLine(e);
     /// <summary>

@@ -11,6 +11,8 @@ namespace Holdout.Engine.Input;
 /// collider lies under the pointer (the nearest in z, then the latest in scene order). The object
 /// that got the press gets a drag every frame while the button is held and the release, wherever
 /// the pointer is by then; an interface element also gets a click when released over itself.
+/// It also asks for the hand cursor over what would take a press (a usable control, a world
+/// object with pointer handlers) and while an object that follows drags is held.
 /// </summary>
 internal sealed class PointerRouter(EngineHost host)
 {
@@ -24,6 +26,7 @@ internal sealed class PointerRouter(EngineHost host)
         var e = new PointerEvent(pointer.position, world, pointer.delta);
         var overInterface = host.HitTestInterface(pointer.position);
         pointer.IsOverInterface = overInterface != null;
+        pointer.cursor = CursorFor(overInterface, world);
 
         if (pointer.wentDown)
         {
@@ -56,6 +59,25 @@ internal sealed class PointerRouter(EngineHost host)
             if (_pressedIsInterface && overInterface != null && HandlerObject(overInterface.gameObject) == target)
                 Send<IPointerClickHandler>(target, h => h.OnPointerClick(e));
         }
+    }
+
+    private PointerCursor CursorFor(Ui.UiGraphic? overInterface, Vector2 world)
+    {
+        if (_pressed is { IsDestroyed: false } held && host.Pointer.primaryHeld && TakesPointer(held, drag: true)) return PointerCursor.Hand;
+        var target = overInterface != null ? HandlerObject(overInterface.gameObject) : WorldObjectAt(world);
+        return target != null && TakesPointer(target, drag: false) ? PointerCursor.Hand : PointerCursor.Default;
+    }
+
+    /// <summary>Whether an object has a live pointer handler (a drag handler, with <paramref name="drag"/>); a control must be usable.</summary>
+    private static bool TakesPointer(SceneObject target, bool drag)
+    {
+        foreach (var c in target.Components)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            if (c is Ui.UiSelectable selectable && !selectable.interactable) return false;
+            if (drag ? c is IDragHandler : c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IDragHandler) return true;
+        }
+        return false;
     }
 
     /// <summary>The element itself or the nearest parent that has any pointer handler.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Platform;
 
 namespace Holdout.Engine.Ui;
 
@@ -8,11 +9,16 @@ namespace Holdout.Engine.Ui;
 /// The root of an interface tree. Its elements are laid out in canvas units: the reference
 /// resolution (1920×1080) scaled to the screen by <see cref="scaleFactor"/>, the geometric mean of
 /// the width and height ratios, so the interface keeps its proportions as the window is resized.
+/// The player's interface scale setting multiplies that; a larger interface is only granted while
+/// the canvas keeps at least <see cref="MinimumCanvas"/> units, so its windows still fit the screen.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 referenceResolution = new(1920, 1080);
     public int sortingOrder;
+
+    /// <summary>The smallest canvas, in canvas units, that a larger interface scale may leave.</summary>
+    public static readonly Vector2 MinimumCanvas = new(1280, 820);
 
     public Vector2 screenSize => Host.Camera.screenSize;
 
@@ -22,7 +28,11 @@ public sealed class Canvas : Component
         {
             var s = screenSize;
             if (s.X <= 0 || s.Y <= 0) return 1;
-            return MathF.Sqrt(s.X / referenceResolution.X * (s.Y / referenceResolution.Y));
+            var automatic = MathF.Sqrt(s.X / referenceResolution.X * (s.Y / referenceResolution.Y));
+            var chosen = PlayerSettings.ClampScale(gameObject.Host?.Settings.InterfaceScale ?? PlayerSettings.DefaultInterfaceScale) / 100f;
+            if (chosen <= 1) return automatic * chosen;
+            var fits = MathF.Min(s.X / MinimumCanvas.X, s.Y / MinimumCanvas.Y);
+            return MathF.Min(automatic * chosen, MathF.Max(automatic, fits));
         }
     }
 

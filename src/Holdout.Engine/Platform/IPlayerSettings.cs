@@ -1,0 +1,34 @@
+namespace Holdout.Engine.Platform;
+
+/// <summary>
+/// The player's own settings of the program around the game (not the game's progress): how large
+/// the interface is drawn and whether the game pauses when its window loses the focus. Setting a
+/// value keeps it: the desktop program writes it to its settings file at once.
+/// </summary>
+public interface IPlayerSettings
+{
+    /// <summary>Percent on top of the automatic interface scale; kept within <see cref="PlayerSettings.MinInterfaceScale"/> to <see cref="PlayerSettings.MaxInterfaceScale"/>.</summary>
+    int InterfaceScale { get; set; }
+    /// <summary>Whether the app pauses, as when minimised, while its window is not the focused one.</summary>
+    bool PauseOnFocusLoss { get; set; }
+}
+
+/// <summary>The limits of the settings, and the settings kept in memory only (headless runs, tests).</summary>
+public sealed class PlayerSettings : IPlayerSettings
+{
+    public const int MinInterfaceScale = 75;
+    public const int MaxInterfaceScale = 200;
+    public const int DefaultInterfaceScale = 100;
+
+    private int _interfaceScale = DefaultInterfaceScale;
+
+    public int InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = ClampScale(value);
+    }
+
+    public bool PauseOnFocusLoss { get; set; }
+
+    public static int ClampScale(int percent) => Math.Clamp(percent, MinInterfaceScale, MaxInterfaceScale);
+}

@@ -1,0 +1,33 @@
+using Holdout.Engine.Platform;
+
+namespace Holdout;
+
+/// <summary>
+/// The player's settings as the game sees them, kept in the desktop settings file: a change is
+/// checked, taken into <see cref="Current"/> and written at once, so it survives a crash.
+/// Setting a value it already has writes nothing.
+/// </summary>
+internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder? folder, TextWriter log) : IPlayerSettings
+{
+    /// <summary>The settings as they stand, for the program to add the window's placement to at the end.</summary>
+    public DesktopSettings Current { get; private set; } = loaded;
+
+    public int InterfaceScale
+    {
+        get => Current.interfaceScale;
+        set => Change(Current with { interfaceScale = PlayerSettings.ClampScale(value) });
+    }
+
+    public bool PauseOnFocusLoss
+    {
+        get => Current.pauseOnFocusLoss;
+        set => Change(Current with { pauseOnFocusLoss = value });
+    }
+
+    private void Change(DesktopSettings changed)
+    {
+        if (changed == Current) return;
+        Current = changed;
+        if (folder != null) Current.Save(folder, log);
+    }
+}
