@@ -321,6 +321,7 @@ internal static partial class GameInterface
         var nodeType = char.ToUpperInvariant(kind[0]) + kind[1..];
         var row = new SceneObject("Row" + nodeType);
         row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
+        row.AddComponent<UiTooltip>(t => t.text = () => Tooltips.BuildRow(kind));
         row.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;

@@ -72,7 +72,7 @@ public static class GameScene
 
         var camera = new SceneObject(CameraName);
         camera.transform.localPosition = new Vector3(0, 0, DragCamera.CameraDepth);
-        camera.AddComponent<DragCamera>(c =>
+        var dragCamera = camera.AddComponent<DragCamera>(c =>
         {
             c.game = game;
             c.background = sea;
@@ -80,6 +80,7 @@ public static class GameScene
 
         var canvas = GameInterface.Build(game, menu);
         var (grid, spawner) = GameBattle.Build(game, canvas);
+        ControlsInterface.AddTo(canvas, game, menu, spawner.GetComponent<Battle.EnemySpawner>(), dragCamera);
 
         scene.Add(grid);
         scene.Add(baits);
@@ -88,6 +89,7 @@ public static class GameScene
         scene.Add(pool);
         scene.Add(camera);
         scene.Add(canvas);
+        scene.Add(ControlsInterface.TooltipCanvas());
         scene.Add(TutorialOverlay.Attach(controller));
     }
 

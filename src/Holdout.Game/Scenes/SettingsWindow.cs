@@ -7,9 +7,10 @@ using Holdout.Game.UI;
 namespace Holdout.Game.Scenes;
 
 /// <summary>
-/// The settlement's settings window, in reference units: the music and sound switches (a
-/// switch that is on shows its red stroke: muted), the rating link, the way back to the map, and
-/// the list of the desktop keys. The gear button at the upper right of the interface opens it.
+/// The settlement's settings window, in reference units: on the left the music and sound switches
+/// (a switch that is on shows its red stroke: muted), the rating link, the way back to the map, the
+/// interface size and the pause when the window loses focus; on the right the list of the desktop
+/// keys. The gear button at the upper right of the interface opens it.
 /// </summary>
 internal static class SettingsWindow
 {
@@ -20,8 +21,13 @@ internal static class SettingsWindow
     public const string QuitButtonName = "ButtonQuit";
     public const string KeysName = "Keys";
     public const string OpenButtonName = "ButtonSettings";
+    public const string ScaleName = "InterfaceScale";
+    public const string FocusToggleName = "ToggleFocusPause";
+    public const string FocusCaption = "Pause when the window loses focus";
 
-    private static readonly Vector2 Size = new(760, 780);
+    private static readonly Vector2 Size = new(1240, 780);
+    /// <summary>The centres of the two columns, from the panel's centre.</summary>
+    private const float Left = -300, Right = 300;
     private static readonly Color Speaker = Color.Hex(0xF4F1E6);
 
     public static SceneObject Build()
@@ -32,18 +38,20 @@ internal static class SettingsWindow
         GameWindows.CloseButton(panel).onClick.AddListener(settings.Hide);
 
         SwitchRow(panel, MusicToggleName, "Music", -150, modifySound: false, Note);
-        SwitchRow(panel, SoundToggleName, "Sounds", -260, modifySound: true, SpeakerIcon);
+        SwitchRow(panel, SoundToggleName, "Sounds", -250, modifySound: true, SpeakerIcon);
 
-        var rate = GameWindows.TextButton(panel, RateButtonName, "Rate the game", new Vector2(0.5f, 1), new Vector2(-144, -380), new Vector2(272, 84),
+        var rate = GameWindows.TextButton(panel, RateButtonName, "Rate the game", new Vector2(0.5f, 1), new Vector2(Left - 144, -355), new Vector2(272, 84),
             Color.Hex(0xC9961E));
-        TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(144, -380), new Vector2(272, 84));
+        TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(Left + 144, -355), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
-        var quit = GameWindows.TextButton(panel, QuitButtonName, "Back to the map", new Vector2(0.5f, 1), new Vector2(0, -484), new Vector2(560, 84),
+        var quit = GameWindows.TextButton(panel, QuitButtonName, "Back to the map", new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
             Color.Hex(0x2F80ED));
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
 
+        ScaleRow(panel, -560);
+        FocusRow(panel, -660);
         KeysList(panel);
         return window;
     }
@@ -97,14 +105,7 @@ internal static class SettingsWindow
     /// <summary>A switch row: the caption, and a toggle whose on state (muted) strikes its icon through in red.</summary>
     private static void SwitchRow(SceneObject panel, string name, string caption, float y, bool modifySound, Action<SceneObject> icon)
     {
-        var row = StartupUi.Placed(name + "Row", new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(560, 92));
-        row.AddComponent<UiImage>(i =>
-        {
-            i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 18;
-            i.color = GameWindows.Row;
-            i.raycastTarget = false;
-        });
+        var row = RowPlate(panel, name + "Row", y);
         StartupUi.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(30 + 150, 0), new Vector2(300, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         StartupUi.Label(row, "Hint", "tap to switch", new Vector2(0, 0.5f), new Vector2(30 + 150 + 170, -2), new Vector2(200, 40), 22,
@@ -125,7 +126,74 @@ internal static class SettingsWindow
         toggleObject.AddComponent<AudioSettingsToggle>(a => a.modifySound = modifySound);
         toggleObject.AddComponent<ButtonSoundPlayer>();
         row.AddChild(toggleObject);
+    }
+
+    /// <summary>A row's plate in the left column.</summary>
+    private static SceneObject RowPlate(SceneObject panel, string name, float y)
+    {
+        var row = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(Left, y), new Vector2(560, 92));
+        row.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 18;
+            i.color = GameWindows.Row;
+            i.raycastTarget = false;
+        });
         panel.AddChild(row);
+        return row;
+    }
+
+    /// <summary>The interface size: its caption, − and + and the percent between them.</summary>
+    private static void ScaleRow(SceneObject panel, float y)
+    {
+        var row = RowPlate(panel, ScaleName, y);
+        StartupUi.Label(row, "Caption", "Interface size", new Vector2(0, 0.5f), new Vector2(30 + 130, 0), new Vector2(260, 56), 36, GameWindows.Ink,
+            TextAlignment.MiddleLeft);
+        var control = row.AddComponent<InterfaceScaleControl>();
+        control.smaller = StepButton(row, "ButtonSmaller", "−", -206, () => control.Change(-1));
+        control.label = StartupUi.Label(row, "Value", "100 %", new Vector2(1, 0.5f), new Vector2(-128, 0), new Vector2(104, 50), 32, GameWindows.Ink)
+            .GetComponent<UiText>();
+        control.larger = StepButton(row, "ButtonLarger", "+", -50, () => control.Change(1));
+    }
+
+    private static UiButton StepButton(SceneObject row, string name, string sign, float x, Action press)
+    {
+        var o = StartupUi.Placed(name, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(64, 64));
+        o.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.Circle;
+            i.color = GameWindows.Panel;
+            i.outlineColor = GameWindows.Outline;
+            i.outlineWidth = 3;
+        });
+        StartupUi.Label(o, "Text", sign, GameWindows.Centre, new Vector2(0, 2), new Vector2(50, 50), 40, GameWindows.Ink);
+        o.AddComponent<ButtonSoundPlayer>();
+        var button = o.AddComponent<UiButton>();
+        button.onClick.AddListener(press);
+        row.AddChild(o);
+        return button;
+    }
+
+    /// <summary>The switch for pausing while the window is in the background: on shows a tick.</summary>
+    private static void FocusRow(SceneObject panel, float y)
+    {
+        var row = RowPlate(panel, FocusToggleName + "Row", y);
+        StartupUi.Label(row, "Caption", FocusCaption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
+            TextAlignment.MiddleLeft);
+        var toggleObject = StartupUi.Placed(FocusToggleName, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        toggleObject.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.Circle;
+            i.color = GameWindows.Panel;
+            i.outlineColor = GameWindows.Outline;
+            i.outlineWidth = 3;
+        });
+        var tick = StartupUi.Shape(toggleObject, "Tick", ShapeKind.Polygon, new Vector2(0, 2), new Vector2(46, 40), GameWindows.Good,
+            [new(0, 0.55f), new(0.18f, 0.72f), new(0.4f, 0.42f), new(0.84f, 1), new(1, 0.84f), new(0.4f, 0)]);
+        toggleObject.AddComponent<UiToggle>(t => t.graphic = tick.GetComponent<UiImage>());
+        toggleObject.AddComponent<FocusPauseToggle>();
+        toggleObject.AddComponent<ButtonSoundPlayer>();
+        row.AddChild(toggleObject);
     }
 
     private static void Note(SceneObject parent)
@@ -145,22 +213,22 @@ internal static class SettingsWindow
     /// <summary>The keys of the settlement, one line each, from the keys list.</summary>
     private static void KeysList(SceneObject panel)
     {
-        StartupUi.Label(panel, "KeysCaption", "Keys", new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(560, 40), 28, GameWindows.Muted,
+        StartupUi.Label(panel, "KeysCaption", "Keys", new Vector2(0.5f, 1), new Vector2(Right, -124), new Vector2(560, 40), 28, GameWindows.Muted,
             TextAlignment.MiddleLeft);
         var keys = new SceneObject(KeysName);
         keys.AddComponent<RectTransform>(r =>
         {
             r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
             r.pivot = new Vector2(0.5f, 1);
-            r.anchoredPosition = new Vector2(0, -606);
-            r.sizeDelta = new Vector2(560, 180);
+            r.anchoredPosition = new Vector2(Right, -150);
+            r.sizeDelta = new Vector2(560, 600);
         });
         keys.AddComponent<UiVerticalList>(l => l.spacing = 6);
         foreach (var line in KeyHelp.Settlement)
         {
             var o = new SceneObject("Key" + line.key);
             o.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, 44));
-            var cap = StartupUi.Placed("Key", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(96, 40));
+            var cap = StartupUi.Placed("Key", new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(140, 40));
             cap.AddComponent<UiImage>(i =>
             {
                 i.shape = ShapeKind.RoundedBox;
@@ -170,9 +238,9 @@ internal static class SettingsWindow
                 i.outlineWidth = 2;
                 i.raycastTarget = false;
             });
-            StartupUi.Label(cap, "Text", line.key, GameWindows.Centre, Vector2.Zero, new Vector2(88, 34), 24, GameWindows.Ink);
+            StartupUi.Label(cap, "Text", line.key, GameWindows.Centre, Vector2.Zero, new Vector2(132, 34), 24, GameWindows.Ink);
             o.AddChild(cap);
-            StartupUi.Label(o, "Action", line.action, new Vector2(0, 0.5f), new Vector2(118 + 220, 0), new Vector2(440, 40), 24, GameWindows.Ink,
+            StartupUi.Label(o, "Action", line.action, new Vector2(0, 0.5f), new Vector2(156 + 202, 0), new Vector2(404, 40), 24, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
             keys.AddChild(o);
         }

@@ -159,16 +159,7 @@ public sealed partial class Game : Component
         var wait = new WaitForSeconds(0.2f);
         while (true)
         {
-            float capacity = 0, stored = 0;
-            if (buildingContainer != null)
-            {
-                foreach (var child in buildingContainer.Children)
-                {
-                    if (child.GetComponent<ITower>() == null || child.GetComponent<Storage>() is not { } store) continue;
-                    capacity += store.maxValues[MaterialKinds.Orange];
-                    stored += store.storage[MaterialKinds.Orange];
-                }
-            }
+            var (stored, capacity) = AmmunitionHeld();
             if (textBullet != null)
                 textBullet.text = stored.ToString("F0", CultureInfo.InvariantCulture) + "/" + capacity.ToString("F0", CultureInfo.InvariantCulture);
             if (stored != bullets)
@@ -178,6 +169,20 @@ public sealed partial class Game : Component
             }
             yield return wait;
         }
+    }
+
+    /// <summary>The crafted material held by all towers, and what they can hold.</summary>
+    public (float stored, float capacity) AmmunitionHeld()
+    {
+        float capacity = 0, stored = 0;
+        if (buildingContainer == null) return (0, 0);
+        foreach (var child in buildingContainer.Children)
+        {
+            if (child.GetComponent<ITower>() == null || child.GetComponent<Storage>() is not { } store) continue;
+            capacity += store.maxValues[MaterialKinds.Orange];
+            stored += store.storage[MaterialKinds.Orange];
+        }
+        return (stored, capacity);
     }
 
     /// <summary>The music state: every 0.1 game seconds, the spawned track while zombies are alive.</summary>

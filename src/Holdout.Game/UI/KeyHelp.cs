@@ -10,5 +10,13 @@ public static class KeyHelp
     [
         new("Esc", "Close the top window; with none open, the settings"),
         new("F11", "Full screen on and off (also Alt+Enter)"),
+        new("Space", "Pause and resume"),
+        new("1 – 4", "Speed 1×, 2×, 4× or 8×"),
+        new("B / U / P", "The build, upgrade or powerup tab"),
+        new("Enter", "Call the next wave"),
+        new("W A S D", "Move the view (also the arrow keys)"),
+        new("Wheel", "Zoom toward the pointer"),
+        new("Right drag", "Move the view (also the middle button)"),
+        new("Home", "Back to the opening view"),
     ];
 }

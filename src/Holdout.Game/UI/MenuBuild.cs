@@ -86,10 +86,10 @@ public sealed class MenuBuild : Component, IWalletMenu
         SoundManager.Instance?.PlayCoinsSpendSound();
     }
 
-    private static BuildData? Record(SaveData data, string kind) => data.buildData?.Find(b => b.buildType == kind);
+    internal static BuildData? Record(SaveData data, string kind) => data.buildData?.Find(b => b.buildType == kind);
 
     /// <summary>The price of the level after <paramref name="level"/>, the first in catalogue order; none at the top.</summary>
-    private static Build? NextLevel(GameMaster gm, string kind, int level) =>
+    internal static Build? NextLevel(GameMaster gm, string kind, int level) =>
         gm.buildsData.Find(b => b.buildType == kind && b.level == level + 1);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -52,6 +52,7 @@ public sealed class MenuPowerups : Component, IWalletMenu
             if (entry.Find(IconName) is { } icons)
                 foreach (var icon in icons.Children) icon.SetActive(icon.name == powerup.powerupType);
             var type = powerup.powerupType;
+            entry.AddComponent<UiTooltip>(t => t.text = () => Tooltips.Powerup(type));
             var button = entry.Find(ButtonName)?.GetComponent<UiButton>();
             button?.onClick.AddListener(() => Buy(type));
             // A second record of the same type would only repeat the first; the first keeps its entry.

@@ -62,6 +62,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
             if (Label(row, HeadlinePath) is { } headline) headline.text = upgrade.upgradeName ?? "";
             var type = upgrade.upgradeType;
             row.Find(ButtonPath)?.GetComponent<UiButton>()?.onClick.AddListener(() => Upgrade(type));
+            row.AddComponent<UiTooltip>(t => t.text = () => Tooltips.Upgrade(type));
             upgradesDict[type] = row;
             parts[type] = new RowParts(row);
         }
@@ -131,7 +132,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
     /// <summary>An upgrade value in its shortest form: 2, 0.05, 37.5 (at most seven significant digits).</summary>
     public static string Value(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
-    private static UpgradeData? Record(SaveData data, string type) => data.upgradeData?.Find(u => u.upgradeType == type);
+    internal static UpgradeData? Record(SaveData data, string type) => data.upgradeData?.Find(u => u.upgradeType == type);
 
     private static UiText? Label(SceneObject row, string path) => row.Find(path)?.GetComponent<UiText>();
 
