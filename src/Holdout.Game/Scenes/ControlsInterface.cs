@@ -10,8 +10,8 @@ namespace Holdout.Game.Scenes;
 using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
-/// The settlement's desktop controls in its interface: the pause (the "Paused" badge at the
-/// bottom centre and the pause sign on the speed button), the keys, the tooltips of the top
+/// The settlement's desktop controls in its interface: the pause (the "Paused" badge in the
+/// upper middle and the pause sign on the speed button), the keys, the tooltips of the top
 /// pills, and the canvas on top of everything that draws the tooltips.
 /// </summary>
 internal static class ControlsInterface
@@ -32,6 +32,14 @@ internal static class ControlsInterface
     /// <summary>Adds the pause, the keys and the pill tooltips to the settlement's canvas (after the wave interface is on it).</summary>
     public static GamePause AddTo(SceneObject canvas, Game game, MenuGame menu, EnemySpawner? spawner, DragCamera? camera)
     {
+        // The windows lie over everything the battle added to the canvas (the kill counter, the banners).
+        canvas.Find(PopupBuildingWindow.Name)?.transform.SetAsLastSibling();
+        canvas.Find(SettingsWindow.Name)?.transform.SetAsLastSibling();
+        if (canvas.Find("Top")?.GetComponent<WalletPlacement>() is { } wallet)
+        {
+            wallet.leftNeighbour = canvas.Find(SettingsWindow.OpenButtonName);
+            wallet.rightNeighbour = canvas.Find(WaveInterface.KillsName);
+        }
         var pause = canvas.AddComponent<GamePause>(p => p.game = game);
         pause.badge = Badge(canvas);
         if (canvas.Find("RightBottom/ButtonTime") is { } time)
@@ -92,7 +100,8 @@ internal static class ControlsInterface
 
     private static SceneObject Badge(SceneObject canvas)
     {
-        var badge = StartupUi.Placed(BadgeName, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(340, 112));
+        // Below the wave banners' place at the top, above the tutorial's bubble at the bottom.
+        var badge = StartupUi.Placed(BadgeName, new Vector2(0.5f, 1), new Vector2(0, -310), new Vector2(340, 112));
         badge.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
@@ -108,6 +117,9 @@ internal static class ControlsInterface
         StartupUi.Label(badge, "Hint", "Space to resume", Centre, new Vector2(0, -34), new Vector2(300, 30), 24, Muted);
         badge.SetActive(false);
         canvas.AddChild(badge);
+        // Under the windows (the settings, the building popup): one open covers it.
+        var under = canvas.Find(PopupBuildingWindow.Name) ?? canvas.Find(SettingsWindow.Name);
+        if (under != null) badge.SetSiblingIndex(under.SiblingIndex);
         return badge;
     }
 

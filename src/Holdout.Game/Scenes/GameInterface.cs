@@ -205,6 +205,8 @@ internal static partial class GameInterface
         panel.AddComponent<ClosePopup>(c => c.isSideMenu = true);
         panel.AddComponent<Animator>(a =>
         {
+            // The menu opens and closes while the game is paused too.
+            a.useUnscaledTime = true;
             var slide = new Vector2(-Node.SideMenuWidth, 0);
             a.AddState("Open", new Clip(0.22f).Move(slide, Vector2.Zero, Ease.OutQuad));
             a.AddState(ClosePopup.CloseTrigger, new Clip(0.22f).Move(Vector2.Zero, slide, Ease.InQuad));

@@ -58,6 +58,8 @@ internal static class GameWindows
         window.AddComponent<ClosePopup>();
         window.AddComponent<Animator>(a =>
         {
+            // Windows open and close while the game is paused too.
+            a.useUnscaledTime = true;
             a.AddState(OpenState, new Clip(0.18f).Fade(0, 1, Ease.OutQuad).Custom(t => PanelScale(panel, 0.85f + 0.15f * Ease.OutBack(t))));
             a.AddState(ClosePopup.CloseTrigger, new Clip(0.2f).Fade(1, 0, Ease.InQuad).Custom(t => PanelScale(panel, 1 - 0.2f * Ease.InQuad(t))));
             a.AddAnyStateTransition(ClosePopup.CloseTrigger).OnTrigger(ClosePopup.CloseTrigger);

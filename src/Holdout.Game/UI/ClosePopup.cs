@@ -8,7 +8,8 @@ namespace Holdout.Game.UI;
 
 /// <summary>
 /// Closes a window: with an animation on the window, its "Close" clip plays with the close sound
-/// and the window is hidden <see cref="timeToWait"/> game seconds later; without one it is
+/// and the window is hidden <see cref="timeToWait"/> game seconds later (real seconds while the
+/// game is paused); without one it is
 /// hidden at once and silently. A window opened again while it is still closing stays open:
 /// its close is called off and its animation starts over from the opening.
 /// </summary>
@@ -60,7 +61,8 @@ public sealed class ClosePopup : Component
     /// <summary>Hides the window once the close animation has had its time.</summary>
     public IEnumerator CloseWindow()
     {
-        yield return new WaitForSeconds(timeToWait);
+        // While game time stands still (the game paused) the window still has to go.
+        yield return Time.timeScale > 0 ? new WaitForSeconds(timeToWait) : new WaitForSecondsRealtime(timeToWait);
         closing = null;
         gameObject.SetActive(false);
     }

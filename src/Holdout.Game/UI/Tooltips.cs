@@ -33,7 +33,7 @@ public static class Tooltips
         var level = MenuBuild.Record(manager.data, kind)?.level ?? 1;
         text += "\nLevel " + Whole(level);
         text += MenuBuild.NextLevel(manager.gm, kind, level) is { } next
-            ? $"; level {Whole(next.level)} costs {Misc.toMoney(next.cost)}. Drag the tile onto the island to place one."
+            ? $"; level {Whole(next.level)} costs {Amount(next.cost)}. Drag the tile onto the island to place one."
             : " (the highest). Drag the tile onto the island to place one.";
         return text;
     }
@@ -49,7 +49,7 @@ public static class Tooltips
         var text = (upgrade.upgradeName ?? upgradeType) + "\n";
         if (level >= upgrade.MaxLevel()) return text + $"{now}, the highest it goes.";
         var next = MenuUpgrades.Value(upgrade.CalculateUpgrade(level + 1)) + unit;
-        return text + $"{now} \u2192 {next} for {Misc.toMoney(upgrade.CalculateUpgradeCost(level + 1))}. Applies to the whole game.";
+        return text + $"{now} \u2192 {next} for {Amount(upgrade.CalculateUpgradeCost(level + 1))}. Applies to the whole game.";
     }
 
     /// <summary>A powerup: what it does, how long it lasts, and its price in gems.</summary>
@@ -60,15 +60,15 @@ public static class Tooltips
         var text = (powerup.powerupName ?? powerupType) + "\n";
         if (!string.IsNullOrWhiteSpace(powerup.powerupDesc)) text += powerup.powerupDesc!.Trim() + "\n";
         text += powerup.duration > 0 ? $"Lasts {Whole(powerup.duration)} s" : "Lasts until you leave";
-        text += $"; costs {Misc.toMoney(powerup.priceGems)} gems.";
+        text += $"; costs {Amount(powerup.priceGems)} gems.";
         return powerup.isActive ? text + " Running now." : text;
     }
 
     public static string Money() =>
-        $"Money: {Misc.toMoney(DataManager.instance?.data.money ?? 0)}\nMarkets and killed zombies earn it; it buys building levels and upgrades.";
+        $"Money: {Amount(DataManager.instance?.data.money ?? 0)}\nMarkets and killed zombies earn it; it buys building levels and upgrades.";
 
     public static string Gems() =>
-        $"Gems: {Misc.toMoney(DataManager.instance?.data.gems ?? 0)}\nSome zombies drop them; they buy powerups.";
+        $"Gems: {Amount(DataManager.instance?.data.gems ?? 0)}\nSome zombies drop them; they buy powerups.";
 
     /// <summary>The ammunition pill: crafted material held by all towers, of what they can hold.</summary>
     public static string Ammunition(float stored, float capacity) =>
@@ -76,6 +76,9 @@ public static class Tooltips
 
     public static string Kills(int killed, int target) =>
         $"Zombies killed: {Whole(killed)} of {Whole(target)}\nThe settlement is won at {Whole(target)}.";
+
+    /// <summary>An amount as the wallet shows it, without the trailing space of amounts below a thousand.</summary>
+    private static string Amount(float value) => Misc.toMoney(value).TrimEnd();
 
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

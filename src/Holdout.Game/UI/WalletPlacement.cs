@@ -10,7 +10,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// <summary>
 /// Keeps the wallet at the top of the settlement in view beside the open side menu: centred when
 /// there is room, moved right of the menu when the window is too narrow for both, and made
-/// smaller when even that is not enough.
+/// smaller when even that is not enough. The elements on either side of it at the top (the
+/// settings button, the kill counter), when given, bound its room the same way, menu or not.
 /// </summary>
 public sealed class WalletPlacement : Component
 {
@@ -18,6 +19,8 @@ public sealed class WalletPlacement : Component
     public const float Margin = 16;
 
     public Game? game;
+    /// <summary>Elements of the same canvas left and right of the wallet that it must not cover.</summary>
+    public SceneObject? leftNeighbour, rightNeighbour;
     private RectTransform _rect = null!;
     private Vector2 _home;
 
@@ -31,21 +34,25 @@ public sealed class WalletPlacement : Component
     {
         _rect.anchoredPosition = _home;
         transform.localScale = Vector2.One;
-        if (game?.GetComponent<ISideMenu>()?.sideMenu is not { activeInHierarchy: true } menu
-            || menu.GetComponent<RectTransform>() is not { } menuRect
-            || _rect.canvas is not { } canvas)
-            return;
+        if (_rect.canvas is not { } canvas) return;
 
         var width = canvas.CanvasRect.width;
-        var menuRight = menuRect.rect.xMax;
+        var left = Margin;
+        var right = width - Margin;
+        if (game?.GetComponent<ISideMenu>()?.sideMenu is { activeInHierarchy: true } menu && menu.GetComponent<RectTransform>() is { } menuRect)
+            left = Math.Max(left, menuRect.rect.xMax + Margin);
+        if (Shown(leftNeighbour) is { } before) left = Math.Max(left, before.rect.xMax + Margin);
+        if (Shown(rightNeighbour) is { } after) right = Math.Min(right, after.rect.xMin - Margin);
         var wallet = _rect.rect;
-        if (wallet.xMin >= menuRight + Margin) return;
+        if (wallet.xMin >= left && wallet.xMax <= right) return;
 
-        // Between the menu and the right edge, centred, shrunk if it does not fit.
-        var room = width - Margin - (menuRight + Margin);
+        // Between its neighbours, centred, shrunk if it does not fit.
+        var room = right - left;
         var scale = Math.Clamp(room / wallet.width, 0.4f, 1f);
         transform.localScale = new Vector2(scale, scale);
-        var centre = menuRight + Margin + Math.Max(room, wallet.width * scale) / 2;
+        var centre = left + Math.Max(room, wallet.width * scale) / 2;
         _rect.anchoredPosition = new Vector2(_home.X + centre - width / 2, _home.Y);
     }
+
+    private static RectTransform? Shown(SceneObject? o) => o is { activeInHierarchy: true } ? o.GetComponent<RectTransform>() : null;
 }
