@@ -8,14 +8,13 @@ namespace Holdout.Game.Map;
 /// <summary>
 /// Opens the map looking at the island the player is working on: the first one not yet won
 /// (the last one when all are won), within the limits of the panning camera. On a desktop the
-/// chain also scrolls sideways with the mouse wheel and the arrow keys.
+/// view also moves with WASD and the arrow keys, Home looks at that island again at the opening
+/// zoom, and the wheel zooms toward the pointer (the panning camera's own). A window over the map
+/// keeps the view where it is.
 /// </summary>
 public sealed class MapCamera : Component
 {
-    /// <summary>World units the view moves per notch of the wheel.</summary>
-    public const float WheelStep = 2.5f;
-    /// <summary>World units per second the view moves while an arrow key is held.</summary>
-    public const float KeySpeed = 18;
+    public const Key HomeKey = Key.Home;
 
     public DragCamera? dragCamera;
     public SceneObject? mapContainer;
@@ -26,7 +25,15 @@ public sealed class MapCamera : Component
     protected internal override void Start()
     {
         if (dragCamera == null || mapContainer == null) return;
+        dragCamera.recentre = LookAtFocus;
         dragCamera.FindLimits();
+        LookAtFocus();
+    }
+
+    /// <summary>Puts the view on the island the player is working on.</summary>
+    private void LookAtFocus()
+    {
+        if (dragCamera == null || mapContainer == null) return;
         var focus = FocusIndex();
         if (focus < 0) return;
         var island = mapContainer.Children[focus].transform.position;
@@ -36,18 +43,10 @@ public sealed class MapCamera : Component
 
     protected internal override void Update()
     {
-        if (dragCamera == null) return;
-        float move = 0;
-        var pointer = Host.Pointer;
-        if (pointer.scroll != 0 && !dragCamera.IsPointerOverUIObject()) move -= pointer.scroll * WheelStep;
+        if (dragCamera == null || Host.Pointer.primaryHeld || WindowOpen()) return;
         var keys = Host.Keyboard;
-        if (keys.IsHeld(Key.Left)) move -= KeySpeed * Time.unscaledDeltaTime;
-        if (keys.IsHeld(Key.Right)) move += KeySpeed * Time.unscaledDeltaTime;
-        // A window over the map keeps the view where it is.
-        if (move == 0 || pointer.primaryHeld || WindowOpen()) return;
-        var p = dragCamera.CameraPosition;
-        dragCamera.CameraPosition = p with { X = p.X + move };
-        dragCamera.FixCameraPosition();
+        if (keys.WentDown(HomeKey)) dragCamera.Recentre();
+        dragCamera.PanWithKeys(DragCamera.KeyDirection(keys), Time.unscaledDeltaTime);
     }
 
     private static bool WindowOpen() =>

@@ -25,24 +25,46 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_and_the_arrow_keys_move_the_view_along_the_chain_but_never_past_its_end()
+    public void The_arrow_keys_and_wasd_move_the_view_along_the_chain_but_never_past_its_end_and_home_comes_back()
     {
+        map.Won(1);
         map.Reopen();
-        var start = Camera.X;
-        var middle = map.Run.Host.Camera.screenSize / 2;
+        var start = Camera;
+        var keyboard = map.Run.Host.Keyboard;
 
-        map.Run.Host.Pointer.Feed(middle, held: false, wheel: -1);
-        map.Step();
-        map.Run.Host.Pointer.Feed(middle, held: false);
-        Assert.Equal(start + 2.5f, Camera.X, 3);
-
-        map.Run.Host.Keyboard.Feed([Key.Right]);
+        keyboard.Feed([Key.Right]);
         map.Step(20 * 60);
         Assert.Equal(Drag.RightBound, Camera.X, 3);
         Assert.True(map.Marker(map.Levels.Count).transform.position.X <= Drag.RightBound + 16, "the last island is in view");
 
-        map.Run.Host.Keyboard.Feed([Key.Left]);
+        keyboard.Feed([Key.A]);
         map.Step(20 * 60);
         Assert.Equal(Drag.LeftBound, Camera.X, 3);
+
+        keyboard.Feed([Key.Home]);
+        map.Step();
+        keyboard.Feed([]);
+        Assert.Equal(start, Camera);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_the_map_toward_the_pointer_and_home_restores_the_opening_zoom()
+    {
+        map.Reopen();
+        var host = map.Run.Host;
+        var size = host.Camera.orthographicSize;
+        var point = host.Camera.screenSize * new Vector2(0.7f, 0.5f);
+        var under = host.Camera.ScreenToWorld(point);
+
+        host.Pointer.Feed(point, held: false, wheel: 2);
+        map.Step();
+        host.Pointer.Feed(point, held: false);
+        Assert.True(host.Camera.orthographicSize < size, "closer");
+        Assert.Equal(under.X, host.Camera.ScreenToWorld(point).X, 3);
+
+        host.Keyboard.Feed([Key.Home]);
+        map.Step();
+        host.Keyboard.Feed([]);
+        Assert.Equal(size, host.Camera.orthographicSize);
     }
 }
