@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var xvfb = ProgramProcess.FindOnPath("Xvfb");
         Skip.If(xvfb == null, "Xvfb is not installed (.ci/run installs it), so no X server can be started.");
         // The server is started and ended here, so none is left behind whatever the program does.
-        var number = Enumerable.Range(180, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var number = Enumerable.Range(180, 60).First(FreeDisplay);
         using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(xvfb!,
             [$":{number}", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp"])
         { RedirectStandardError = true, RedirectStandardOutput = true })!;
@@ -55,6 +55,26 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         {
             server.Kill();
             server.WaitForExit();
+            // Killed outright, the server leaves its lock and socket behind; they would fill the range over many runs.
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
+        }
+    }
+
+    /// <summary>A display number no live X server holds: no lock, or a lock left by a server that has ended.</summary>
+    private static bool FreeDisplay(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return !File.Exists($"/tmp/.X11-unix/X{n}");
+        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid)) return false;
+        try
+        {
+            using var holder = System.Diagnostics.Process.GetProcessById(pid);
+            return holder.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true; // no such process: the X server removes a stale lock itself
         }
     }
 
