@@ -53,7 +53,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         }
         finally
         {
-            server.Kill();
+            // Asked to end, the server removes its lock file and socket; killed, it leaves them,
+            // and every run would use up one more display number of the range.
+            using (var term = System.Diagnostics.Process.Start("kill", ["-TERM", server.Id.ToString()])) term.WaitForExit();
+            if (!server.WaitForExit(5000)) server.Kill();
             server.WaitForExit();
             // Killed outright, the server leaves its lock and socket behind; they would fill the range over many runs.
             File.Delete($"/tmp/.X{number}-lock");
