@@ -23,6 +23,8 @@ internal static class HoldoutProgram
             return ExitOk;
         }
         var options = parsed.Options!;
+        using var folderLock = DataFolderLock.Take(options.DataDir ?? DiskDataFolder.DefaultRoot(), stderr);
+        if (folderLock == null) return ExitFailure;
         using var interrupt = StopSignal.Listen(stderr);
         return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
     }
