@@ -9,6 +9,8 @@ namespace Holdout.Game.Data;
 /// of the file's bytes as 64 lower-case hexadecimal digits and a line end. A file whose checksum
 /// does not match has been changed since it was written; a file without one (an older build,
 /// another program) is read as it is.
+/// A checksum file is not flushed to the disk before its rename (that would cost a second flush
+/// per save): after a power cut it is whole or empty, and an empty one counts as none.
 /// </summary>
 public static class SaveChecksum
 {
@@ -27,9 +29,17 @@ public static class SaveChecksum
     /// <summary>The bytes of a checksum file holding <paramref name="checksum"/>.</summary>
     public static byte[] FileBytes(string checksum) => Encoding.ASCII.GetBytes(checksum + "\n");
 
-    /// <summary>Whether the text of a checksum file names exactly these bytes.</summary>
-    public static bool Matches(string checksumFileText, ReadOnlySpan<byte> bytes) =>
-        string.Equals(checksumFileText.Trim(), Compute(bytes), StringComparison.OrdinalIgnoreCase);
+    /// <summary>
+    /// Whether the text of a checksum file names exactly these bytes; null when the text is no
+    /// checksum at all (empty or cut short, as a power cut can leave a file that was renamed into
+    /// place before its bytes reached the disk), which counts as no checksum.
+    /// </summary>
+    public static bool? Matches(string checksumFileText, ReadOnlySpan<byte> bytes)
+    {
+        var text = checksumFileText.Trim();
+        if (text.Length != SHA256.HashSizeInBytes * 2 || !text.All(Uri.IsHexDigit)) return null;
+        return string.Equals(text, Compute(bytes), StringComparison.OrdinalIgnoreCase);
+    }
 
     /// <summary>The text of the checksum file beside a save file path, or null when there is none.</summary>
     public static string? ReadBeside(string path)

@@ -160,7 +160,7 @@ public sealed class SaveFileWriter
         _beforeWrite?.Invoke();
         var checksum = SaveChecksum.FileBytes(SaveChecksum.Compute(bytes));
         WriteDurably(_tempPath, bytes);
-        WriteDurably(SaveChecksum.Of(_tempPath), checksum);
+        WritePlain(SaveChecksum.Of(_tempPath), checksum);
 
         var sum = SaveChecksum.Of(_path);
         var backupSum = SaveChecksum.Of(_backupPath);
@@ -193,7 +193,7 @@ public sealed class SaveFileWriter
             Directory.CreateDirectory(_dailyFolder!);
             var temp = path + ".tmp";
             WriteDurably(temp, bytes);
-            WriteDurably(SaveChecksum.Of(temp), checksum);
+            WritePlain(SaveChecksum.Of(temp), checksum);
             File.Move(temp, path, overwrite: true);
             File.Move(SaveChecksum.Of(temp), SaveChecksum.Of(path), overwrite: true);
             foreach (var old in DailyCopyPaths().Skip(DailyCopies))
@@ -214,6 +214,12 @@ public sealed class SaveFileWriter
         using var file = RegularFiles.OpenWrite(path, FileMode.Create);
         file.Write(bytes);
         file.Flush(flushToDisk: true);
+    }
+
+    private static void WritePlain(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = RegularFiles.OpenWrite(path, FileMode.Create);
+        file.Write(bytes);
     }
 
     private static void TryDelete(string path)

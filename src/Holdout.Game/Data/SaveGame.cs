@@ -191,7 +191,7 @@ public sealed class SaveGame
     private bool TryDecode(string name, byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data)
     {
         data = null;
-        if (checksum != null && !SaveChecksum.Matches(checksum, bytes))
+        if (checksum != null && SaveChecksum.Matches(checksum, bytes) == false)
         {
             Note(name, "the file does not match its checksum");
             return false;

@@ -86,11 +86,15 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.Contains(MovedAside(), n => !n.EndsWith(".sha256") && _dir.Folder.ReadAllBytes(n).SequenceEqual(damaged));
     }
 
-    [Fact]
-    public void A_save_without_a_checksum_is_read_as_before()
+    [Theory]
+    [InlineData(null)]       // written by an older build, or by another program
+    [InlineData("")]         // renamed into place, then a power cut before its bytes were on the disk
+    [InlineData("3f9a0c")]
+    public void A_save_without_a_checksum_is_read_as_before(string? checksum)
     {
         var bytes = Replace(SaveDataCodec.Encode(Progress(100f)), "upgradeData", "upgradeDatb");
-        _dir.Folder.WriteAllBytes(Save, bytes); // written by an older build, or by another program
+        _dir.Folder.WriteAllBytes(Save, bytes);
+        if (checksum != null) _dir.Folder.WriteAllText(Save + ".sha256", checksum);
 
         var game = NewGame();
         var data = game.Load(new SaveData());
