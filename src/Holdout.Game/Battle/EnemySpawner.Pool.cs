@@ -29,6 +29,9 @@ public sealed partial class EnemySpawner
         return name;
     }
 
+    /// <summary>The most copies of one kind made before play; more come when a wave needs them.</summary>
+    public const int MaxPrefilledCopies = 500;
+
     /// <summary>
     /// A fresh pool: for each recipe, in kind order, its kind's share of the settlement's most zombies
     /// alive at once (rounded to nearest, halves to even) as hidden copies under the container.
@@ -42,6 +45,8 @@ public sealed partial class EnemySpawner
         {
             var share = shares != null && i < shares.Count ? shares[i] : 0;
             var copies = (int)MathF.Round(share * (level?.battle_max_active_zombies ?? 0), MidpointRounding.ToEven);
+            // Game data can ask for billions; the pool grows on demand anyway, so only the head start is capped.
+            copies = Math.Min(copies, MaxPrefilledCopies);
             for (var k = 0; k < copies; k++)
                 if (MakeCopy(itemsToPool[i]) is { } copy) pooledObjects.Add(copy);
         }

@@ -29,7 +29,8 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         if (level == null) return 0;
         var drawn = Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1);
-        return Math.Min(drawn, enemyTarget - enemyKilled);
+        // Negative bounds in the game data make an empty wave, not a negative one.
+        return Math.Max(0, Math.Min(drawn, enemyTarget - enemyKilled));
     }
 
     /// <summary>
@@ -44,7 +45,8 @@ public sealed partial class EnemySpawner
         {
             // A share missing from the data counts as none, rather than failing the wave.
             var share = shares != null && i < shares.Count ? shares[i] : 0;
-            var count = (int)MathF.Round(share * enemies, MidpointRounding.ToEven);
+            // A huge share in the game data would count billions; no kind has more than the whole wave.
+            var count = Math.Min((int)MathF.Round(share * enemies, MidpointRounding.ToEven), enemies);
             for (var k = 0; k < count; k++) kinds.Add(i);
         }
         while (kinds.Count < enemies) kinds.Add(0);
