@@ -24,16 +24,18 @@ public static class GameSetup
     /// <summary>
     /// The services of the real game around its app data folder: HTTP through the system client
     /// (bounded in time and size), analytics written to "analytics.jsonl" in that folder, the
-    /// packaged game data of this assembly and the local wall clock. The backend supplies what
+    /// packaged game data of this assembly and the local wall clock (or the given clock and random
+    /// source, for a replayable run such as the bot's). The backend supplies what
     /// only it can: the audio output and the platform (opening links).
     /// </summary>
     public static EngineServices CreateServices(IDataFolder dataFolder, IAudioOutput? audio = null,
-        Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null)
+        Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null,
+        IClock? clock = null, GameRandom? random = null)
     {
-        var clock = new SystemClock();
+        clock ??= new SystemClock();
         return new EngineServices
         {
-            Random = new GameRandom(),
+            Random = random ?? new GameRandom(),
             Clock = clock,
             DataFolder = dataFolder,
             Resources = new EmbeddedResources(typeof(GameSetup).Assembly),

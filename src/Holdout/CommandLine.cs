@@ -44,6 +44,12 @@ internal static class CommandLine
                 options = options with { FrameStats = true };
                 continue;
             }
+            if (name == "--bot")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail("--bot takes no value");
+                options = options with { Bot = true };
+                continue;
+            }
             if (!TakesValue(name))
                 return CommandLineResult.Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
 
@@ -63,11 +69,15 @@ internal static class CommandLine
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (options.FrameStats && options.Headless)
             return CommandLineResult.Fail("--frame-stats measures the window; it cannot be combined with --headless");
+        if (options.BotReport != null && !options.Bot)
+            return CommandLineResult.Fail("--bot-report writes the bot's table; it needs --bot");
+        if (options.Bot && (options.StartScene != null || options.Level != null))
+            return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
         return CommandLineResult.Run(options);
     }
 
     private static bool TakesValue(string name) => name is
-        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level";
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -100,6 +110,10 @@ internal static class CommandLine
             case "--start-scene":
                 if (value.Trim().Length == 0) return (options, "--start-scene needs a scene name");
                 return (options with { StartScene = value }, null);
+
+            case "--bot-report":
+                if (value.Trim().Length == 0) return (options, "--bot-report needs a file name");
+                return (options with { BotReport = Path.GetFullPath(value) }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

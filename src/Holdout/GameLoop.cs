@@ -4,10 +4,12 @@ namespace Holdout;
 
 /// <summary>
 /// Steps the host frame after frame until the frame limit, the game's quit request, the window's
-/// close button or an interrupt, then tells every component that the app quits (saving and the
+/// close button or an interrupt (with <c>beforeFrame</c> run between the frame source's input and
+/// the step: the bot's hand on the pointer), then tells every component that the app quits (saving and the
 /// last statistics happen there), whatever ended the loop.
 /// </summary>
-internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null)
+internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null,
+    Action<float>? beforeFrame = null)
 {
     /// <summary>
     /// The longest real frame handed to the game: after a stall (the window dragged, the machine
@@ -25,7 +27,9 @@ internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameL
             {
                 if (Stopping() is { } before) return before;
                 var real = frames.BeginFrame(host);
-                host.Step(fixedDt ?? Math.Clamp(real, 0, MaxFrameTime), frames.Renderer);
+                var dt = fixedDt ?? Math.Clamp(real, 0, MaxFrameTime);
+                beforeFrame?.Invoke(dt);
+                host.Step(dt, frames.Renderer);
                 FramesRun++;
                 var after = FramesRun >= frameLimit ? StopReason.FrameLimit : Stopping();
                 frames.EndFrame(after != null);

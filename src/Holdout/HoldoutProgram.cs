@@ -26,16 +26,17 @@ internal static class HoldoutProgram
         using var folderLock = DataFolderLock.Take(options.DataDir ?? DiskDataFolder.DefaultRoot(), stderr);
         if (folderLock == null) return ExitFailure;
         using var interrupt = StopSignal.Listen(stderr);
-        return options.Headless ? RunHeadless(options, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
+        return options.Headless ? RunHeadless(options, stdout, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
     }
 
-    private static int RunHeadless(LaunchOptions options, TextWriter stderr, StopSignal interrupt)
+    private static int RunHeadless(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
-        var host = CreateHost(options, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure);
+        var bot = options.Bot ? new BotSession(options.FixedDt) : null;
+        var host = CreateHost(options, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot);
         if (host == null) return failure;
-        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt);
+        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame);
         loop.Run();
-        return ExitOk;
+        return bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
     }
 
     private static int RunInWindow(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
@@ -51,12 +52,13 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
-        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings);
+        var bot = options.Bot ? new BotSession(options.FixedDt) : null;
+        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
         var stats = options.FrameStats ? new FrameStats(frames) : null;
-        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt).Run();
+        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame).Run();
         if (stats != null) stdout.WriteLine(stats.Report());
         if (settingsFolder != null) (settings.Current with { window = window.Placement }).Save(settingsFolder, stderr);
         if (frames.ScreenshotError is { } error)
@@ -64,7 +66,7 @@ internal static class HoldoutProgram
             stderr.WriteLine($"holdout: {error}");
             return ExitFailure;
         }
-        return ExitOk;
+        return bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
     }
 
     /// <summary>The data folder for the desktop settings; null (with a message later from the host) when it cannot be used.</summary>
@@ -76,7 +78,7 @@ internal static class HoldoutProgram
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
     private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
-        IPlayerSettings? settings = null)
+        IPlayerSettings? settings = null, BotSession? bot = null)
     {
         failure = ExitOk;
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
@@ -101,7 +103,7 @@ internal static class HoldoutProgram
             return null;
         }
 
-        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings));
+        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings, bot?.Clock, bot?.Random));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.
@@ -111,6 +113,7 @@ internal static class HoldoutProgram
             failure = UsageError(stderr, $"--start-scene: no scene named '{start}' (the scenes are {known})");
             return null;
         }
+        bot?.Attach(host, stderr);
         return host;
     }
 

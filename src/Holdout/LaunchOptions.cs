@@ -5,6 +5,8 @@ namespace Holdout;
 /// <param name="Frames">Stop after this many frames; null runs until the game or the window ends.</param>
 /// <param name="FixedDt">A fixed frame time in seconds instead of the real one.</param>
 /// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
+/// <param name="Bot">An automatic player plays the game through its controls until every settlement is won.</param>
+/// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 public sealed record LaunchOptions(
     string? DataDir = null,
@@ -15,4 +17,6 @@ public sealed record LaunchOptions(
     string? Screenshot = null,
     string? StartScene = null,
     int? Level = null,
-    bool FrameStats = false);
+    bool FrameStats = false,
+    bool Bot = false,
+    string? BotReport = null);

@@ -21,6 +21,11 @@ internal static class Usage
           --screenshot FILE    with a window: save a screenshot (PNG) at the last frame
           --frame-stats        with a window: print the frame time (p50, p95, max) and the CPU
                                use when the run ends
+          --bot                an automatic player plays from the start: the intro, the
+                               tutorial and every settlement in turn, through the game's own
+                               controls; with --fixed-dt it plays as fast as it can, and the
+                               game's clock follows the frames, so idle money is as at 1x
+          --bot-report FILE    with --bot: write a Markdown table per settlement to FILE
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
           --level N            development: the settlement number N (1 is the first, up to

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         { ["--data-dir", "/tmp/holdout data", "--backend-url", "https://example.test/api/"], new LaunchOptions(DataDir: "/tmp/holdout data", BackendUrl: "https://example.test/api/") },
         { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
+        { ["--headless", "--bot", "--bot-report", "/tmp/table.md"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md") },
     };
 
     [Theory]
@@ -69,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--start-scene=" }, "--start-scene needs a scene name")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--bot=yes" }, "--bot takes no value")]
+    [InlineData(new[] { "--bot-report", "table.md" }, "--bot-report writes the bot's table; it needs --bot")]
+    [InlineData(new[] { "--bot", "--level", "3" }, "--bot plays from the start of the game")]
     public void A_bad_command_line_exits_with_2_saying_what_is_wrong_and_showing_the_usage(string[] args, string message)
     {
         var stdout = new StringWriter();
@@ -92,7 +96,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, exit);
         Assert.Equal("", stderr.ToString());
-        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N" })
+        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE" })
             Assert.Contains(option, stdout.ToString());
     }
 }

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+
+namespace Holdout.Game.Bot;
+
+/// <summary>The bot's table: one row per settlement, written as Markdown.</summary>
+public sealed class BotReport
+{
+    public List<SettlementRecord> Settlements { get; } = new();
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public string ToMarkdown()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("| # | settlement | game time to win | waves | zombies killed | buildings lost | merges | money in → at win | gems in → at win | idle money collected before | first market coin | powerups used | pool objects | memory |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var s in Settlements)
+        {
+            text.Append(Invariant, $"| {s.number} | {s.name} | {Time(s.seconds)} | {s.waves} | {s.killed} | {s.lost} | {s.merges} | ");
+            text.Append(Invariant, $"{s.moneyIn:F0} → {s.moneyOut:F0} | {s.gemsIn:F0} → {s.gemsOut:F0} | {s.idleCollectedBefore:F0} | ");
+            text.Append(s.firstCoinSeconds is { } coin ? coin.ToString("F0", Invariant) + " s" : "–");
+            text.Append(" | ");
+            text.Append(s.powerups.Count == 0 ? "none" : string.Join(", ", s.powerups.GroupBy(p => p).Select(g => $"{g.Key} ×{g.Count()}")));
+            text.Append(Invariant, $" | {s.poolSize} | ");
+            text.Append(s.memoryBytes is { } bytes ? (bytes / 1048576.0).ToString("F1", Invariant) + " MB" : "–");
+            text.AppendLine(" |");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Growth of the managed memory from the first win to the largest later sample, as a fraction.</summary>
+    public double? MemoryGrowthAfterFirst()
+    {
+        var samples = Settlements.Where(s => s.memoryBytes != null).Select(s => (double)s.memoryBytes!.Value).ToArray();
+        if (samples.Length < 2) return null;
+        return samples.Skip(1).Max() / samples[0] - 1;
+    }
+
+    private static string Time(double? seconds) =>
+        seconds is { } s ? $"{(int)(s / 60)}:{(int)(s % 60):00}" : "not won";
+}

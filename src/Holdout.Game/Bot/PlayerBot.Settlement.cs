@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
+using Holdout.Game.Settlement;
+using Holdout.Game.UI;
+
+namespace Holdout.Game.Bot;
+
+using Game = Holdout.Game.Settlement.Game;
+
+/// <summary>
+/// One settlement: follow its tutorial if it runs, then grow the base — collect the markets'
+/// coins, call waves once the towers are stocked, place buildings where their feeders and a
+/// Builder reach them, merge pairs, and spend money and gems — until its zombies are beaten.
+/// </summary>
+public sealed partial class PlayerBot
+{
+    /// <summary>Game seconds between two decisions: a player's pace, not a machine's.</summary>
+    private const float ThinkInterval = 0.5f;
+
+    private SettlementRecord? current;
+    private readonly HashSet<SceneObject> knownBuildings = new();
+    private readonly HashSet<SceneObject> expectedGone = new();
+    private double enteredAt;
+    private double? marketPlacedAt;
+
+    private IEnumerator PlaySettlement(Level level)
+    {
+        yield return Wait(1);
+        var game = Game.Live;
+        if (game == null)
+        {
+            Stuck($"settlement {level.level} closed as soon as it opened");
+            yield break;
+        }
+        current = new SettlementRecord(level.level, level.levelName ?? "")
+        {
+            moneyIn = Data!.data.money,
+            gemsIn = Data.data.gems,
+            idleCollectedBefore = idleCollected,
+        };
+        idleCollected = 0;
+        Report.Settlements.Add(current);
+        enteredAt = GameSeconds;
+        marketPlacedAt = null;
+        knownBuildings.Clear();
+        expectedGone.Clear();
+        say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
+
+        while (!level.IsCompleted())
+        {
+            if (SceneName != GameScene || Game.Live != game)
+            {
+                Stuck($"settlement {level.level} ended without a win");
+                yield break;
+            }
+            if (GameSeconds - enteredAt > options.SettlementTimeLimit)
+            {
+                Stuck($"settlement {level.level} not won within {options.SettlementTimeLimit / 60:F0} game minutes " +
+                      $"({level.ZombiesKilled()} of {level.zombieStrength} zombies, {Buildings(game).Count()} buildings)");
+                yield break;
+            }
+            WatchBuildings(game);
+            if (GameSeconds >= nextStatus)
+            {
+                nextStatus = GameSeconds + 120;
+                TraceStatus(game, level);
+            }
+            if (game.tutorialMode) yield return TutorialStep(game);
+            else yield return Think(game);
+            yield return Wait(ThinkInterval);
+        }
+
+        WatchBuildings(game);
+        current.seconds = GameSeconds - enteredAt;
+        current.waves = Battle.EnemySpawner.Live?.wave ?? 0;
+        current.killed = level.ZombiesKilled();
+        current.moneyOut = Data.data.money;
+        current.gemsOut = Data.data.gems;
+        current.buildingsAtWin = Buildings(game).Count();
+        current.poolSize = PoolSize();
+        if (options.SampleMemory)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            current.memoryBytes = GC.GetTotalMemory(forceFullCollection: true);
+        }
+        say($"settlement {level.level} won in {current.seconds / 60:F1} game minutes, {current.waves} waves, " +
+            $"{current.lost} buildings lost, money {current.moneyIn:F0} → {current.moneyOut:F0}");
+
+        // The way back: the win panel's button.
+        var ok = false;
+        yield return CloseSideMenu(game);
+        yield return WaitFor(() => TapPoint(host.FindByName(WaveInterface.ButtonMapName)) != null, 20 * FramesPerSecond, r => ok = r);
+        if (ok) yield return TapElement(host.FindByName(WaveInterface.ButtonMapName));
+        yield return WaitFor(() => SceneName == MapScene, 30 * FramesPerSecond, r => ok = r);
+        if (!ok) Stuck($"no way back to the map after winning settlement {level.level}");
+    }
+
+    private double nextStatus;
+
+    private void TraceStatus(Game game, Level level)
+    {
+        if (!options.Trace) return;
+        var nodes = Buildings(game).ToArray();
+        var unfinished = nodes.Where(n => !n.isActive).Select(n =>
+            $"{n.nodeType}@({n.transform.position.X:F1},{n.transform.position.Y:F1}) green {n.GetComponent<Storage>()?.storage[MaterialKinds.Green]:F0}/{n.BuildCost}");
+        var kinds = string.Join(" ", nodes.GroupBy(n => n.nodeType).Select(g => $"{g.Key}:{string.Join(",", g.Select(n => n.nodeLevel))}"));
+        Trace($"status: kills {level.ZombiesKilled()}/{level.zombieStrength}, alive {Battle.EnemySpawner.Live?.enemyCount}, wave {Battle.EnemySpawner.Live?.wave}, " +
+              $"zombies {Zombies()}, ammo {game.textBullet?.text}, money {Data!.data.money:F0}, gems {Data.data.gems:F0}; {kinds}; unfinished {string.Join(" ", unfinished)}");
+    }
+
+    private static string Zombies()
+    {
+        if (Battle.EnemySpawner.Live?.enemyContainer is not { } container) return "";
+        return string.Join(" ", container.Children.Where(z => z.activeInHierarchy).Select(z =>
+            $"({z.transform.position.X:F1},{z.transform.position.Y:F1}{(z.GetComponent<Battle.Enemy>() is { } e ? $" hp {e.health:F0} at {e.isAtTarget}" : "")})"));
+    }
+
+    private static IEnumerable<Node> Buildings(Game game)
+    {
+        if (game.buildingContainer == null) yield break;
+        foreach (var child in game.buildingContainer.Children)
+            if (child is { IsDestroyed: false, tag: BuildingKinds.BuildingTag } && child.GetComponent<Node>() is { isDeleting: false } node)
+                yield return node;
+    }
+
+    /// <summary>Counts buildings that went without the bot's doing (eaten, or pushed into the sea).</summary>
+    private void WatchBuildings(Game game)
+    {
+        var now = Buildings(game).Where(n => !n.placing).Select(n => n.gameObject).ToHashSet();
+        foreach (var gone in knownBuildings.Where(b => !now.Contains(b)))
+            if (!expectedGone.Remove(gone)) current!.lost++;
+        knownBuildings.Clear();
+        knownBuildings.UnionWith(now);
+    }
+
+    private int PoolSize() =>
+        (ObjectPooler.instance?.pooledObjects.Count ?? 0) + (Battle.EnemySpawner.Live?.pooledObjects.Count ?? 0);
+
+    // ------------------------------------------------------------------ one decision
+
+    private IEnumerator Think(Game game)
+    {
+        var money = SceneSearch.FindAllWithTag(host, MoneySpawn.MoneyTag).Count(o => o.activeInHierarchy);
+        if (money > 0)
+        {
+            if (marketPlacedAt is { } placed && current!.firstCoinSeconds == null) current.firstCoinSeconds = GameSeconds - placed;
+            yield return CloseSideMenu(game);
+            yield return TapElement(Find("Canvas/RightBottom/ButtonCollect"));
+        }
+
+        if (ShouldCallWave(game))
+        {
+            yield return CloseSideMenu(game);
+            yield return TapElement(Find("Canvas/RightBottom/" + WaveInterface.ButtonWaveName));
+        }
+
+        yield return UsePowerups(game);
+        yield return SpendMoney(game);
+
+        if (!Buildings(game).Any(n => !n.isActive))
+        {
+            var placed = false;
+            foreach (var kind in NextKinds(game))
+            {
+                yield return PlaceBuilding(game, kind, r => placed = r);
+                if (placed)
+                {
+                    if (kind == BuildingKinds.Market) marketPlacedAt ??= GameSeconds;
+                    break;
+                }
+            }
+            if (!placed) yield return MergeOnePair(game, force: true);
+        }
+        else yield return MergeOnePair(game, force: false);
+    }
+
+    /// <summary>Calls the next wave early when no zombie is about and the towers hold most of their ammunition.</summary>
+    private bool ShouldCallWave(Game game)
+    {
+        if (Battle.EnemySpawner.Live is not { enemyCount: 0 } || game.zombieDiversion) return false;
+        float capacity = 0, stored = 0;
+        foreach (var node in Buildings(game))
+        {
+            if (node.nodeType != BuildingKinds.Tower || !node.isActive || node.GetComponent<Storage>() is not { } store) continue;
+            capacity += store.maxValues[MaterialKinds.Orange];
+            stored += store.storage[MaterialKinds.Orange];
+        }
+        return capacity > 0 && stored >= 0.7f * capacity;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Holdout.Game.Bot;
+
+/// <summary>What the bot saw in one settlement, from entering it to its win.</summary>
+public sealed class SettlementRecord(int number, string name)
+{
+    public int number { get; } = number;
+    public string name { get; } = name;
+    /// <summary>Game seconds from entry to the win (null while unwon).</summary>
+    public double? seconds;
+    public int waves;
+    public int killed;
+    /// <summary>Buildings that went without the bot removing them: eaten, or shoved into the sea.</summary>
+    public int lost;
+    public int merges;
+    public int purchases;
+    public int buildingsAtWin;
+    public float moneyIn, gemsIn, moneyOut, gemsOut;
+    /// <summary>Idle money collected on the map just before entering.</summary>
+    public float idleCollectedBefore;
+    /// <summary>Game seconds from placing the first market to its first coin.</summary>
+    public double? firstCoinSeconds;
+    public readonly List<string> powerups = new();
+    /// <summary>Objects in the item and zombie pools at the win.</summary>
+    public int poolSize;
+    /// <summary>Managed memory after a full collection at the win.</summary>
+    public long? memoryBytes;
+}

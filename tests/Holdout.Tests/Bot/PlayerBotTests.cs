@@ -1,0 +1,66 @@
+using System.Numerics;
+using Holdout.Engine.Platform;
+using Holdout.Game.Bot;
+using Holdout.Tests.Startup;
+
+namespace Holdout.Tests.Bot;
+
+/// <summary>The automatic player, from a fresh progress through the first settlement, by the pointer alone.</summary>
+public sealed class PlayerBotTests : IDisposable
+{
+    private readonly string folder = StartupRun.NewFolder();
+
+    public void Dispose()
+    {
+        Holdout.Game.Data.DataManager.instance?.WaitForSaves();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void From_a_fresh_progress_the_bot_skips_the_intro_does_the_tutorial_and_wins_the_first_settlement()
+    {
+        var run = new StartupRun(folder, new OfflineHttp());
+        run.Host.Camera.screenSize = new Vector2(1280, 720);
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 15 * 60, Settlements: 1, SampleMemory: false));
+
+        // Twenty game minutes of frames at most; the bot's own limit ends it sooner if it is stuck.
+        for (var frame = 0; frame < 20 * 60 * 60 && !bot.Finished; frame++)
+        {
+            bot.BeforeFrame();
+            run.Step();
+        }
+
+        Assert.True(bot.Finished, "the bot never finished");
+        Assert.Null(bot.StuckReason);
+        Assert.Equal(Enumerable.Range(1, 13), run.Manager.data.doneTutorials);
+        var first = Assert.Single(bot.Report.Settlements);
+        var level = run.Manager.gm.levelsData[0];
+        Assert.True(level.IsCompleted());
+        Assert.Equal(level.zombieStrength, first.killed);
+        // The packaged first settlement is tuned to a few minutes for a player who knows the game.
+        Assert.InRange(first.seconds!.Value, 3 * 60, 6 * 60);
+        Assert.True(first.buildingsAtWin > 3, "the bot built nothing beyond the first three buildings");
+        Assert.Equal("Map", run.Scene);
+        Assert.True(run.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_report_has_a_row_per_settlement_and_says_which_are_not_won()
+    {
+        var report = new BotReport();
+        report.Settlements.Add(new SettlementRecord(1, "Driftwood Landing")
+        {
+            seconds = 275, waves = 4, killed = 8, lost = 1, moneyIn = 0, moneyOut = 140, gemsIn = 20, gemsOut = 25, firstCoinSeconds = 48,
+            memoryBytes = 10 * 1048576,
+        });
+        report.Settlements[0].powerups.AddRange(["battle_drums", "battle_drums", "zombie_emp"]);
+        report.Settlements.Add(new SettlementRecord(2, "Gull Point") { memoryBytes = 11 * 1048576 });
+
+        var lines = report.ToMarkdown().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith("| 1 | Driftwood Landing | 4:35 | 4 | 8 | 1 | 0 | 0 → 140 | 20 → 25 | 0 | 48 s | battle_drums ×2, zombie_emp ×1 |", lines[2]);
+        Assert.Contains("| not won |", lines[3]);
+        Assert.Equal(0.1, report.MemoryGrowthAfterFirst()!.Value, 6);
+    }
+}
