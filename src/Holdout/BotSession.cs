@@ -17,8 +17,11 @@ internal sealed class BotSession
     private readonly ManualClock? clock;
     private PlayerBot? bot;
 
-    public BotSession(float? fixedDt)
+    private readonly int speed;
+
+    public BotSession(float? fixedDt, int? speed)
     {
+        this.speed = speed ?? 1;
         if (fixedDt != null) clock = new ManualClock(DateTime.Now.Ticks);
     }
 
@@ -26,7 +29,7 @@ internal sealed class BotSession
     public GameRandom Random { get; } = new(Seed);
 
     public void Attach(EngineHost host, TextWriter log) =>
-        bot = new PlayerBot(host, new BotOptions(Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
+        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
 
     public void BeforeFrame(float dt)
     {

@@ -71,13 +71,15 @@ internal static class CommandLine
             return CommandLineResult.Fail("--frame-stats measures the window; it cannot be combined with --headless");
         if (options.BotReport != null && !options.Bot)
             return CommandLineResult.Fail("--bot-report writes the bot's table; it needs --bot");
+        if (options.BotSpeed != null && !options.Bot)
+            return CommandLineResult.Fail("--bot-speed sets the bot's game speed; it needs --bot");
         if (options.Bot && (options.StartScene != null || options.Level != null))
             return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
         return CommandLineResult.Run(options);
     }
 
     private static bool TakesValue(string name) => name is
-        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report";
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -114,6 +116,11 @@ internal static class CommandLine
             case "--bot-report":
                 if (value.Trim().Length == 0) return (options, "--bot-report needs a file name");
                 return (options with { BotReport = Path.GetFullPath(value) }, null);
+
+            case "--bot-speed":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var speed) || speed is not (1 or 2 or 4 or 8))
+                    return (options, $"--bot-speed: '{value}' is not a game speed of the speed button (1, 2, 4 or 8)");
+                return (options with { BotSpeed = speed }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

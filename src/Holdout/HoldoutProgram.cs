@@ -31,7 +31,7 @@ internal static class HoldoutProgram
 
     private static int RunHeadless(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
-        var bot = options.Bot ? new BotSession(options.FixedDt) : null;
+        var bot = options.Bot ? new BotSession(options.FixedDt, options.BotSpeed) : null;
         var host = CreateHost(options, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot);
         if (host == null) return failure;
         var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame);
@@ -52,7 +52,7 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
-        var bot = options.Bot ? new BotSession(options.FixedDt) : null;
+        var bot = options.Bot ? new BotSession(options.FixedDt, options.BotSpeed) : null;
         var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;

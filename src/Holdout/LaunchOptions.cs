@@ -7,6 +7,7 @@ namespace Holdout;
 /// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
 /// <param name="Bot">An automatic player plays the game through its controls until every settlement is won.</param>
 /// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
+/// <param name="BotSpeed">With the bot: the game speed it sets with the speed button in every settlement (1, 2, 4 or 8).</param>
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 public sealed record LaunchOptions(
     string? DataDir = null,
@@ -19,4 +20,5 @@ public sealed record LaunchOptions(
     int? Level = null,
     bool FrameStats = false,
     bool Bot = false,
-    string? BotReport = null);
+    string? BotReport = null,
+    int? BotSpeed = null);

@@ -26,6 +26,8 @@ internal static class Usage
                                controls; with --fixed-dt it plays as fast as it can, and the
                                game's clock follows the frames, so idle money is as at 1x
           --bot-report FILE    with --bot: write a Markdown table per settlement to FILE
+          --bot-speed N        with --bot: the game speed (1, 2, 4, 8) the bot picks with the
+                               speed button in every settlement (default 1)
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
           --level N            development: the settlement number N (1 is the first, up to

@@ -4,5 +4,7 @@ namespace Holdout.Game.Bot;
 /// <param name="SettlementTimeLimit">Game seconds a settlement may take before the bot gives up and says it is stuck.</param>
 /// <param name="Settlements">Stop after winning this many settlements; null plays them all.</param>
 /// <param name="SampleMemory">After each win, measure the managed memory after a full collection.</param>
+/// <param name="GameSpeed">The speed the bot sets with the speed button on entering a settlement.</param>
 /// <param name="Trace">Say every placement, merge and purchase as it happens.</param>
-public sealed record BotOptions(float SettlementTimeLimit = 2 * 3600, int? Settlements = null, bool SampleMemory = true, bool Trace = false);
+public sealed record BotOptions(float SettlementTimeLimit = 2 * 3600, int? Settlements = null, bool SampleMemory = true, bool Trace = false,
+    int GameSpeed = 1);

@@ -48,6 +48,8 @@ public sealed partial class PlayerBot
         knownBuildings.Clear();
         expectedGone.Clear();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
+        for (var press = 0; press < 4 && game.timeScale != options.GameSpeed; press++)
+            yield return TapElement(Find("Canvas/RightBottom/ButtonTime"));
 
         while (!level.IsCompleted())
         {
@@ -81,12 +83,6 @@ public sealed partial class PlayerBot
         current.gemsOut = Data.data.gems;
         current.buildingsAtWin = Buildings(game).Count();
         current.poolSize = PoolSize();
-        if (options.SampleMemory)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            current.memoryBytes = GC.GetTotalMemory(forceFullCollection: true);
-        }
         say($"settlement {level.level} won in {current.seconds / 60:F1} game minutes, {current.waves} waves, " +
             $"{current.lost} buildings lost, money {current.moneyIn:F0} → {current.moneyOut:F0}");
 
@@ -96,7 +92,19 @@ public sealed partial class PlayerBot
         yield return WaitFor(() => TapPoint(host.FindByName(WaveInterface.ButtonMapName)) != null, 20 * FramesPerSecond, r => ok = r);
         if (ok) yield return TapElement(host.FindByName(WaveInterface.ButtonMapName));
         yield return WaitFor(() => SceneName == MapScene, 30 * FramesPerSecond, r => ok = r);
-        if (!ok) Stuck($"no way back to the map after winning settlement {level.level}");
+        if (!ok)
+        {
+            Stuck($"no way back to the map after winning settlement {level.level}");
+            yield break;
+        }
+        // Sampled on the map, with the settlement's scene gone: what stays from one settlement to the next.
+        if (options.SampleMemory)
+        {
+            yield return Wait(1);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            current.memoryBytes = GC.GetTotalMemory(forceFullCollection: true);
+        }
     }
 
     private double nextStatus;

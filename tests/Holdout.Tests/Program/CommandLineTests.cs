@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         { ["--data-dir", "/tmp/holdout data", "--backend-url", "https://example.test/api/"], new LaunchOptions(DataDir: "/tmp/holdout data", BackendUrl: "https://example.test/api/") },
         { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
-        { ["--headless", "--bot", "--bot-report", "/tmp/table.md"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md") },
+        { ["--headless", "--bot", "--bot-report", "/tmp/table.md", "--bot-speed", "4"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md", BotSpeed: 4) },
     };
 
     [Theory]
@@ -73,6 +73,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bot=yes" }, "--bot takes no value")]
     [InlineData(new[] { "--bot-report", "table.md" }, "--bot-report writes the bot's table; it needs --bot")]
     [InlineData(new[] { "--bot", "--level", "3" }, "--bot plays from the start of the game")]
+    [InlineData(new[] { "--bot", "--bot-speed", "3" }, "--bot-speed: '3' is not a game speed")]
+    [InlineData(new[] { "--bot-speed", "2" }, "--bot-speed sets the bot's game speed; it needs --bot")]
     public void A_bad_command_line_exits_with_2_saying_what_is_wrong_and_showing_the_usage(string[] args, string message)
     {
         var stdout = new StringWriter();
