@@ -159,8 +159,7 @@ public sealed class RaylibWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltDown() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             ToggleFullScreen();
         else if (!FullScreen && !Raylib.IsWindowMinimized()) _windowed = CurrentWindowed();
-        // Minimised is the app's pause; so is a window in the background, if the player wants it.
-        var paused = Raylib.IsWindowMinimized() || (host.Settings.PauseOnFocusLoss && !Raylib.IsWindowFocused());
+        var paused = AppPaused(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), host.Settings.PauseOnFocusLoss);
         if (paused != _paused)
         {
             _paused = paused;
@@ -172,6 +171,9 @@ public sealed class RaylibWindow : IDisposable
         _input.Feed(host);
         Raylib.BeginDrawing();
     }
+
+    /// <summary>Minimised is the app's pause; so is a window in the background, if the player wants it.</summary>
+    public static bool AppPaused(bool minimised, bool focused, bool pauseOnFocusLoss) => minimised || (pauseOnFocusLoss && !focused);
 
     /// <summary>The cursor the last frame asked for; the system is only told of a change.</summary>
     private void ApplyCursor(PointerCursor cursor)

@@ -28,6 +28,9 @@ public sealed class UiTooltipView : UiGraphic
 
     public UiTooltipView() => raycastTarget = false;
 
+    // The drawing reads the canvas through the element's rectangle; made now, not in the middle of a drawing pass.
+    protected internal override void Awake() => _ = rectTransform;
+
     /// <summary>The tooltip being shown, or null.</summary>
     public UiTooltip? shown { get; private set; }
     /// <summary>The text being shown ("" when none).</summary>

@@ -45,10 +45,10 @@ public static class Tooltips
             return "";
         var level = MenuUpgrades.Record(manager.data, upgradeType)?.level ?? 0;
         var unit = upgrade.currency ?? "";
-        var now = MenuUpgrades.Value(upgrade.CalculateUpgrade(level)) + unit;
+        var now = WithUnit(upgrade.CalculateUpgrade(level), unit);
         var text = (upgrade.upgradeName ?? upgradeType) + "\n";
         if (level >= upgrade.MaxLevel()) return text + $"{now}, the highest it goes.";
-        var next = MenuUpgrades.Value(upgrade.CalculateUpgrade(level + 1)) + unit;
+        var next = WithUnit(upgrade.CalculateUpgrade(level + 1), unit);
         return text + $"{now} \u2192 {next} for {Amount(upgrade.CalculateUpgradeCost(level + 1))}. Applies to the whole game.";
     }
 
@@ -76,6 +76,10 @@ public static class Tooltips
 
     public static string Kills(int killed, int target) =>
         $"Zombies killed: {Whole(killed)} of {Whole(target)}\nThe settlement is won at {Whole(target)}.";
+
+    /// <summary>"40 range", "4%", "33% spread": a unit that is a word stands apart from its number.</summary>
+    private static string WithUnit(float value, string unit) =>
+        MenuUpgrades.Value(value) + (unit.Length > 0 && char.IsLetter(unit[0]) ? " " + unit : unit);
 
     /// <summary>An amount as the wallet shows it, without the trailing space of amounts below a thousand.</summary>
     private static string Amount(float value) => Misc.toMoney(value).TrimEnd();

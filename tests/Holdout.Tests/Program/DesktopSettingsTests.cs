@@ -67,3 +67,58 @@ public sealed class DesktopSettingsTests
     public void Software_renderers_are_told_apart_by_their_names(string? name, bool software) =>
         Assert.Equal(software, GlRenderer.IsSoftware(name));
 }
+
+public sealed class PlayerSettingsTests
+{
+    [Fact]
+    public void A_change_through_the_service_is_in_the_file_at_once_and_read_back_next_run()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings { multisampling = "off" }, folder, TextWriter.Null);
+
+        service.InterfaceScale = 150;
+        service.PauseOnFocusLoss = true;
+
+        var read = DesktopSettings.Load(folder, TextWriter.Null);
+        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true }, read);
+        var again = new DesktopSettingsService(read, folder, TextWriter.Null);
+        Assert.Equal((150, true), (again.InterfaceScale, again.PauseOnFocusLoss));
+    }
+
+    [Fact]
+    public void Setting_a_value_it_already_has_writes_nothing()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings(), folder, TextWriter.Null);
+        service.InterfaceScale = 100;
+        service.PauseOnFocusLoss = false;
+        Assert.False(folder.Exists(DesktopSettings.FileName));
+    }
+
+    [Theory]
+    [InlineData(40, 75)]
+    [InlineData(75, 75)]
+    [InlineData(125, 125)]
+    [InlineData(260, 200)]
+    public void The_interface_scale_is_kept_within_its_limits(int asked, int kept)
+    {
+        using var temp = new TempFolder();
+        var service = new DesktopSettingsService(new DesktopSettings(), new DiskDataFolder(temp.Path), TextWriter.Null);
+        service.InterfaceScale = asked;
+        var memory = new PlayerSettings { InterfaceScale = asked };
+        Assert.Equal((kept, kept), (service.InterfaceScale, memory.InterfaceScale));
+    }
+
+    [Theory]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, true, false, true)]   // minimised: always the app's pause
+    [InlineData(false, false, false, false)] // in the background, the setting off: the game runs on
+    [InlineData(false, false, true, true)]   // in the background, the setting on: paused
+    [InlineData(false, true, true, false)]
+    public void The_window_pauses_the_app_when_minimised_or_in_the_background_if_asked(bool minimised, bool focused, bool pauseOnFocusLoss, bool paused)
+    {
+        Assert.Equal(paused, RaylibWindow.AppPaused(minimised, focused, pauseOnFocusLoss));
+    }
+}

@@ -55,6 +55,30 @@ public sealed class DragCameraTests
             host.Pointer.Feed(new Vector2(x, y), held);
             host.Step(TestHost.FrameTime);
         }
+
+        /// <summary>One frame with the wheel turned by <paramref name="notches"/> at a screen point.</summary>
+        public void Wheel(float x, float y, float notches)
+        {
+            host.Pointer.Feed(new Vector2(x, y), held: false, wheel: notches);
+            host.Step(TestHost.FrameTime);
+            host.Pointer.Feed(new Vector2(x, y), held: false);
+        }
+
+        public void OtherButton(float x, float y, bool right, bool held)
+        {
+            host.Pointer.Feed(new Vector2(x, y), held: false, secondary: right && held, middle: !right && held);
+            host.Step(TestHost.FrameTime);
+        }
+
+        public float Size => host.Camera.orthographicSize;
+
+        /// <summary>The whole view lies on the background.</summary>
+        public void AssertViewInside(Rect background)
+        {
+            var view = host.Camera.ViewRect;
+            Assert.True(view.xMin >= background.xMin - 1e-3f && view.xMax <= background.xMax + 1e-3f
+                && view.yMin >= background.yMin - 1e-3f && view.yMax <= background.yMax + 1e-3f, $"view {view} outside {background}");
+        }
     }
 
     private static readonly Rect Wide = new(0, 0, 40, 20);
@@ -152,6 +176,83 @@ public sealed class DragCameraTests
 
         Assert.Equal((left, right, bottom, top), (rig.camera.LeftBound, rig.camera.RightBound, rig.camera.BottomBound, rig.camera.TopBound));
         Assert.Equal(new Vector2(x, y), rig.Position);
+    }
+
+    [Theory]
+    [InlineData(800, 400, 1)]
+    [InlineData(200, 300, -2)]
+    [InlineData(650, 250, -1)]
+    public void The_wheel_zooms_toward_the_pointer_keeping_the_ground_under_it(float x, float y, float notches)
+    {
+        var rig = new Rig(Wide);
+        var under = rig.host.Camera.ScreenToWorld(new Vector2(x, y));
+        rig.Wheel(x, y, notches);
+        Assert.Equal(5 / MathF.Pow(DragCamera.ZoomStep, notches), rig.Size, 3);
+        var after = rig.host.Camera.ScreenToWorld(new Vector2(x, y));
+        Assert.Equal(under.X, after.X, 3);
+        Assert.Equal(under.Y, after.Y, 3);
+    }
+
+    [Fact]
+    public void Zooming_stops_at_the_closest_view_and_at_the_widest_one_the_background_still_fills()
+    {
+        var rig = new Rig(Wide);
+        for (var i = 0; i < 30; i++) rig.Wheel(900, 450, 1);
+        Assert.Equal(rig.camera.minZoomSize, rig.Size);
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Wheel(990, 10 + i * 8, -1);
+            rig.AssertViewInside(Wide);
+        }
+        // 40 × 20 units on a 2:1 screen: the whole background, and not a unit more.
+        Assert.Equal(10, rig.Size, 3);
+        Assert.Equal(new Vector2(20, 10), rig.Position);
+    }
+
+    [Fact]
+    public void The_wheel_over_the_interface_leaves_the_zoom_to_the_interface()
+    {
+        var rig = new Rig(Wide);
+        rig.Wheel(50, 50, 3);
+        Assert.Equal(5, rig.Size);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_right_or_middle_button_pans_like_the_left_one_but_not_from_the_interface(bool right)
+    {
+        var rig = new Rig(Wide);
+        rig.OtherButton(500, 250, right, held: true);
+        rig.OtherButton(400, 300, right, held: true);
+        Assert.Equal(new Vector2(22, 9), rig.Position);
+        rig.OtherButton(-5000, 300, right, held: true);
+        Assert.Equal(rig.camera.RightBound, rig.Position.X);
+        rig.OtherButton(0, 0, right, held: false);
+
+        rig.OtherButton(50, 50, right, held: true);
+        rig.OtherButton(800, 400, right, held: true);
+        Assert.Equal(rig.camera.RightBound, rig.Position.X);
+    }
+
+    [Fact]
+    public void Zoomed_in_a_drag_moves_the_ground_as_far_as_the_pointer_and_keys_pan_within_the_limits()
+    {
+        var rig = new Rig(Wide);
+        rig.Wheel(500, 250, 2);
+        var size = rig.Size;
+        rig.Pointer(500, 250, held: true);
+        rig.Pointer(400, 250, held: true);
+        Assert.Equal(20 + 100 * DragCamera.PanSpeed * size / 5, rig.Position.X, 3);
+        rig.Pointer(400, 250, held: false);
+
+        rig.camera.PanWithKeys(new Vector2(0, 1), 100);
+        Assert.Equal(rig.camera.TopBound, rig.Position.Y);
+        rig.camera.PanWithKeys(new Vector2(-1, 0), 0.5f);
+        rig.AssertViewInside(Wide);
+
+        rig.camera.Recentre();
+        Assert.Equal((5f, new Vector2(20, 10)), (rig.Size, rig.Position));
     }
 
     [Fact]
