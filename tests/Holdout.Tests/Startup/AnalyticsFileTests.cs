@@ -11,7 +11,7 @@ public sealed class AnalyticsFileTests : IDisposable
     private static readonly DateTime Noon = new(2026, 1, 1, 12, 0, 0);
     private readonly string _folder = StartupRun.NewFolder();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => StartupRun.RemoveFolder(_folder);
 
     private string[] Lines() => File.ReadAllLines(Path.Combine(_folder, FileAnalytics.FileName));
 

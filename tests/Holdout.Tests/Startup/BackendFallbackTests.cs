@@ -16,7 +16,7 @@ public sealed class BackendFallbackTests : IDisposable
     public void Dispose()
     {
         Config.ResetBackendUrl();
-        Directory.Delete(_folder, recursive: true);
+        StartupRun.RemoveFolder(_folder);
     }
 
     /// <summary>Every way a download can go, by name; null: nothing listens on the port.</summary>

@@ -13,7 +13,7 @@ public sealed class SaveProblemTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        StartupRun.RemoveFolder(_folder);
     }
 
     private static UiText? ShownNotice(StartupRun run)

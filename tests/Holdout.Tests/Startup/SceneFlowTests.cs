@@ -16,7 +16,7 @@ public sealed class SceneFlowTests : IDisposable
 {
     private readonly string _folder = StartupRun.NewFolder();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => StartupRun.RemoveFolder(_folder);
 
     private StartupRun Offline(GameOptions? options = null) => new(_folder, new OfflineHttp(), options: options);
 

@@ -9,7 +9,7 @@ public sealed class SpecialFileTests : IDisposable
 {
     private readonly string _folder = StartupRun.NewFolder();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => StartupRun.RemoveFolder(_folder);
 
     private static FileKind Kind(string path) => RegularFiles.KindAt(path);
 

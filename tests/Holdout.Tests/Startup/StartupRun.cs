@@ -68,4 +68,23 @@ public sealed class StartupRun
 
     /// <summary>A fresh, empty data folder of its own.</summary>
     public static string NewFolder() => Directory.CreateTempSubdirectory("holdout-startup-").FullName;
+
+    /// <summary>
+    /// Removes a test's data folder. A background save that is still finishing (its daily copy,
+    /// its checksum) can add a file while the folder is being emptied, so a failed removal is tried
+    /// again for a moment; a folder that still will not go is left to the system's temporary files.
+    /// </summary>
+    public static void RemoveFolder(string folder)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            try
+            {
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) { Thread.Sleep(25); }
+            catch (UnauthorizedAccessException) { Thread.Sleep(25); }
+        }
+    }
 }

@@ -13,7 +13,7 @@ public sealed class StatisticsTests : IDisposable
     public void Dispose()
     {
         Config.ResetBackendUrl();
-        Directory.Delete(_folder, recursive: true);
+        StartupRun.RemoveFolder(_folder);
     }
 
     private StartupRun Started(IHttp? http = null)

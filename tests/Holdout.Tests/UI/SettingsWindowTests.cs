@@ -21,7 +21,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         // Quitting waits for the save writer, which would otherwise still be writing into the folder.
         _run?.Host.Quit();
-        Directory.Delete(_folder, recursive: true);
+        StartupRun.RemoveFolder(_folder);
     }
 
     private const string Window = "Canvas/" + SettingsWindow.Name;
