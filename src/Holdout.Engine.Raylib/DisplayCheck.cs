@@ -13,6 +13,11 @@ public static unsafe class DisplayCheck
     private const string X11Library = "libX11.so.6";
     private const string OpenGlLibrary = "libGL.so.1";
 
+    // The checked connection stays open for the run. Closed, its freed display could be handed
+    // out again to the window library's own connection, and under load the window's GL set-up
+    // then found no GL functions and crashed (about one start in ten); kept, that never happened.
+    private static IntPtr _kept;
+
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -38,7 +43,8 @@ public static unsafe class DisplayCheck
             var glx = Marshal.StringToCoTaskMemUTF8("GLX");
             var hasGlx = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int*, int*, int*, int>)query)(connection, glx, &opcode, &firstEvent, &firstError) != 0;
             Marshal.FreeCoTaskMem(glx);
-            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            if (!hasGlx) ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            else _kept = connection;
             if (!hasGlx) return $"the display '{display}' offers no OpenGL (its X server lacks the GLX extension)";
             if (!NativeLibrary.TryLoad(OpenGlLibrary, out _)) return $"the OpenGL library ({OpenGlLibrary}) is not installed";
             return null;
