@@ -50,9 +50,11 @@ public static class MapScene
         var levels = (IReadOnlyList<Level>?)DataManager.instance?.gm.levelsData ?? [];
         var chain = MapIslands.Chain(levels.Count);
 
+        // The sea, the route and the islands never change: the window keeps them as one picture.
         var sea = scene.Add(MapIslands.Sea(chain));
-        scene.Add(MapIslands.Route(chain));
-        scene.Add(MapIslands.Islands(levels, chain));
+        sea.AddComponent<StaticDrawing>();
+        scene.Add(MapIslands.Route(chain)).AddComponent<StaticDrawing>();
+        scene.Add(MapIslands.Islands(levels, chain)).AddComponent<StaticDrawing>();
 
         var container = new SceneObject(ContainerName);
         for (var i = 0; i < levels.Count; i++) container.AddChild(Marker(levels[i], chain[i]));
@@ -194,7 +196,8 @@ public static class MapScene
             p.startSize = 0.12f;
             p.endSize = 0.02f;
             p.maxParticles = 60;
-            p.sortingOrder = MapIslands.SeaOrder + 2;
+            // Above the islands, so that the unchanging sea, route and islands come first and stay one kept picture.
+            p.sortingOrder = MapIslands.ScatterOrder + 1;
         });
         return o;
     }
