@@ -8,7 +8,7 @@ public static class KeyHelp
 {
     public static readonly IReadOnlyList<KeyHelpLine> Settlement =
     [
-        new("Esc", "Close the top window, or open the settings"),
+        new("Esc", "Close a window, or open the settings"),
         new("F11", "Full screen on and off (also Alt+Enter)"),
         new("Space", "Pause and resume"),
         new("1 – 4", "Speed 1×, 2×, 4× or 8×"),
