@@ -67,6 +67,34 @@ internal static class BuildSpots
 
     private const float CoverMargin = 1.8f;
 
+    /// <summary>
+    /// Where a finished tower can be moved to shoot at a point (a zombie eating out of every
+    /// tower's reach): within <paramref name="reach"/> of it, free, and fed by a Crafter in a clear line.
+    /// </summary>
+    public static Vector2? FindCovering(IReadOnlyList<Node> others, Vector2 point, float reach, IEnumerable<Vector2> candidates)
+    {
+        var points = others.Select(At).ToArray();
+        var links = Links(others);
+        var crafters = others.Where(n => n.isActive && n.nodeType == BuildingKinds.Crafter).ToArray();
+        Vector2? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var spot in candidates)
+        {
+            var d = Vector2.Distance(spot, point);
+            if (d > reach || points.Any(p => Vector2.Distance(p, spot) < Spacing)) continue;
+            if (links.Any(l => DistanceToSegment(spot, l.from, l.to) < LineClearance + 0.3f)) continue;
+            var feeder = Nearest(crafters, spot, c => c.rangeConnect, points);
+            if (feeder < 0) continue;
+            var score = feeder + 0.3f * d;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = spot;
+            }
+        }
+        return best;
+    }
+
     /// <summary>The buildings no finished tower reaches.</summary>
     public static Vector2[] Uncovered(IReadOnlyList<Node> nodes, float towerRange)
     {

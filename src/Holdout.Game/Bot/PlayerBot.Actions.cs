@@ -155,8 +155,11 @@ public sealed partial class PlayerBot
     /// and miners are merged, and only where two or more others of the kind remain; forced (no spot
     /// is left), any kind with a pair is.
     /// </summary>
+    private double nextMerge;
+
     private IEnumerator MergeOnePair(Game game, bool force)
     {
+        if (GameSeconds < nextMerge) yield break;
         var nodes = Buildings(game).Where(n => n.isActive).ToArray();
         string[] kinds = force
             ? [BuildingKinds.Tower, BuildingKinds.Miner, BuildingKinds.Market]
@@ -186,11 +189,45 @@ public sealed partial class PlayerBot
                     current!.merges++;
                     yield break;
                 }
+                // Something stood in the way (a zombie's shove, a link redraw): try again a little later.
                 expectedGone.Remove(movedObject);
+                nextMerge = GameSeconds + 20;
                 yield break;
             }
         }
     }
+
+    private double nextRescue;
+
+    /// <summary>
+    /// A zombie that eats where no tower reaches would eat there for ever: the bot carries the
+    /// nearest finished tower over to where a Crafter still feeds it and it reaches the zombie.
+    /// </summary>
+    private IEnumerator RescueWithTower(Game game)
+    {
+        if (GameSeconds < nextRescue || Battle.EnemySpawner.Live?.enemyContainer is not { } container) yield break;
+        var towers = Buildings(game).Where(n => n.nodeType == BuildingKinds.Tower && n.isActive && n.GetComponent<Battle.Tower>() != null).ToArray();
+        if (towers.Length == 0) yield break;
+        var range = TowerRange(game);
+        foreach (var zombie in container.Children)
+        {
+            if (!zombie.activeInHierarchy || zombie.GetComponent<Battle.Enemy>() is not { isAtTarget: true }) continue;
+            var at = new Vector2(zombie.transform.position.X, zombie.transform.position.Y);
+            if (towers.Any(t => Vector2.Distance(Flat(t), at) < range - 0.5f)) continue;
+            nextRescue = GameSeconds + 15;
+            var tower = towers.OrderBy(t => Vector2.Distance(Flat(t), at)).First();
+            var others = Buildings(game).Where(n => n != tower).ToList();
+            if (BuildSpots.FindCovering(others, at, range - 1.5f, ReachableSpots(game)) is not { } spot) yield break;
+            var from = ToScreen(tower.transform.position);
+            if (!OnScreen(from, EdgeMargin) || host.HitTestInterface(from) != null) yield break;
+            yield return CloseSideMenu(game);
+            yield return Drag(from, host.Camera.WorldToScreen(spot), 16);
+            Trace($"move a tower to ({spot.X:F1}, {spot.Y:F1}) for a zombie at ({at.X:F1}, {at.Y:F1})");
+            yield break;
+        }
+    }
+
+    private static Vector2 Flat(Node n) => new(n.transform.position.X, n.transform.position.Y);
 
     // ------------------------------------------------------------------ money and gems
 

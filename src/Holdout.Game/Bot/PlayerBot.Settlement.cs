@@ -48,8 +48,6 @@ public sealed partial class PlayerBot
         knownBuildings.Clear();
         expectedGone.Clear();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
-        for (var press = 0; press < 4 && game.timeScale != options.GameSpeed; press++)
-            yield return TapElement(Find("Canvas/RightBottom/ButtonTime"));
 
         while (!level.IsCompleted())
         {
@@ -71,7 +69,13 @@ public sealed partial class PlayerBot
                 TraceStatus(game, level);
             }
             if (game.tutorialMode) yield return TutorialStep(game);
-            else yield return Think(game);
+            else
+            {
+                // The speed is picked once the tutorial is over: its steps wait on the player, not the clock.
+                for (var press = 0; press < 4 && game.timeScale != options.GameSpeed; press++)
+                    yield return TapElement(Find("Canvas/RightBottom/ButtonTime"));
+                yield return Think(game);
+            }
             yield return Wait(ThinkInterval);
         }
 
@@ -88,8 +92,12 @@ public sealed partial class PlayerBot
 
         // The way back: the win panel's button.
         var ok = false;
-        yield return CloseSideMenu(game);
-        yield return WaitFor(() => TapPoint(host.FindByName(WaveInterface.ButtonMapName)) != null, 20 * FramesPerSecond, r => ok = r);
+        for (var attempt = 0; attempt < 5 && !ok; attempt++)
+        {
+            yield return CloseSideMenu(game);
+            yield return CloseWindows();
+            yield return WaitFor(() => TapPoint(host.FindByName(WaveInterface.ButtonMapName)) != null, 5 * FramesPerSecond, r => ok = r);
+        }
         if (ok) yield return TapElement(host.FindByName(WaveInterface.ButtonMapName));
         yield return WaitFor(() => SceneName == MapScene, 30 * FramesPerSecond, r => ok = r);
         if (!ok)
@@ -108,6 +116,22 @@ public sealed partial class PlayerBot
     }
 
     private double nextStatus;
+
+    /// <summary>Closes whatever window lies over the settlement (a building's popup, the settings) with its own close button.</summary>
+    private IEnumerator CloseWindows()
+    {
+        var canvas = Find(GameInterface.CanvasName);
+        foreach (var close in Closers(canvas).ToArray())
+            if (TapPoint(close) != null) yield return TapElement(close);
+    }
+
+    private static IEnumerable<SceneObject> Closers(SceneObject? root)
+    {
+        if (root is not { activeInHierarchy: true }) yield break;
+        if (root.name == "ButtonClose" && root.Parent?.name != "SideMenu") yield return root;
+        foreach (var child in root.Children)
+            foreach (var found in Closers(child)) yield return found;
+    }
 
     private void TraceStatus(Game game, Level level)
     {
@@ -166,6 +190,7 @@ public sealed partial class PlayerBot
             yield return TapElement(Find("Canvas/RightBottom/" + WaveInterface.ButtonWaveName));
         }
 
+        yield return RescueWithTower(game);
         yield return UsePowerups(game);
         yield return SpendMoney(game);
 

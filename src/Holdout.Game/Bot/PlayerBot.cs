@@ -25,6 +25,8 @@ public sealed partial class PlayerBot
     private Vector2 pointerAt;
     private bool pointerHeld;
     private float pointerWheel;
+    private Vector2 fedAt;
+    private bool fedHeld;
 
     /// <summary>Game seconds this run has played in settlements and on the map.</summary>
     public double GameSeconds { get; private set; }
@@ -52,7 +54,11 @@ public sealed partial class PlayerBot
     {
         GameSeconds += host.Time.deltaTime;
         if (!Finished) Advance();
+        // In a window the real mouse was fed this frame already: the bot's hand of the last frame
+        // goes in first, so a press or release is judged against what the bot itself did.
+        host.Pointer.Feed(fedAt, fedHeld);
         host.Pointer.Feed(pointerAt, pointerHeld, pointerWheel);
+        (fedAt, fedHeld) = (pointerAt, pointerHeld);
         pointerWheel = 0;
         if (Finished) host.RequestQuit();
     }

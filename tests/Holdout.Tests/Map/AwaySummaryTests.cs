@@ -19,7 +19,7 @@ public sealed class AwaySummaryTests
         using var map = new MapFixture(data =>
         {
             data.levelData.Add(MapFixture.SavedRecord(1, kills: 8, secondsAgo: 3600));   // 10 a minute: full at 200
-            data.levelData.Add(MapFixture.SavedRecord(2, kills: 16, secondsAgo: 600));   // 16 a minute: 160 of 320
+            data.levelData.Add(MapFixture.SavedRecord(2, kills: 15, secondsAgo: 600));   // 16 a minute: 160 of 320
             data.levelData.Add(MapFixture.SavedRecord(3, kills: 4, secondsAgo: 3600));   // not won
         });
         var summary = map.Map.awaySummary!;

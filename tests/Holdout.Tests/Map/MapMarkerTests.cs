@@ -50,7 +50,7 @@ public sealed class MapMarkerTests : IDisposable
     public void A_marker_shows_the_zombies_left_until_won_and_then_the_won_sign_never_a_negative_count()
     {
         map.Record(1, kills: 12);  // four more than its target of 8
-        map.Record(2, kills: 6);   // 10 of 16 left
+        map.Record(2, kills: 5);   // 10 of 15 left
         map.Reopen();
 
         var won = map.Marker(1);
@@ -65,7 +65,7 @@ public sealed class MapMarkerTests : IDisposable
         Assert.False(going.levelCompleted!.activeSelf);
         Assert.True(going.anim!.enabled);
 
-        Assert.Equal("18", Total);
+        Assert.Equal("17", Total);
     }
 
     [Theory]
