@@ -14,6 +14,23 @@ public sealed class MapCreditTests : IDisposable
 
     public void Dispose() => map.Dispose();
 
+    [Fact]
+    public void Coming_back_from_the_apps_pause_credits_the_time_away_and_going_away_saves()
+    {
+        map.Reopen();
+        var record = map.Won(1, money: 0, secondsAgo: 0);
+        map.FreezeGameTime();
+        map.Run.Host.Pause(true);
+        map.Run.Manager.WaitForSaves();
+        Assert.Equal(0, map.SavedOnDisk().levelData!.Find(l => l.level == 1)!.money, 3);
+
+        // Six minutes minimised: no frame runs the live credit meanwhile.
+        map.Clock.Advance(TimeSpan.FromMinutes(6));
+        map.Run.Host.Pause(false);
+        Assert.Equal(60, record.money, 3);
+        Assert.Equal(map.Clock.NowTicks, record.lastCalced);
+    }
+
     [Theory]
     [InlineData(0f, 60f, 10f)]            // a minute of production
     [InlineData(200f, 30f, 200f)]         // a full store stays exactly full
