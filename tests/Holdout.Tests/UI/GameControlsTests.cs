@@ -94,6 +94,17 @@ public sealed class GameControlsTests
         Assert.Equal(0f, s.host.Time.timeScale);
     }
 
+    [Fact]
+    public void Leaving_the_settlement_while_paused_leaves_game_time_running_for_the_next_scene()
+    {
+        var s = Scene();
+        s.host.Scenes.Register(Holdout.Game.Data.DataManager.MapSceneName, _ => { });
+        Press(s, Key.Space);
+        s.host.Scenes.LoadScene(Holdout.Game.Data.DataManager.MapSceneName);
+        s.host.Frames(2);
+        Assert.Equal(1f, s.host.Time.timeScale);
+    }
+
     [Theory]
     [InlineData(Key.B, 0)]
     [InlineData(Key.U, 1)]
