@@ -57,8 +57,8 @@ public sealed class SaveNotice : Component
         {
             r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
             r.pivot = new Vector2(0.5f, 1);
-            r.anchoredPosition = new Vector2(0, -16);
-            r.sizeDelta = new Vector2(1100, 64);
+            r.anchoredPosition = new Vector2(0, -124); // below the wallet row of the settlement and the map
+            r.sizeDelta = new Vector2(1000, 60);
         });
         panel.AddComponent<UiImage>(i =>
         {
