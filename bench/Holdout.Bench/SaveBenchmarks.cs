@@ -26,6 +26,7 @@ public class SaveBenchmarks
     private DiskDataFolder _folder = null!;
     private SaveGame _game = null!;
     private SaveGame _loader = null!;
+    private SaveGame _unflushed = null!;
     private readonly ManualClock _clock = new(new DateTime(2025, 1, 1).Ticks);
 
     public static SaveData LargeProgress()
@@ -61,6 +62,7 @@ public class SaveBenchmarks
         _folder = new DiskDataFolder(_root);
         _game = new SaveGame(_folder, _clock);
         _loader = new SaveGame(_folder, _clock);
+        _unflushed = new SaveGame(new DiskDataFolder(Path.Combine(_root, "unflushed")), _clock, flushFolder: _ => { });
         _game.Save(_progress);
         _game.Flush();
         Console.WriteLine($"// save file: {_bytes.Length:N0} bytes");
@@ -70,6 +72,7 @@ public class SaveBenchmarks
     public void Cleanup()
     {
         _game.Flush();
+        _unflushed.Flush();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -94,6 +97,14 @@ public class SaveBenchmarks
     {
         _game.Save(_progress);
         _game.Flush();
+    }
+
+    /// <summary>The same save until it is on the disk, with the folder flush after the rename left out, to show what that flush costs.</summary>
+    [Benchmark]
+    public void Save_and_wait_without_the_folder_flush()
+    {
+        _unflushed.Save(_progress);
+        _unflushed.Flush();
     }
 
     /// <summary>
