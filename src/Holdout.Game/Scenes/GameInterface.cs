@@ -8,6 +8,8 @@ using Holdout.Game.UI;
 
 namespace Holdout.Game.Scenes;
 
+using static InterfaceShapes;
+
 using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
@@ -38,10 +40,6 @@ internal static partial class GameInterface
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
     private static readonly Color Outline = Color.Hex(0x0E171D);
-    private static readonly Color Gold = ItemTemplates.ColorOf(MaterialKinds.Money);
-    private static readonly Color GoldDark = Color.Hex(0xC9961E);
-    private static readonly Color Gem = Color.Hex(0xB46CF0);
-    private static readonly Color GemLight = Color.Hex(0xDDB6FF);
     private static readonly Color Crafted = ItemTemplates.ColorOf(MaterialKinds.Orange);
     private static readonly Color BuildGreen = Color.Hex(0x34A853);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
@@ -390,36 +388,6 @@ internal static partial class GameInterface
     }
 
     // ---------------------------------------------------------------- icons
-
-    /// <summary>A shape that lets the pointer through to the control it decorates.</summary>
-    private static SceneObject Shape(SceneObject parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, Color colour,
-        Vector2[]? points = null, ShapeKind kind = ShapeKind.Polygon)
-    {
-        var o = StartupUi.Placed(name, anchor, centre, size);
-        o.AddComponent<UiImage>(i =>
-        {
-            i.shape = points == null ? kind : ShapeKind.Polygon;
-            i.points = points;
-            i.color = colour;
-            i.raycastTarget = false;
-        });
-        parent.AddChild(o);
-        return o;
-    }
-
-    private static void Coin(SceneObject parent, Vector2 centre, float size)
-    {
-        Shape(parent, "Coin", Centre, centre, new Vector2(size, size), GoldDark, kind: ShapeKind.Circle);
-        Shape(parent, "CoinFace", Centre, centre + new Vector2(-size * 0.04f, size * 0.04f), new Vector2(size * 0.8f, size * 0.8f), Gold, kind: ShapeKind.Circle);
-        Shape(parent, "CoinMark", Centre, centre, new Vector2(size * 0.16f, size * 0.42f), GoldDark, kind: ShapeKind.RoundedBox)
-            .GetComponent<UiImage>()!.cornerRadius = size * 0.06f;
-    }
-
-    private static void GemIcon(SceneObject parent, Vector2 centre, float size)
-    {
-        Shape(parent, "Gem", Centre, centre, new Vector2(size, size), Gem, [new(0.5f, 0), new(1, 0.6f), new(0.78f, 0.92f), new(0.22f, 0.92f), new(0, 0.6f)]);
-        Shape(parent, "Facet", Centre, centre, new Vector2(size, size), GemLight, [new(0.5f, 0.12f), new(0.7f, 0.6f), new(0.5f, 0.86f), new(0.3f, 0.6f)]);
-    }
 
     private static void Crate(SceneObject parent, Vector2 centre, float size)
     {

@@ -30,8 +30,6 @@ internal static class PowerupInterface
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
     private static readonly Color Outline = Color.Hex(0x0E171D);
-    private static readonly Color Gem = Color.Hex(0xB46CF0);
-    private static readonly Color GemLight = Color.Hex(0xDDB6FF);
     private static readonly Color Buy = Color.Hex(0x7E4FC9);
     private static readonly Color Ring = Color.Hex(0xFFC93C);
 
@@ -116,7 +114,7 @@ internal static class PowerupInterface
             i.outlineWidth = 2;
         });
         button.AddComponent<UiButton>();
-        GemIcon(button, new Vector2(-46, 0), 32);
+        InterfaceShapes.GemIcon(button, new Vector2(-46, 0), 32);
         StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(100, 38), 27, Ink);
         entry.AddChild(button);
         return entry;
@@ -160,11 +158,4 @@ internal static class PowerupInterface
         return indicator;
     }
 
-    private static void GemIcon(SceneObject parent, Vector2 centre, float size)
-    {
-        StartupUi.Shape(parent, "Gem", ShapeKind.Polygon, centre, new Vector2(size, size), Gem,
-            [new(0.5f, 0), new(1, 0.6f), new(0.78f, 0.92f), new(0.22f, 0.92f), new(0, 0.6f)]);
-        StartupUi.Shape(parent, "Facet", ShapeKind.Polygon, centre, new Vector2(size, size), GemLight,
-            [new(0.5f, 0.12f), new(0.7f, 0.6f), new(0.5f, 0.86f), new(0.3f, 0.6f)]);
-    }
 }

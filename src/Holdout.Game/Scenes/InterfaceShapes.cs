@@ -1,0 +1,51 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Ui;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.Scenes;
+
+/// <summary>
+/// Decorations that the settlement's and the map's interfaces share: a shape that lets the
+/// pointer through to the control it sits on, and the coin and gem pictures of the wallet.
+/// </summary>
+internal static class InterfaceShapes
+{
+    public static readonly Color Gold = ItemTemplates.ColorOf(MaterialKinds.Money);
+    public static readonly Color GoldDark = Color.Hex(0xC9961E);
+    public static readonly Color Gem = Color.Hex(0xB46CF0);
+    public static readonly Color GemLight = Color.Hex(0xDDB6FF);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A shape placed from <paramref name="anchor"/> that lets the pointer through to the control it decorates.</summary>
+    public static SceneObject Shape(SceneObject parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, Color colour,
+        Vector2[]? points = null, ShapeKind kind = ShapeKind.Polygon)
+    {
+        var o = StartupUi.Placed(name, anchor, centre, size);
+        o.AddComponent<UiImage>(i =>
+        {
+            i.shape = points == null ? kind : ShapeKind.Polygon;
+            i.points = points;
+            i.color = colour;
+            i.raycastTarget = false;
+        });
+        parent.AddChild(o);
+        return o;
+    }
+
+    public static void Coin(SceneObject parent, Vector2 centre, float size)
+    {
+        Shape(parent, "CoinRim", Centre, centre, new Vector2(size, size), GoldDark, kind: ShapeKind.Circle);
+        Shape(parent, "CoinFace", Centre, centre + new Vector2(-size * 0.04f, size * 0.04f), new Vector2(size * 0.8f, size * 0.8f), Gold, kind: ShapeKind.Circle);
+        Shape(parent, "CoinMark", Centre, centre, new Vector2(size * 0.16f, size * 0.42f), GoldDark, kind: ShapeKind.RoundedBox)
+            .GetComponent<UiImage>()!.cornerRadius = size * 0.06f;
+    }
+
+    public static void GemIcon(SceneObject parent, Vector2 centre, float size)
+    {
+        Shape(parent, "Gem", Centre, centre, new Vector2(size, size), Gem, [new(0.5f, 0), new(1, 0.6f), new(0.78f, 0.92f), new(0.22f, 0.92f), new(0, 0.6f)]);
+        Shape(parent, "Facet", Centre, centre, new Vector2(size, size), GemLight, [new(0.5f, 0.12f), new(0.7f, 0.6f), new(0.5f, 0.86f), new(0.3f, 0.6f)]);
+    }
+}
