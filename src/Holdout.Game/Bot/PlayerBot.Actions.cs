@@ -95,8 +95,9 @@ public sealed partial class PlayerBot
     /// <summary>The spots on the screen where a player can drop a building: land, clear of the interface and the open menu.</summary>
     private List<Vector2> ReachableSpots(Game game)
     {
-        // The view only moves when panned; the spots are worked out again then.
-        var view = (host.Camera.position, host.Camera.screenSize, game);
+        // The view only moves when panned; the spots are worked out again then, and once the
+        // tutorial's bubbles are gone.
+        var view = (host.Camera.position, host.Camera.screenSize, game, game.tutorialMode);
         if (reachableView != view)
         {
             reachable = ScanReachableSpots(game).ToList();
@@ -105,7 +106,7 @@ public sealed partial class PlayerBot
         return reachable;
     }
 
-    private (Vector2, Vector2, Game)? reachableView;
+    private (Vector2, Vector2, Game, bool)? reachableView;
     private List<Vector2> reachable = new();
 
     private IEnumerable<Vector2> ScanReachableSpots(Game game)
