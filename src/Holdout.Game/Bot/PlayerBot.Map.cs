@@ -70,7 +70,23 @@ public sealed partial class PlayerBot
             yield return PlaySettlement(levels[next]);
             if (Finished) yield break;
             won++;
+            yield return SampleMemory();
         }
+    }
+
+    /// <summary>
+    /// Managed memory on the map, with the settlement's scene gone: what stays from one settlement
+    /// to the next. The settlement's routine has ended, and the bot lets go of the scene's objects
+    /// first, or it would count them itself.
+    /// </summary>
+    private IEnumerator SampleMemory()
+    {
+        ForgetSettlement();
+        if (!options.SampleMemory || Report.Settlements.LastOrDefault() is not { } last) yield break;
+        yield return Wait(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        last.memoryBytes = GC.GetTotalMemory(forceFullCollection: true);
     }
 
     private static bool MapReady() =>

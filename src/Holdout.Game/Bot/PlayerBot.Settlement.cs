@@ -105,17 +105,17 @@ public sealed partial class PlayerBot
             Stuck($"no way back to the map after winning settlement {level.level}");
             yield break;
         }
-        // Sampled on the map, with the settlement's scene gone: what stays from one settlement to the next.
-        if (options.SampleMemory)
-        {
-            yield return Wait(1);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            current.memoryBytes = GC.GetTotalMemory(forceFullCollection: true);
-        }
     }
 
     private double nextStatus;
+
+    private void ForgetSettlement()
+    {
+        knownBuildings.Clear();
+        expectedGone.Clear();
+        reachableView = null;
+        reachable = new();
+    }
 
     /// <summary>Closes whatever window lies over the settlement (a building's popup, the settings) with its own close button.</summary>
     private IEnumerator CloseWindows()
