@@ -233,12 +233,21 @@ public sealed class OddGameDataTests
             var menu = game?.GetComponent<MenuGame>();
             for (var frame = 0; frame < SettlementFrames; frame++)
             {
-                // The wave button now and then, and each tab of the side menu with its odd prices.
+                // The wave button now and then, each tab of the side menu with its odd prices, and
+                // every powerup with its odd duration.
                 if (frame % 100 == 10) host.FindObjectOfType<EnemySpawner>()?.SpawnEnemy();
                 if (frame % 100 == 50 && menu != null) menu.OpenTab(menu.TabNames[frame / 100 % menu.TabNames.Count]);
+                if (frame == 150 && game != null)
+                    foreach (var powerup in manager.gm.powerupData.Where(p => !p.isActive)) game.ActivatePowerup(powerup);
                 host.Step(FrameTime);
             }
             Assert.True(errors.Count == 0, Context($"settlement {level.level}"));
+
+            // Left with a snapshot of it all, and entered again: the snapshot comes back.
+            Holdout.Game.Settlement.Game.instance?.SaveCurrentLevel();
+            host.Scenes.LoadScene(GameScene.Name);
+            for (var frame = 0; frame < SettlementFrames / 3; frame++) host.Step(FrameTime);
+            Assert.True(errors.Count == 0, Context($"settlement {level.level} entered again"));
         }
         host.Quit();
         Assert.True(errors.Count == 0, Context("quitting"));
