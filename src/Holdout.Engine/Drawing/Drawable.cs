@@ -11,6 +11,12 @@ public abstract class Drawable : Component
 {
     public int sortingOrder;
     public Color color = Color.White;
+    /// <summary>
+    /// A world drawable whose object stands farther than this (world units) outside the camera's view is
+    /// not drawn that frame; 0 always draws it. For small, numerous things (a crowd of zombies) whose
+    /// drawing stays within that distance of their object.
+    /// </summary>
+    public float cullRadius;
 
     public abstract void Draw(IRenderer renderer);
 }

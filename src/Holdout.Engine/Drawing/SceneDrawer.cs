@@ -16,11 +16,13 @@ internal sealed class SceneDrawer(Action<Exception> onError)
     private readonly List<(Drawable drawable, int order, bool isStatic)> _world = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<SceneObject> _canvasRoots = new();
+    private Rect _view;
 
     public void Draw(SceneManager scenes, Camera2D camera, IRenderer renderer)
     {
         _world.Clear();
         _canvasRoots.Clear();
+        _view = camera.ViewRect;
         foreach (var root in scenes.ActiveScene.Roots) CollectWorld(root, false);
         foreach (var root in scenes.Persistent.Roots) CollectWorld(root, false);
         _world.Sort((x, y) => x.drawable.sortingOrder != y.drawable.sortingOrder
@@ -77,8 +79,14 @@ internal sealed class SceneDrawer(Action<Exception> onError)
             if (c is StaticDrawing { enabled: true }) isStatic = true;
         }
         foreach (var c in o.Components)
-            if (c is Drawable d && d.isActiveAndEnabled) _world.Add((d, _world.Count, isStatic));
+            if (c is Drawable d && d.isActiveAndEnabled && (d.cullRadius <= 0 || InView(o, d.cullRadius))) _world.Add((d, _world.Count, isStatic));
         foreach (var child in o.Children) CollectWorld(child, isStatic);
+    }
+
+    private bool InView(SceneObject o, float radius)
+    {
+        var p = o.transform.position;
+        return p.X >= _view.xMin - radius && p.X <= _view.xMax + radius && p.Y >= _view.yMin - radius && p.Y <= _view.yMax + radius;
     }
 
     private void DrawInterface(SceneObject o, IRenderer renderer, Rect? clip)

@@ -39,6 +39,8 @@ public static class ZombieTemplates
     private const int FrontOrder = 16;
     private const int MarkOrder = 19;
     private const int LabelOrder = 45;
+    /// <summary>World units around a zombie's position that its drawing (label and marks included) can reach.</summary>
+    public const float CullRadius = 2;
 
     private static readonly Color Outline = Color.Hex(0x1E2A1E);
     private static readonly Color[] Skins = [Color.Hex(0x8BC34A), Color.Hex(0x9CCC65), Color.Hex(0x7CB342)];
@@ -334,6 +336,9 @@ public static class ZombieTemplates
         zombie.AddComponent<EnemyDeath>();
         zombie.AddComponent(Animations(big, coins, heads, splat));
         zombie.AddComponent<RandomizeAnimationStart>(r => r.states = [WalkState]);
+
+        // A zombie's drawing stays within a unit and a half of its object: off the view it costs nothing to draw.
+        foreach (var drawing in root.GetComponentsInChildren<Drawable>(includeInactive: true)) drawing.cullRadius = CullRadius;
 
         var enemy = root.GetComponent<Enemy>()!;
         enemy.zombie = zombie;

@@ -24,6 +24,20 @@ public sealed class ShapeDrawingTests
         return renderer;
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(40, 0, 0, true)] // no cull radius: always drawn
+    [InlineData(40, 0, 2, false)]
+    [InlineData(0, 11.5f, 2, true)] // within the radius beyond the top of the view (half height 10)
+    [InlineData(0, 12.5f, 2, false)]
+    public void A_drawable_with_a_cull_radius_is_left_out_while_its_object_is_that_far_outside_the_view(float x, float y, float radius, bool drawn)
+    {
+        var (host, obj) = World(new Vector3(x, y, 0));
+        host.Camera.orthographicSize = 10;
+        obj.AddComponent<ShapeRenderer>(s => s.cullRadius = radius);
+        Assert.Equal(drawn ? 1 : 0, Render(host).Calls.Count);
+    }
+
     [Fact]
     public void A_box_moves_turns_and_scales_with_its_object()
     {
