@@ -180,13 +180,17 @@ public class ZombieReplanBenchmarks
 [MemoryDiagnoser]
 public class BattleFrameBenchmarks
 {
+    /// <summary>Zombies walking: the figure at 150 is the one aimed at; the smaller count shows what grows with it.</summary>
+    [Params(50, 150)]
+    public int Zombies = 150;
+
     private BattleBench.Field _field = null!;
     private int _next;
 
     [GlobalSetup]
     public void Setup()
     {
-        _field = BattleBench.Build(buildings: 100, towers: 30, zombies: 150, items: 500);
+        _field = BattleBench.Build(buildings: 100, towers: 30, zombies: Zombies, items: 500);
         var nodes = _field.nodes;
         while (_field.game.timeScale != 8) _field.game.ChangeTimeScale();
         var random = new Random(3);
@@ -204,7 +208,7 @@ public class BattleFrameBenchmarks
         for (var i = 0; i < 120; i++) Frame();
     }
 
-    [Benchmark(Description = "Settlement frame at speed 8: 100 buildings, 30 towers, 500 items, 150 zombies")]
+    [Benchmark(Description = "Settlement frame at speed 8: 100 buildings, 30 towers, 500 items, zombies walking")]
     public void Frame()
     {
         _field.host.Step(1f / 60);
