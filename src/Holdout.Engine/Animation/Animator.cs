@@ -200,16 +200,21 @@ public sealed class Animator : Component
         }
         if (due.Count == 0) return;
         // Events at the same moment keep the order they were added in.
-        due.Sort((x, y) => x.at != y.at ? x.at.CompareTo(y.at) : x.order.CompareTo(y.order));
+        due.Sort(ByMoment);
         var generation = _generation;
-        var calls = due.Take(MaxEventPassesPerFrame).Select(d => d.e).ToArray();
-        foreach (var e in calls)
+        // Walked in place: only this animator's own advance fills the list, and an event that
+        // re-enters or hides the animator ends the walk.
+        var count = Math.Min(due.Count, MaxEventPassesPerFrame);
+        for (var i = 0; i < count; i++)
         {
-            try { e.call(this); }
+            try { due[i].e.call(this); }
             catch (Exception ex) { Host.ReportError(ex); }
             if (generation != _generation || !isActiveAndEnabled) return;
         }
     }
+
+    private static readonly Comparison<(float at, int order, ClipEvent e)> ByMoment =
+        (x, y) => x.at != y.at ? x.at.CompareTo(y.at) : x.order.CompareTo(y.order);
 
     private static bool Passed(float at, float from, float to, bool inclusiveStart) =>
         at <= to && (inclusiveStart ? at >= from : at > from);
