@@ -5,6 +5,7 @@ using Holdout.Engine.Drawing;
 using Holdout.Engine.Platform;
 using Holdout.Game.Data;
 using Holdout.Game.Scenes;
+using Holdout.Game.Tutorial;
 
 namespace Holdout.Bench;
 
@@ -22,7 +23,7 @@ public class TutorialBenchmarks
     public bool TutorialShown;
 
     private EngineHost _host = null!;
-    private readonly MeasuringRenderer _renderer = new();
+    private readonly IRenderer _renderer = TutorialBubble.EstimatedText.Instance;
 
     [GlobalSetup]
     public void Setup()
@@ -47,19 +48,4 @@ public class TutorialBenchmarks
 
     [Benchmark(Description = "One drawn settlement frame")]
     public void Frame() => _host.Step(FrameTime, _renderer);
-
-    private sealed class MeasuringRenderer : IRenderer
-    {
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size * 1.2f);
-        public void BeginWorld(Camera2D camera) { }
-        public void BeginInterface() { }
-        public void Circle(Vector2 centre, float radius, Color color) { }
-        public void Ring(Vector2 centre, float radius, float thickness, Color color) { }
-        public void Box(Vector2 centre, Vector2 size, float rotation, Color color, float cornerRadius = 0) { }
-        public void BoxOutline(Vector2 centre, Vector2 size, float rotation, float thickness, Color color) { }
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Line(Vector2 from, Vector2 to, float width, Color fromColor, Color toColor) { }
-        public void Text(string text, Vector2 position, float size, Color color, Vector2 align) { }
-        public void Clip(Rect? screenRect) { }
-    }
 }

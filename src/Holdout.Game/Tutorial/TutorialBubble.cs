@@ -91,7 +91,7 @@ public sealed class TutorialBubble : UiGraphic
     }
 
     /// <summary>Measures text at about half its size per character, for layouts made before any drawing.</summary>
-    private sealed class EstimatedText : IRenderer
+    internal sealed class EstimatedText : IRenderer
     {
         public static readonly EstimatedText Instance = new();
         public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size * 1.2f);

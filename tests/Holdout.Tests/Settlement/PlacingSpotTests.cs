@@ -25,24 +25,6 @@ public sealed class PlacingSpotTests
         g.background = [scenery];
     });
 
-    /// <summary>An interface panel over the left of the screen, which the pointer meets at world x below about −6.67.</summary>
-    private static void InterfacePanel(SettlementFixture s)
-    {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var panel = new SceneObject("Panel");
-        panel.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = new Vector2(0, 1);
-            r.pivot = new Vector2(0, 0.5f);
-            r.sizeDelta = new Vector2(600, 0);
-        });
-        panel.AddComponent<UiImage>();
-        canvas.AddChild(panel);
-        s.host.Add(canvas);
-    }
-
     /// <summary>Creates a new building under the pointer at <paramref name="path"/>[0], carries it along the path and lets it go at the end.</summary>
     private static Node CarryNew(SettlementFixture s, string kind, params Vector2[] path)
     {
@@ -129,7 +111,7 @@ public sealed class PlacingSpotTests
     public void A_new_building_let_go_over_the_interface_goes_back_to_the_last_spot_in_view()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var node = CarryNew(s, BuildingKinds.Tower, new(-14, 0), new(-4, 0), new(0, 0), new(-14, 0));
         Assert.Equal(new Vector2(0, 0), At(node));
         Assert.False(node.IsHeld);
@@ -139,7 +121,7 @@ public sealed class PlacingSpotTests
     public void A_new_building_that_never_left_the_interface_is_removed_when_let_go_over_it()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var node = CarryNew(s, BuildingKinds.Tower, new(-14, 0), new(-13, 2), new(-15, 1));
         Assert.DoesNotContain(node.gameObject, s.container.Children);
         Assert.Null(s.game.selectedNode);
@@ -149,7 +131,7 @@ public sealed class PlacingSpotTests
     public void A_building_held_off_centre_is_not_left_with_its_middle_under_the_interface()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var node = s.Settle((BuildingKinds.Miner, 0, 0, true))[0];
         // Held by its right side: the building stands half a unit left of the pointer.
         s.Pointer(new Vector2(0.5f, 0), held: true);

@@ -193,29 +193,11 @@ public sealed class PlacingTests
         Assert.Equal(opened ? [node] : [], popup.opened);
     }
 
-    /// <summary>An interface panel over the left of the screen, which the pointer meets at world x below about −11.</summary>
-    private static void InterfacePanel(SettlementFixture s)
-    {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var panel = new SceneObject("Panel");
-        panel.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = new Vector2(0, 1);
-            r.pivot = new Vector2(0, 0.5f);
-            r.sizeDelta = new Vector2(600, 0);
-        });
-        panel.AddComponent<UiImage>();
-        canvas.AddChild(panel);
-        s.host.Add(canvas);
-    }
-
     [Fact]
     public void Dragging_a_building_over_the_interface_drops_it_at_once()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var node = s.Settle((BuildingKinds.Miner, 0, 0, true))[0];
 
         s.Pointer(new Vector2(0, 0), held: true);
@@ -232,7 +214,7 @@ public sealed class PlacingTests
     public void The_release_that_follows_a_drop_over_the_interface_leaves_the_building_where_it_was_dropped()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var node = s.Settle((BuildingKinds.Miner, 0, 0, true))[0];
 
         s.Pointer(new Vector2(0, 0), held: true);
@@ -249,7 +231,7 @@ public sealed class PlacingTests
     public void A_building_let_go_over_the_interface_in_the_frame_it_gets_there_is_dropped_and_no_longer_held()
     {
         var s = new SettlementFixture();
-        InterfacePanel(s);
+        s.AddInterfacePanel();
         var nodes = s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Tower, 4, 0, true));
 
         s.Pointer(new Vector2(0, 0), held: true, frameTime: 0.1f);

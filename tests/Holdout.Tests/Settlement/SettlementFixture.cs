@@ -1,3 +1,4 @@
+using Holdout.Engine.Ui;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
@@ -108,4 +109,22 @@ internal sealed class SettlementFixture
 
     public List<SceneObject> MaterialItemsInFlight() =>
         pool.pooledObjects.Where(o => o.activeInHierarchy).ToList();
+
+    /// <summary>An interface panel 600 units wide down the left edge of the screen, which a pointer over it meets first.</summary>
+    public void AddInterfacePanel()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = new SceneObject("Panel");
+        panel.AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = Vector2.Zero;
+            r.anchorMax = new Vector2(0, 1);
+            r.pivot = new Vector2(0, 0.5f);
+            r.sizeDelta = new Vector2(600, 0);
+        });
+        panel.AddComponent<UiImage>();
+        canvas.AddChild(panel);
+        host.Add(canvas);
+    }
 }
