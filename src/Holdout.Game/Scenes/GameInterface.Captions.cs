@@ -5,6 +5,8 @@ using Holdout.Engine.Ui;
 
 namespace Holdout.Game.Scenes;
 
+using static InterfaceShapes;
+
 internal static partial class GameInterface
 {
     private const float CaptionHeight = 34;

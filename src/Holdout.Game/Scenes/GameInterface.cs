@@ -36,10 +36,7 @@ internal static partial class GameInterface
     private static readonly Color Panel = Color.Hex(0x1C2A33);
     private static readonly Color PanelRow = Color.Hex(0x2A3E4A);
     private static readonly Color TileColor = Color.Hex(0x3B5666);
-    private static readonly Color Pill = Color.Hex(0x14212A, 0.82f);
-    private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
-    private static readonly Color Outline = Color.Hex(0x0E171D);
     private static readonly Color Crafted = ItemTemplates.ColorOf(MaterialKinds.Orange);
     private static readonly Color BuildGreen = Color.Hex(0x34A853);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
@@ -96,18 +93,8 @@ internal static partial class GameInterface
 
     private static (SceneObject pill, UiText label, Animator pulse) PillWithLabel(string name, float x, float width)
     {
-        var pill = StartupUi.Placed(name, Centre, new Vector2(x, 0), new Vector2(width, 76));
-        pill.AddComponent<UiImage>(i =>
-        {
-            i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 38;
-            i.color = Pill;
-            i.outlineColor = Outline;
-            i.outlineWidth = 3;
-        });
-        var label = StartupUi.Label(pill, "Text", "0", new Vector2(0, 0.5f), new Vector2(width / 2 + 30, 0), new Vector2(width - 100, 60), 40, Ink,
-            TextAlignment.MiddleLeft);
-        return (pill, label.GetComponent<UiText>()!, Pulse(pill));
+        var (pill, label) = LabelledPill(name, x, width);
+        return (pill, label, Pulse(pill));
     }
 
     /// <summary>A short swell on "Increase": the display answers every change of what it shows.</summary>

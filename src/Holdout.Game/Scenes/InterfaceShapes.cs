@@ -8,7 +8,8 @@ namespace Holdout.Game.Scenes;
 
 /// <summary>
 /// Decorations that the settlement's and the map's interfaces share: a shape that lets the
-/// pointer through to the control it sits on, and the coin and gem pictures of the wallet.
+/// pointer through to the control it sits on, the top row's pills, and the coin and gem pictures
+/// of the wallet.
 /// </summary>
 internal static class InterfaceShapes
 {
@@ -16,6 +17,9 @@ internal static class InterfaceShapes
     public static readonly Color GoldDark = Color.Hex(0xC9961E);
     public static readonly Color Gem = Color.Hex(0xB46CF0);
     public static readonly Color GemLight = Color.Hex(0xDDB6FF);
+    public static readonly Color Pill = Color.Hex(0x14212A, 0.82f);
+    public static readonly Color Ink = Color.Hex(0xF4F1E6);
+    public static readonly Color Outline = Color.Hex(0x0E171D);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -33,6 +37,23 @@ internal static class InterfaceShapes
         });
         parent.AddChild(o);
         return o;
+    }
+
+    /// <summary>A dark rounded pill of the top row with its number label, room for an icon at its left.</summary>
+    public static (SceneObject pill, UiText label) LabelledPill(string name, float x, float width)
+    {
+        var pill = StartupUi.Placed(name, Centre, new Vector2(x, 0), new Vector2(width, 76));
+        pill.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 38;
+            i.color = Pill;
+            i.outlineColor = Outline;
+            i.outlineWidth = 3;
+        });
+        var label = StartupUi.Label(pill, "Text", "0", new Vector2(0, 0.5f), new Vector2(width / 2 + 30, 0), new Vector2(width - 100, 60), 40, Ink,
+            TextAlignment.MiddleLeft);
+        return (pill, label.GetComponent<UiText>()!);
     }
 
     public static void Coin(SceneObject parent, Vector2 centre, float size)

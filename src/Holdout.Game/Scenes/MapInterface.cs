@@ -26,10 +26,7 @@ internal static class MapInterface
 
     private static readonly Color Panel = Color.Hex(0x1C2A33);
     private static readonly Color PanelRow = Color.Hex(0x2A3E4A);
-    private static readonly Color Pill = Color.Hex(0x14212A, 0.82f);
-    private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
-    private static readonly Color Outline = Color.Hex(0x0E171D);
     private static readonly Color Zombie = Color.Hex(0x8BC34A);
     private static readonly Color ZombieDark = Color.Hex(0x4E6B2A);
     private static readonly Color Danger = Color.Hex(0xC0504D);
@@ -79,19 +76,9 @@ internal static class MapInterface
 
     private static (SceneObject pill, UiText label) PillWithLabel(SceneObject parent, string name, float x, float width)
     {
-        var pill = StartupUi.Placed(name, Centre, new Vector2(x, 0), new Vector2(width, 76));
-        pill.AddComponent<UiImage>(i =>
-        {
-            i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 38;
-            i.color = Pill;
-            i.outlineColor = Outline;
-            i.outlineWidth = 3;
-        });
-        var label = StartupUi.Label(pill, "Text", "0", new Vector2(0, 0.5f), new Vector2(width / 2 + 30, 0), new Vector2(width - 100, 60), 40, Ink,
-            TextAlignment.MiddleLeft);
+        var (pill, label) = LabelledPill(name, x, width);
         parent.AddChild(pill);
-        return (pill, label.GetComponent<UiText>()!);
+        return (pill, label);
     }
 
     /// <summary>A short swell on "Increase": the wallet answers every change the map makes.</summary>
