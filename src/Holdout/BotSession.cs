@@ -5,43 +5,23 @@ using Holdout.Game.Bot;
 namespace Holdout;
 
 /// <summary>
-/// The program's side of --bot: the seeded random source and the clock the game is given, the
-/// player bot's hand before every frame, and at the end its table and its verdict.
-/// With a fixed frame time the game's wall clock moves with the frames, so a run that takes
-/// seconds still sees the idle hours a player at 1x would.
+/// The program's side of --bot: the player bot's hand before every frame, and at the end its
+/// table (with the seed that repeats the run) and its verdict.
 /// </summary>
-internal sealed class BotSession
+internal sealed class BotSession(int? speed, int seed)
 {
-    public const int Seed = 1;
-
-    private readonly ManualClock? clock;
     private PlayerBot? bot;
 
-    private readonly int speed;
-
-    public BotSession(float? fixedDt, int? speed)
-    {
-        this.speed = speed ?? 1;
-        if (fixedDt != null) clock = new ManualClock(DateTime.Now.Ticks);
-    }
-
-    public IClock? Clock => clock;
-    public GameRandom Random { get; } = new(Seed);
-
     public void Attach(EngineHost host, TextWriter log) =>
-        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
+        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed ?? 1, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
 
-    public void BeforeFrame(float dt)
-    {
-        clock?.Advance(TimeSpan.FromSeconds(dt));
-        bot?.BeforeFrame();
-    }
+    public void BeforeFrame(float dt) => bot?.BeforeFrame();
 
     /// <summary>Writes the table (to the file asked for, else to <paramref name="stdout"/>); false if the bot did not win everything.</summary>
     public bool Finish(string? reportFile, TextWriter stdout, TextWriter stderr)
     {
         if (bot == null) return false;
-        var table = bot.Report.ToMarkdown();
+        var table = bot.Report.ToMarkdown() + SeedLine(seed);
         if (reportFile != null)
         {
             try
@@ -62,4 +42,7 @@ internal sealed class BotSession
         if (!bot.Finished) stderr.WriteLine("holdout: bot: the run ended before the bot did");
         return bot.Finished && bot.StuckReason == null;
     }
+
+    /// <summary>The line under the table that says how to play the same run again.</summary>
+    internal static string SeedLine(int seed) => $"\nSeed {seed}: `--seed {seed}` plays this run again.\n";
 }

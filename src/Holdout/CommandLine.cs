@@ -79,7 +79,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) => name is
-        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed";
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -121,6 +121,11 @@ internal static class CommandLine
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var speed) || speed is not (1 or 2 or 4 or 8))
                     return (options, $"--bot-speed: '{value}' is not a game speed of the speed button (1, 2, 4 or 8)");
                 return (options with { BotSpeed = speed }, null);
+
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    return (options, $"--seed: '{value}' is not a whole number from 0 to {int.MaxValue}");
+                return (options with { Seed = seed }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

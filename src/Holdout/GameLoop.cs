@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Engine.Platform;
 
 namespace Holdout;
 
@@ -6,10 +7,11 @@ namespace Holdout;
 /// Steps the host frame after frame until the frame limit, the game's quit request, the window's
 /// close button or an interrupt (with <c>beforeFrame</c> run between the frame source's input and
 /// the step: the bot's hand on the pointer), then tells every component that the app quits (saving and the
-/// last statistics happen there), whatever ended the loop.
+/// last statistics happen there), whatever ended the loop. A <c>frameClock</c> (the game's clock
+/// in a run with a fixed frame time) moves on by each frame's time before the frame is played.
 /// </summary>
 internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null,
-    Action<float>? beforeFrame = null)
+    Action<float>? beforeFrame = null, ManualClock? frameClock = null)
 {
     /// <summary>
     /// The longest real frame handed to the game: after a stall (the window dragged, the machine
@@ -28,6 +30,7 @@ internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameL
                 if (Stopping() is { } before) return before;
                 var real = frames.BeginFrame(host);
                 var dt = fixedDt ?? Math.Clamp(real, 0, MaxFrameTime);
+                frameClock?.Advance(TimeSpan.FromSeconds(dt));
                 beforeFrame?.Invoke(dt);
                 host.Step(dt, frames.Renderer);
                 FramesRun++;

@@ -26,20 +26,22 @@ internal static class HoldoutProgram
         using var folderLock = DataFolderLock.Take(options.DataDir ?? DiskDataFolder.DefaultRoot(), stderr);
         if (folderLock == null) return ExitFailure;
         using var interrupt = StopSignal.Listen(stderr);
-        return options.Headless ? RunHeadless(options, stdout, stderr, interrupt) : RunInWindow(options, stdout, stderr, interrupt);
+        var run = RepeatableRun.From(options, new SystemClock());
+        return options.Headless ? RunHeadless(options, run, stdout, stderr, interrupt) : RunInWindow(options, run, stdout, stderr, interrupt);
     }
 
-    private static int RunHeadless(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
+    private static int RunHeadless(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
-        var bot = options.Bot ? new BotSession(options.FixedDt, options.BotSpeed) : null;
-        var host = CreateHost(options, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot);
+        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
+        var host = CreateHost(options, run, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot);
         if (host == null) return failure;
-        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame);
+        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt,
+            bot == null ? null : bot.BeforeFrame, run.FrameClock);
         loop.Run();
         return bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
     }
 
-    private static int RunInWindow(LaunchOptions options, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
+    private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
@@ -52,13 +54,14 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
-        var bot = options.Bot ? new BotSession(options.FixedDt, options.BotSpeed) : null;
-        var host = CreateHost(options, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot);
+        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
+        var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
         var stats = options.FrameStats ? new FrameStats(frames) : null;
-        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame).Run();
+        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame,
+            run.FrameClock).Run();
         if (stats != null) stdout.WriteLine(stats.Report());
         if (settingsFolder != null) (settings.Current with { window = window.Placement }).Save(settingsFolder, stderr);
         if (frames.ScreenshotError is { } error)
@@ -77,7 +80,7 @@ internal static class HoldoutProgram
     }
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
-    private static EngineHost? CreateHost(LaunchOptions options, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
+    private static EngineHost? CreateHost(LaunchOptions options, RepeatableRun run, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
         IPlayerSettings? settings = null, BotSession? bot = null)
     {
         failure = ExitOk;
@@ -103,7 +106,7 @@ internal static class HoldoutProgram
             return null;
         }
 
-        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings, bot?.Clock, bot?.Random));
+        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings, run.Clock, run.Random));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.

@@ -9,6 +9,11 @@ namespace Holdout;
 /// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
 /// <param name="BotSpeed">With the bot: the game speed it sets with the speed button in every settlement (1, 2, 4 or 8).</param>
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
+/// <param name="Seed">The seed of every random draw of the run; null draws one from the clock.</param>
+/// <param name="ClockStart">
+/// With a fixed frame time: the local wall-clock ticks the game's clock starts from (a replay sets
+/// the recorded start); null starts it at the real time of the start.
+/// </param>
 public sealed record LaunchOptions(
     string? DataDir = null,
     string? BackendUrl = null,
@@ -21,4 +26,6 @@ public sealed record LaunchOptions(
     bool FrameStats = false,
     bool Bot = false,
     string? BotReport = null,
-    int? BotSpeed = null);
+    int? BotSpeed = null,
+    int? Seed = null,
+    long? ClockStart = null);

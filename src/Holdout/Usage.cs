@@ -17,14 +17,20 @@ internal static class Usage
           --headless           run the same loop with no window
           --frames N           stop after N frames (N >= 1), quitting as the app does
           --fixed-dt S         use a fixed frame time of S seconds (0 < S <= 1) instead of the
-                               real one; headless, frames then run as fast as they can
+                               real one; headless, frames then run as fast as they can. The
+                               game's clock follows the frames from the start of the run, and
+                               the game waits for the game data without counting frames, so
+                               every scene starts at the same frame on every machine
+          --seed N             the seed of every random draw (0 to 2147483647); without it the
+                               seed comes from the clock. With --fixed-dt, the same seed, save,
+                               game data and options play the same run again
           --screenshot FILE    with a window: save a screenshot (PNG) at the last frame
           --frame-stats        with a window: print the frame time (p50, p95, max) and the CPU
                                use when the run ends
           --bot                an automatic player plays from the start: the intro, the
                                tutorial and every settlement in turn, through the game's own
-                               controls; with --fixed-dt it plays as fast as it can, and the
-                               game's clock follows the frames, so idle money is as at 1x
+                               controls; with --fixed-dt it plays as fast as it can, and
+                               idle money is as at 1x. The report names the seed
           --bot-report FILE    with --bot: write a Markdown table per settlement to FILE
           --bot-speed N        with --bot: the game speed (1, 2, 4, 8) the bot picks with the
                                speed button in every settlement (default 1)

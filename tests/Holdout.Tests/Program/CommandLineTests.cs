@@ -13,6 +13,7 @@ public sealed class CommandLineTests
         { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
         { ["--headless", "--bot", "--bot-report", "/tmp/table.md", "--bot-speed", "4"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md", BotSpeed: 4) },
+        { ["--seed", "0", "--seed=2147483647"], new LaunchOptions(Seed: int.MaxValue) },
     };
 
     [Theory]
@@ -64,6 +65,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--level", "first" }, "--level: 'first'")]
     [InlineData(new[] { "--level", "-1" }, "--level: '-1'")]
     [InlineData(new[] { "--level", "0" }, "--level: '0' is not a settlement number")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed: '-1' is not a whole number from 0 to 2147483647")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed: '2147483648'")]
+    [InlineData(new[] { "--seed", "0x10" }, "--seed: '0x10'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--backend-url", "not a url" }, "--backend-url: 'not a url'")]
     [InlineData(new[] { "--backend-url", "ftp://example.test/" }, "--backend-url: 'ftp://example.test/'")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
@@ -98,7 +103,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, exit);
         Assert.Equal("", stderr.ToString());
-        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE" })
+        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE", "--seed N" })
             Assert.Contains(option, stdout.ToString());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Platform;
 using Holdout.Tests.Engine;
 
 namespace Holdout.Tests.ProgramRuns;
@@ -105,14 +106,17 @@ public sealed class GameLoopTests
     }
 
     [Fact]
-    public void Headless_frames_with_a_fixed_frame_time_advance_game_time_by_exactly_that_much()
+    public void Headless_frames_with_a_fixed_frame_time_advance_game_time_and_the_frame_clock_by_exactly_that_much()
     {
         var host = TestHost.Create();
+        var start = new DateTime(2026, 5, 1, 8, 0, 0).Ticks;
+        var clock = new ManualClock(start);
 
-        new GameLoop(host, new HeadlessFrames(paced: false), frameLimit: 50, fixedDt: 0.02f).Run();
+        new GameLoop(host, new HeadlessFrames(paced: false), frameLimit: 50, fixedDt: 0.02f, frameClock: clock).Run();
 
         Assert.Equal(50, host.Time.frameCount);
         Assert.Equal(1.0, host.Time.time, 4);
+        Assert.Equal(1.0, TimeSpan.FromTicks(clock.NowTicks - start).TotalSeconds, 4);
     }
 
     private sealed class BrokenRenderer : IRenderer
