@@ -36,6 +36,9 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
 
     public void EndFrame(bool last) => inner.EndFrame(last);
 
+    // A wait plays no frame, so it is not measured as one.
+    public void Wait(EngineHost host) => inner.Wait(host);
+
     /// <summary>One line: frames, p50, p95 and max frame time in milliseconds, and CPU in percent of one core.</summary>
     public string Report()
     {

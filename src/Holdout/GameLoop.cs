@@ -9,6 +9,9 @@ namespace Holdout;
 /// the step: the bot's hand on the pointer), then tells every component that the app quits (saving and the
 /// last statistics happen there), whatever ended the loop. A <c>frameClock</c> (the game's clock
 /// in a run with a fixed frame time) moves on by each frame's time before the frame is played.
+/// With a fixed frame time the loop is lockstep: while the game waits on background work the next
+/// frame is held (the frame source waits in real time), so no frame and no game time passes until
+/// the work has finished or failed, and every run sees its result at the same frame.
 /// </summary>
 internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null,
     Action<float>? beforeFrame = null, ManualClock? frameClock = null)
@@ -28,6 +31,11 @@ internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameL
             while (true)
             {
                 if (Stopping() is { } before) return before;
+                if (fixedDt != null && host.Background.Pending)
+                {
+                    frames.Wait(host);
+                    continue;
+                }
                 var real = frames.BeginFrame(host);
                 var dt = fixedDt ?? Math.Clamp(real, 0, MaxFrameTime);
                 frameClock?.Advance(TimeSpan.FromSeconds(dt));

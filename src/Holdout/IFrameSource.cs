@@ -17,4 +17,10 @@ internal interface IFrameSource
 
     /// <summary>Finishes a frame; <paramref name="last"/> when the loop ends after it.</summary>
     void EndFrame(bool last);
+
+    /// <summary>
+    /// A moment in which the game waits on background work and no frame is played: the source
+    /// lets a little real time pass (a window stays drawn and answers its events meanwhile).
+    /// </summary>
+    void Wait(EngineHost host) => Thread.Sleep(1);
 }

@@ -28,6 +28,15 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
         return delta;
     }
 
+    /// <summary>Draws the world as it stands, without playing a frame, so the window keeps answering while the game waits.</summary>
+    public void Wait(EngineHost host)
+    {
+        window.BeginFrame(host);
+        host.Render(window.Renderer);
+        window.EndFrame();
+        audio?.Update();
+    }
+
     public void EndFrame(bool last)
     {
         if (last && screenshotPath != null && !window.SaveScreenshot(screenshotPath))

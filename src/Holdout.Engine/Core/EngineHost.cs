@@ -45,6 +45,8 @@ public sealed class EngineHost
     public Pointer Pointer { get; } = new();
     public Keyboard Keyboard { get; } = new();
     public Camera2D Camera { get; } = new();
+    /// <summary>The background work the game is waiting on; a loop with a fixed frame time holds its frames for it.</summary>
+    public BackgroundWork Background { get; } = new();
 
     public GameRandom Random => Services.Random;
     public IClock Clock => Services.Clock;

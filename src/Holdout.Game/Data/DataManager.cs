@@ -190,7 +190,9 @@ public sealed class DataManager : Component
     public IEnumerator WaitForSettings(string uri, bool parseData)
     {
         var request = Host.Http.Get(uri);
-        if (!parseData) _statsRequest = request;
+        // Start-up cannot go on without the game data; the statistics are sent and forgotten.
+        if (parseData) Host.Background.Await(request);
+        else _statsRequest = request;
         yield return request;
 
         if (parseData) OnSettingsAnswer(request);
