@@ -119,6 +119,61 @@ public sealed class GameLoopTests
         Assert.Equal(1.0, TimeSpan.FromTicks(clock.NowTicks - start).TotalSeconds, 4);
     }
 
+    /// <summary>Background work that is done once it is told so.</summary>
+    private sealed class Work : Holdout.Engine.Routines.IWaitable
+    {
+        public bool IsDone { get; set; }
+    }
+
+    /// <summary>Frames whose waits end the work, or stop the run, after a few real moments.</summary>
+    private sealed class WaitingFrames(Work work, StopSignal? interruptInstead) : IFrameSource
+    {
+        public int waits;
+        public bool CloseRequested => false;
+        public IRenderer? Renderer => null;
+        public float BeginFrame(EngineHost host) => 1f / 60f;
+        public void EndFrame(bool last) { }
+
+        public void Wait(EngineHost host)
+        {
+            if (++waits < 3) return;
+            if (interruptInstead != null) interruptInstead.Request();
+            else work.IsDone = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_a_fixed_frame_time_no_frame_is_played_while_awaited_work_is_pending_and_a_stop_still_ends_the_wait(bool interrupted)
+    {
+        var (host, inScene, _) = HostWithListeners();
+        var work = new Work();
+        host.Background.Await(work);
+        var interrupt = new StopSignal();
+        var frames = new WaitingFrames(work, interrupted ? interrupt : null);
+
+        var reason = new GameLoop(host, frames, frameLimit: 5, fixedDt: 0.02f, interrupt).Run();
+
+        Assert.Equal(3, frames.waits);
+        Assert.Equal(interrupted ? StopReason.Interrupted : StopReason.FrameLimit, reason);
+        Assert.Equal(interrupted ? 0 : 5, host.Time.frameCount);
+        Assert.Equal(1, inScene.quits);
+    }
+
+    [Fact]
+    public void On_the_real_clock_the_loop_does_not_wait_for_awaited_work()
+    {
+        var host = TestHost.Create();
+        host.Background.Await(new Work());
+        var frames = new WaitingFrames(new Work(), null);
+
+        new GameLoop(host, frames, frameLimit: 5, fixedDt: null).Run();
+
+        Assert.Equal(0, frames.waits);
+        Assert.Equal(5, host.Time.frameCount);
+    }
+
     private sealed class BrokenRenderer : IRenderer
     {
         public void BeginWorld(Camera2D camera) => throw new InvalidOperationException("the drawing device is gone");

@@ -8,7 +8,7 @@ namespace Holdout.Tests.ProgramRuns;
 /// <summary>
 /// Start-up through the program's loop against a real server on 127.0.0.1: with a fixed frame time
 /// the frames wait for the game-data request, so the intro comes at the same frame however long the
-/// answer takes; on the real clock they do not wait.
+/// answer takes.
 /// </summary>
 public sealed class LockstepStartupTests : IDisposable
 {
@@ -25,8 +25,8 @@ public sealed class LockstepStartupTests : IDisposable
         foreach (var folder in _folders) StartupRun.RemoveFolder(folder);
     }
 
-    /// <summary>Runs the loop for a few frames; the frame after which the intro was up (null: never), the game time then and the first settlement's name.</summary>
-    private (int? introAfter, double gameTime, string? firstSettlement) Run(BackendReply reply, float? fixedDt)
+    /// <summary>Runs the loop for a few frames of a fixed frame time; the frame after which the intro was up (null: never), the game time then and the first settlement's name.</summary>
+    private (int? introAfter, double gameTime, string? firstSettlement) Run(BackendReply reply)
     {
         using var server = new LocalBackend(reply);
         var folder = StartupRun.NewFolder();
@@ -41,7 +41,7 @@ public sealed class LockstepStartupTests : IDisposable
             gameTime = run.Host.Time.time;
         }
 
-        new GameLoop(run.Host, new HeadlessFrames(paced: false), Frames, fixedDt, beforeFrame: Watch).Run();
+        new GameLoop(run.Host, new HeadlessFrames(paced: false), Frames, FixedDt, beforeFrame: Watch).Run();
 
         var name = GameDataDocuments.FirstName(run.Manager);
         run.Manager.WaitForSaves();
@@ -53,9 +53,9 @@ public sealed class LockstepStartupTests : IDisposable
     {
         var document = GameDataDocuments.Named("Backend Harbour");
 
-        var atOnce = Run(BackendReply.Json(document), FixedDt);
-        var late = Run(BackendReply.Json(document) with { Delay = TimeSpan.FromSeconds(1.5) }, FixedDt);
-        var never = Run(BackendReply.Silent(), FixedDt);
+        var atOnce = Run(BackendReply.Json(document));
+        var late = Run(BackendReply.Json(document) with { Delay = TimeSpan.FromSeconds(1.5) });
+        var never = Run(BackendReply.Silent());
 
         Assert.NotNull(atOnce.introAfter);
         Assert.Equal(atOnce.introAfter, late.introAfter);
@@ -65,13 +65,5 @@ public sealed class LockstepStartupTests : IDisposable
         // goes on with the packaged game data at the same frame.
         Assert.Equal(atOnce.introAfter, never.introAfter);
         Assert.Equal(GameDataDocuments.PackagedFirstName, never.firstSettlement);
-    }
-
-    [Fact]
-    public void On_the_real_clock_the_frames_go_on_while_the_answer_is_on_its_way()
-    {
-        var late = Run(BackendReply.Json(GameDataDocuments.Named("Backend Harbour")) with { Delay = TimeSpan.FromSeconds(1.5) }, fixedDt: null);
-
-        Assert.Null(late.introAfter);
     }
 }
