@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static Holdout.Game.Data.GameDataLimits;
 
 namespace Holdout.Game.Data;
 
@@ -45,7 +46,9 @@ public sealed class GameMaster
     /// level 1, upgrades at level 0) and sets <paramref name="curLevel"/> to the first settlement
     /// when it is null. A rejected one changes nothing: text that is not a JSON object with
     /// "game_data", and also a document that lacks a required member, has a section of the wrong
-    /// kind or has no settlement, since a partly read catalogue must never be used.
+    /// kind or has no settlement, since a partly read catalogue must never be used, and one larger
+    /// than <see cref="GameDataLimits.MaxDocumentLength"/>. Every number and text of an accepted
+    /// document is held to the bounds of <see cref="GameDataLimits"/>.
     /// </summary>
     public bool ParseData(string? text, SaveData progress, ref Level? curLevel)
     {
@@ -74,7 +77,7 @@ public sealed class GameMaster
 
     private static Reading? Read(string? text, SaveData progress)
     {
-        if (string.IsNullOrEmpty(text)) return null;
+        if (string.IsNullOrEmpty(text) || text.Length > MaxDocumentLength) return null;
         try
         {
             using var document = JsonDocument.Parse(text);
@@ -106,6 +109,7 @@ public sealed class GameMaster
         int i = 0;
         foreach (var entry in map.EnumerateArray())
         {
+            if (i == MaxSettlements) break;
             levels.Add(ReadLevel(entry, i + 1));
             i++;
         }
@@ -118,46 +122,65 @@ public sealed class GameMaster
     {
         if (entry.ValueKind != JsonValueKind.Object) throw new MalformedDocument($"settlement {number} is not an object");
 
-        string? name = Text(Required(entry, "name"));
-        int zombies = Whole(Required(entry, "no_of_zombies"));
+        string? name = Cut(Text(Required(entry, "name")), MaxNameLength);
+        int zombies = Clamp(Whole(Required(entry, "no_of_zombies")), 0, MaxKillTarget);
         string? terrain = Text(Required(entry, "terrain"));
         int background = terrain == "winter" ? 1 : terrain == "desert" ? 2 : 0;
 
         var distribution = new List<float>();
         if (entry.TryGetProperty("battle_zombie_distribution", out var shares) && shares.ValueKind == JsonValueKind.Array)
-            foreach (var share in shares.EnumerateArray()) distribution.Add(Number(share));
+            foreach (var share in shares.EnumerateArray().Take(MaxDistributionShares))
+                distribution.Add(Clamp(Number(share), 0, MaxAmount));
 
         float gemsChance = 0;
         if (entry.TryGetProperty("battle_gems_chance", out var chance)) gemsChance = Number(chance);
         else if (entry.TryGetProperty("battle_gems_change", out var change)) gemsChance = Number(change);
+        gemsChance = Clamp(gemsChance, 0, 1);
 
         if (!Array.TrueForAll(EconomyKeys, key => entry.TryGetProperty(key, out _)))
             return new Level(number, name, zombies, background);
 
-        float Economy(string key) => Number(entry.GetProperty(key));
-        var (waveMin, waveMax) = Pair(entry, "battle_zombie_wave");
-        var (pauseMin, pauseMax) = Pair(entry, "battle_countdown_to_next_wave");
+        float Economy(string key) => EconomyValue(key, Number(entry.GetProperty(key)));
+        var (waveMin, waveMax) = Pair(entry, "battle_zombie_wave", MaxWaveSize);
+        var (pauseMin, pauseMax) = Pair(entry, "battle_countdown_to_next_wave", MaxSeconds);
         return new Level(number, name, zombies, background,
             Economy("production_per_minute"), Economy("production_step"),
             Economy("production_base_price"), Economy("production_factor"),
             Economy("storage"), Economy("storage_step"), Economy("storage_base_price"), Economy("storage_factor"),
             Economy("collectable_at"), Economy("collectable_step"), Economy("collectable_minimum"),
             Economy("collectable_base_price"), Economy("collectable_factor"),
-            waveMin, waveMax, Whole(Required(entry, "battle_max_active_zombies")), pauseMin, pauseMax,
+            waveMin, waveMax, Clamp(Whole(Required(entry, "battle_max_active_zombies")), 0, MaxActiveZombies), pauseMin, pauseMax,
             distribution, gemsChance);
     }
+
+    /// <summary>
+    /// An economy number held to what it can mean: the collect threshold and its minimum are
+    /// percentages, the threshold's step moves it either way, factors are growth rates, and every
+    /// other value (production, capacity, prices) is an amount that is never below zero.
+    /// </summary>
+    private static float EconomyValue(string key, float value) => key switch
+    {
+        "collectable_at" or "collectable_minimum" => Clamp(value, 0, 100),
+        "collectable_step" => Clamp(value, -100, 100),
+        "production_factor" or "storage_factor" or "collectable_factor" => Clamp(value, 0, MaxFactor),
+        _ => Clamp(value, 0, MaxAmount),
+    };
+
+    /// <summary>The members of a section that the catalogue reads: at most a bounded number, and only those with a sane name.</summary>
+    private static IEnumerable<JsonProperty> Members(JsonElement section) =>
+        section.EnumerateObject().Where(m => m.Name.Length is > 0 and <= MaxNameLength).Take(MaxMembers);
 
     private static List<Build> ReadBuilds(JsonElement section, SaveData progress, List<BuildData> newRecords)
     {
         var builds = new List<Build>();
-        foreach (var kind in section.EnumerateObject())
+        foreach (var kind in Members(section))
         {
             if (kind.Value.ValueKind != JsonValueKind.Array)
                 throw new MalformedDocument($"the prices of \"{kind.Name}\" are not an array");
             int j = 0;
-            foreach (var price in kind.Value.EnumerateArray())
+            foreach (var price in kind.Value.EnumerateArray().Take(MaxPricesPerKind))
             {
-                builds.Add(new Build(kind.Name, j + 2, Number(price)));
+                builds.Add(new Build(kind.Name, j + 2, Clamp(Number(price), 0, MaxAmount)));
                 bool known = progress.buildData?.Exists(b => b.buildType == kind.Name) == true
                              || newRecords.Exists(b => b.buildType == kind.Name);
                 if (!known) newRecords.Add(new BuildData(kind.Name, 1));
@@ -170,14 +193,15 @@ public sealed class GameMaster
     private static List<Upgrade> ReadUpgrades(JsonElement section, SaveData progress, List<UpgradeData> newRecords)
     {
         var upgrades = new List<Upgrade>();
-        foreach (var member in section.EnumerateObject())
+        foreach (var member in Members(section))
         {
             var o = Record(member, "upgrade");
+            float Value(string key) => Clamp(Number(Required(o, key)), -MaxUpgradeValue, MaxUpgradeValue);
             upgrades.Add(new Upgrade(member.Name,
-                Text(Required(o, "upgrade_name")),
-                Number(Required(o, "start")), Number(Required(o, "step")), Number(Required(o, "max")),
-                Text(Required(o, "currency")),
-                Number(Required(o, "price_base")), Number(Required(o, "price_factor"))));
+                Cut(Text(Required(o, "upgrade_name")), MaxNameLength),
+                Value("start"), Value("step"), Value("max"),
+                Cut(Text(Required(o, "currency")), MaxNameLength),
+                Clamp(Number(Required(o, "price_base")), 0, MaxAmount), Clamp(Number(Required(o, "price_factor")), 0, MaxFactor)));
             bool known = progress.upgradeData?.Exists(u => u.upgradeType == member.Name) == true
                          || newRecords.Exists(u => u.upgradeType == member.Name);
             if (!known) newRecords.Add(new UpgradeData(member.Name, 0));
@@ -188,12 +212,13 @@ public sealed class GameMaster
     private static List<Powerup> ReadPowerups(JsonElement section)
     {
         var powerups = new List<Powerup>();
-        foreach (var member in section.EnumerateObject())
+        foreach (var member in Members(section))
         {
             var o = Record(member, "powerup");
             var powerup = new Powerup(member.Name,
-                Text(Required(o, "name")), Text(Required(o, "description")), Number(Required(o, "gems")));
-            if (o.TryGetProperty("duration", out var duration)) powerup.duration = Whole(duration);
+                Cut(Text(Required(o, "name")), MaxNameLength), Cut(Text(Required(o, "description")), MaxDescriptionLength),
+                Clamp(Number(Required(o, "gems")), 0, MaxAmount));
+            if (o.TryGetProperty("duration", out var duration)) powerup.duration = Clamp(Whole(duration), 0, MaxSeconds);
             powerups.Add(powerup);
         }
         return powerups;
@@ -215,13 +240,13 @@ public sealed class GameMaster
     private static JsonElement Required(JsonElement o, string key) =>
         o.TryGetProperty(key, out var value) ? value : throw new MalformedDocument($"\"{key}\" is missing");
 
-    /// <summary>A (minimum, maximum) pair of whole numbers, the first two elements of an array.</summary>
-    private static (int, int) Pair(JsonElement entry, string key)
+    /// <summary>A (minimum, maximum) pair of whole numbers from 0 to <paramref name="max"/>, the first two elements of an array.</summary>
+    private static (int, int) Pair(JsonElement entry, string key, int max)
     {
         var pair = Required(entry, key);
         if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() < 2)
             throw new MalformedDocument($"\"{key}\" is not a pair of numbers");
-        return (Whole(pair[0]), Whole(pair[1]));
+        return (Clamp(Whole(pair[0]), 0, max), Clamp(Whole(pair[1]), 0, max));
     }
 
     /// <summary>A number as single precision; any other value reads as 0.</summary>

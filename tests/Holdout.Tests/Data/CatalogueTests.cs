@@ -145,14 +145,59 @@ public sealed class CatalogueTests
     [Theory]
     [InlineData(12.9, 12)]
     [InlineData(2.9, 2)]
-    [InlineData(-1.5, -1)]
-    [InlineData(1e12, int.MaxValue)]
-    public void Whole_numbers_are_truncated_toward_zero(double zombies, int target)
+    [InlineData(-1.5, 0)]
+    [InlineData(1e12, GameDataLimits.MaxKillTarget)]
+    public void Whole_numbers_are_truncated_toward_zero_within_their_bounds(double zombies, int target)
     {
         var document = Document();
         Map(document, 0)["no_of_zombies"] = zombies;
 
         Assert.Equal(target, Parsed(document).levelsData[0].zombieStrength);
+    }
+
+    /// <summary>A hostile value of the document, and what the catalogue holds for it.</summary>
+    public static TheoryData<string, Action<JsonObject>, Func<GameMaster, object?>, object?> HostileValues() => new()
+    {
+        { "a kill target of a billion", d => Map(d, 0)["no_of_zombies"] = 1e9, c => c.levelsData[0].zombieStrength, GameDataLimits.MaxKillTarget },
+        { "waves of 1e30 zombies", d => Map(d, 0)["battle_zombie_wave"] = new JsonArray(1e30, 1e30),
+            c => (c.levelsData[0].battle_zombie_wave_min, c.levelsData[0].battle_zombie_wave_max), (GameDataLimits.MaxWaveSize, GameDataLimits.MaxWaveSize) },
+        { "a pool of a billion zombies", d => Map(d, 0)["battle_max_active_zombies"] = 1e9, c => c.levelsData[0].battle_max_active_zombies, GameDataLimits.MaxActiveZombies },
+        { "a pause of a year", d => Map(d, 0)["battle_countdown_to_next_wave"] = new JsonArray(-5, 3.2e7),
+            c => (c.levelsData[0].battle_countdown_to_next_wave_min, c.levelsData[0].battle_countdown_to_next_wave_max), (0, GameDataLimits.MaxSeconds) },
+        { "a name of a million letters", d => Map(d, 0)["name"] = new string('x', 1_000_000), c => c.levelsData[0].levelName!.Length, GameDataLimits.MaxNameLength },
+        { "a capacity of -1e30", d => Map(d, 0)["storage"] = -1e30, c => c.levelsData[0].storage, 0f },
+        { "a gems chance of 5", d => Map(d, 0)["battle_gems_chance"] = 5, c => c.levelsData[0].battle_gems_change, 1f },
+        { "a thousand zombie kinds", d => Map(d, 0)["battle_zombie_distribution"] = new JsonArray(Enumerable.Range(0, 1000).Select(_ => (JsonNode?)(-1)).ToArray()),
+            c => (c.levelsData[0].battle_zombie_distribution!.Count, c.levelsData[0].battle_zombie_distribution!.Max()), (GameDataLimits.MaxDistributionShares, 0f) },
+        { "a negative price", d => d["game_data"]!["building_upgrades"]!["miner"] = new JsonArray(-100, 1e38),
+            c => (c.buildsData[0].cost, c.buildsData[1].cost), (0f, GameDataLimits.MaxAmount) },
+        { "a powerup running for ever", d => d["game_data"]!["powerups"]!["zombie_bait"]!["duration"] = 1e30, c => c.powerupData[0].duration, GameDataLimits.MaxSeconds },
+        { "a description of a million letters", d => d["game_data"]!["powerups"]!["zombie_bait"]!["description"] = new string('y', 1_000_000),
+            c => c.powerupData[0].powerupDesc!.Length, GameDataLimits.MaxDescriptionLength },
+        { "ten thousand settlements", d => d["game_data"]!["map"] = new JsonArray(Enumerable.Range(0, 10_000).Select(i => (JsonNode?)FullEntry($"S{i}", "grass", 1)).ToArray()),
+            c => c.levelsData.Count, GameDataLimits.MaxSettlements },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileValues))]
+    public void Every_count_size_time_and_text_of_the_document_is_held_to_its_bounds(
+        string what, Action<JsonObject> change, Func<GameMaster, object?> read, object? expected)
+    {
+        var document = Document();
+        change(document);
+
+        Assert.True(expected!.Equals(read(Parsed(document))), what);
+    }
+
+    [Fact]
+    public void A_document_larger_than_the_limit_is_rejected_and_changes_nothing()
+    {
+        var document = Document();
+        Map(document, 0)["padding"] = new string(' ', GameDataLimits.MaxDocumentLength);
+        var catalogue = Parsed(Document());
+
+        Assert.False(Parse(catalogue, document, new SaveData()));
+        Assert.Equal("Alpha", catalogue.levelsData[0].levelName);
     }
 
     [Theory]
