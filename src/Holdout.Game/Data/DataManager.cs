@@ -47,6 +47,16 @@ public sealed class DataManager : Component
     /// <summary>Why the progress could not be saved, while saves fail; null while they work.</summary>
     public string? saveProblem;
 
+    /// <summary>
+    /// Writes the settlement being played into the progress; set by the settlement while it runs.
+    /// Every save calls it first, so no save ever holds a wallet without the settlement it was
+    /// spent or earned in.
+    /// </summary>
+    public Func<SaveData, bool>? writeSettlement;
+
+    /// <summary>A save asked for during this frame, made once at its end.</summary>
+    private bool _saveDue;
+
     private SaveGame? _saveGame;
     private Exception? _reportedSaveError;
     private IHttpRequest? _statsRequest;
@@ -85,6 +95,12 @@ public sealed class DataManager : Component
         if (instance != this) return;
         data.timeTotal += Time.deltaTime;
         CheckSaves();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (instance != this || !_saveDue) return;
+        Save();
     }
 
     protected internal override void OnApplicationPause(bool paused)
@@ -128,8 +144,20 @@ public sealed class DataManager : Component
         }
     }
 
-    /// <summary>Writes the whole progress to the save file.</summary>
-    public void Save() => _saveGame?.Save(data);
+    /// <summary>Writes the whole progress to the save file, with the settlement being played written into it first.</summary>
+    public void Save()
+    {
+        _saveDue = false;
+        writeSettlement?.Invoke(data);
+        _saveGame?.Save(data);
+    }
+
+    /// <summary>
+    /// Saves at the end of this frame. Many changes in one frame (a volley that kills five zombies)
+    /// make one save, and the save sees the frame's end: a zombie that paid its reward is dying
+    /// by then and is not written back to the field.
+    /// </summary>
+    public void SaveSoon() => _saveDue = true;
 
     /// <summary>Waits until every save so far is on the disk (or has failed).</summary>
     public void WaitForSaves() => _saveGame?.Flush();

@@ -23,7 +23,7 @@ public sealed partial class Game
         }
         else RestoreLevelData(record);
         StartRoutine(WaitAndConnect());
-        snapshotReady = true;
+        WriteSettlementWithEverySave();
         StartRoutine(SnapshotEveryInterval());
     }
 

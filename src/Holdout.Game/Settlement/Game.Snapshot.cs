@@ -33,6 +33,24 @@ public sealed partial class Game
         manager.Save();
     }
 
+    private Func<SaveData, bool>? settlementWriter;
+
+    /// <summary>From now on every save of the progress writes this settlement into it first.</summary>
+    private void WriteSettlementWithEverySave()
+    {
+        snapshotReady = true;
+        if (Data is not { } manager) return;
+        settlementWriter ??= progress => !IsDestroyed && WriteSnapshot(progress);
+        manager.writeSettlement = settlementWriter;
+    }
+
+    /// <summary>A settlement that is gone writes nothing more.</summary>
+    private void StopWritingSettlement()
+    {
+        if (Data is { } manager && settlementWriter != null && manager.writeSettlement == settlementWriter)
+            manager.writeSettlement = null;
+    }
+
     /// <summary>
     /// Writes the snapshot into the settlement's record, made and added when there is none yet;
     /// false when no settlement is being played. Does not save.

@@ -113,7 +113,11 @@ public sealed partial class Game : Component
 
     protected internal override void Awake() => duplicate = !SingleInstance.Claim(ref instance, this);
 
-    protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected internal override void OnDestroy()
+    {
+        StopWritingSettlement();
+        SingleInstance.Release(ref instance, this);
+    }
 
     protected internal override void Start()
     {

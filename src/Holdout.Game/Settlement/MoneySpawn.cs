@@ -39,8 +39,9 @@ public sealed class MoneySpawn : Component, IPointerDownHandler
             if (Holdout.Game.Data.DataManager.instance is { } manager)
             {
                 manager.data.money += store.storage[MaterialKinds.Money];
-                // Collected money is the player's at once: a crash right after must not lose it.
-                manager.Save();
+                // Collected money is saved at the end of the frame, with the Market's store emptied:
+                // a crash right after must neither lose it nor let it be collected twice.
+                manager.SaveSoon();
             }
             store.storage[MaterialKinds.Money] = 0;
             store.storage[MaterialKinds.Orange] = 0;

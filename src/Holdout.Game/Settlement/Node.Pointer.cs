@@ -178,6 +178,8 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         game.draggingNode = false;
         game.SetBlockRadiuses(self, false);
         game.UpdateConnectedNodes();
+        // A building placed, moved or merged is kept at once, not only at the next snapshot.
+        game.SaveSoon();
 
         if (TutorialAt(6))
         {

@@ -201,7 +201,7 @@ public sealed class DeliveryTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Collected_market_money_is_in_the_save_file_at_once(bool collectAll)
+    public void Collected_market_money_is_in_the_save_file_at_the_end_of_its_frame(bool collectAll)
     {
         using var folder = new SaveTestFolder();
         var s = new SettlementFixture();
@@ -216,6 +216,8 @@ public sealed class DeliveryTests
         var item = Assert.Single(MoneyItems(s));
         if (collectAll) s.game.CollectAll();
         else ((IPointerDownHandler)item.GetComponent<MoneySpawn>()!).OnPointerDown(default);
+        // The end of the frame, which the fixture's bare progress holder is not given by the host.
+        s.data.LateUpdate();
         saveGame.Flush();
 
         Assert.Equal(105, new SaveGame(folder.Folder, s.host.Clock).Load(new SaveData()).money);
