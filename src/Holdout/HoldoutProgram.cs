@@ -97,6 +97,14 @@ internal static class HoldoutProgram
             return null;
         }
 
+        // A progress that may not be read is not damaged: say so and stop before anything touches it.
+        if (Holdout.Game.Data.SaveGame.AccessProblem(dataFolder) is { } refused)
+        {
+            stderr.WriteLine($"holdout: {refused}");
+            failure = ExitFailure;
+            return null;
+        }
+
         // Which settlements exist is only known from the game data: the local copy decides here.
         if (options.Level is { } level && LocalGameData.SettlementCount(dataFolder) is var count && level > count)
         {

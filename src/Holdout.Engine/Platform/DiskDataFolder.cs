@@ -25,6 +25,8 @@ public sealed class DiskDataFolder : IDataFolder
     // Only regular files are opened: a pipe or device at a name fails at once instead of blocking.
     public byte[] ReadAllBytes(string fileName) => RegularFiles.ReadAllBytes(PathOf(fileName));
     public string ReadAllText(string fileName) => RegularFiles.ReadAllText(PathOf(fileName));
+    public byte[] ReadAllBytes(string fileName, long maxBytes) => RegularFiles.ReadAllBytes(PathOf(fileName), maxBytes);
+    public string ReadAllText(string fileName, long maxBytes) => RegularFiles.ReadAllText(PathOf(fileName), maxBytes);
     public void WriteAllBytes(string fileName, byte[] bytes) => RegularFiles.WriteAllBytes(PathOf(fileName), bytes);
     public void WriteAllText(string fileName, string text) => RegularFiles.WriteAllBytes(PathOf(fileName), System.Text.Encoding.UTF8.GetBytes(text));
 

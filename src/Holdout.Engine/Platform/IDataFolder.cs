@@ -10,6 +10,15 @@ public interface IDataFolder
     FileKind KindOf(string fileName) => Exists(fileName) ? FileKind.Regular : FileKind.Missing;
     byte[] ReadAllBytes(string fileName);
     string ReadAllText(string fileName);
+    /// <summary>The bytes of a file of at most <paramref name="maxBytes"/>; a larger one is refused before it is read.</summary>
+    /// <exception cref="FileTooLargeException">The file is larger.</exception>
+    byte[] ReadAllBytes(string fileName, long maxBytes)
+    {
+        var bytes = ReadAllBytes(fileName);
+        return bytes.Length <= maxBytes ? bytes : throw new FileTooLargeException(fileName, bytes.Length, maxBytes);
+    }
+    /// <summary>The text of a file of at most <paramref name="maxBytes"/>; a larger one is refused before it is read.</summary>
+    string ReadAllText(string fileName, long maxBytes) => System.Text.Encoding.UTF8.GetString(ReadAllBytes(fileName, maxBytes));
     void WriteAllBytes(string fileName, byte[] bytes);
     void WriteAllText(string fileName, string text);
     void Delete(string fileName);

@@ -57,6 +57,30 @@ public static class RegularFiles
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// The bytes of a regular file of at most <paramref name="maxBytes"/>, refused before a byte is
+    /// read when it is larger: a file of gigabytes where a small one belongs must not fill the memory.
+    /// A file that grows while it is read is refused too.
+    /// </summary>
+    /// <exception cref="FileTooLargeException">The file is larger than the limit.</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        using var file = OpenRead(path);
+        if (file.Length > maxBytes) throw new FileTooLargeException(path, file.Length, maxBytes);
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        if (file.ReadByte() >= 0) throw new FileTooLargeException(path, file.Length, maxBytes);
+        return bytes;
+    }
+
+    /// <summary>The UTF-8 text of a regular file of at most <paramref name="maxBytes"/> (see <see cref="ReadAllBytes(string, long)"/>).</summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         using var file = OpenWrite(path, FileMode.Create);
@@ -226,6 +250,13 @@ public static class RegularFiles
             _ => new IOException($"Cannot open '{path}': {Marshal.GetPInvokeErrorMessage(error)}"),
         };
     }
+}
+
+/// <summary>A file larger than what may be read of it.</summary>
+public sealed class FileTooLargeException(string path, long length, long maxBytes)
+    : IOException($"'{path}' is {length} bytes, more than the {maxBytes} bytes it may have")
+{
+    public string PathName { get; } = path;
 }
 
 /// <summary>A path that holds something other than a regular file (a folder, a pipe, a device).</summary>

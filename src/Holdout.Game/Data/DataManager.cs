@@ -54,6 +54,15 @@ public sealed class DataManager : Component
     /// </summary>
     public Func<SaveData, bool>? writeSettlement;
 
+    /// <summary>
+    /// What the player must know about the progress that was loaded, when it was not simply the
+    /// save file: which copy was played and where the damaged one was kept. Null otherwise.
+    /// </summary>
+    public string? loadNotice;
+
+    /// <summary>Why the progress may not be opened at all (no permission); the game then plays nothing and quits.</summary>
+    public string? loadRefusal;
+
     /// <summary>A save asked for during this frame, made once at its end.</summary>
     private bool _saveDue;
 
@@ -136,7 +145,19 @@ public sealed class DataManager : Component
     /// <summary>Reads the save file into <see cref="data"/> (or keeps the fresh progress), repairs it and counts the start.</summary>
     public void Load()
     {
-        if (_saveGame != null) data = _saveGame.Load(data);
+        if (_saveGame != null)
+        {
+            data = _saveGame.Load(data);
+            loadRefusal = _saveGame.Refusal;
+            loadNotice = _saveGame.LoadReport;
+            if (loadRefusal != null)
+            {
+                // Not damaged, only closed to us: nothing is touched, and there is nothing to play.
+                Host.Services.Log($"holdout: {loadRefusal}");
+                Host.RequestQuit();
+            }
+            else if (loadNotice != null) Host.Services.Log($"holdout: {loadNotice}");
+        }
         else
         {
             FixDataAfterLoad();

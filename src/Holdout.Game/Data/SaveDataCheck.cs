@@ -55,6 +55,29 @@ public static class SaveDataCheck
         return null;
     }
 
+    /// <summary>
+    /// What makes <paramref name="save"/> implausible as the save made after <paramref name="backup"/>,
+    /// or null when it could be. Two saves in a row differ by one change of the wallet or of a
+    /// settlement, so a save of another player, of fewer starts or less play time, or whose money or
+    /// gems grew far beyond one collection is no successor of its backup: most likely a bit flipped
+    /// in a number, which a missing checksum did not catch.
+    /// </summary>
+    public static string? Implausible(SaveData save, SaveData backup)
+    {
+        if (save.user_id != backup.user_id) return "it belongs to another player than its backup";
+        if (save.appStarts < backup.appStarts) return $"it counts {save.appStarts} starts, fewer than its backup's {backup.appStarts}";
+        if (save.timeTotal < backup.timeTotal) return "it holds less play time than its backup";
+        if (Grew(save.money, backup.money, MoneyStep)) return $"its money grew from {backup.money} to {save.money}";
+        if (Grew(save.gems, backup.gems, GemsStep)) return $"its gems grew from {backup.gems} to {save.gems}";
+        return null;
+    }
+
+    /// <summary>More money than one change between two saves brings: a large collection on the map.</summary>
+    private const float MoneyStep = 200_000;
+    private const float GemsStep = 2_000;
+
+    private static bool Grew(float now, float before, float step) => now > 2 * Math.Max(before, 0) + step;
+
     private static string? Amount(double value, string what) => double.IsFinite(value) ? null : $"{what} is {value}";
 
     private static string? Count(int value, string what) => value >= 0 ? null : $"{what} is {value}";

@@ -35,6 +35,7 @@ public sealed class SaveFileWriter
     private readonly Regex _dailyName;
     private readonly Action? _beforeWrite;
     private readonly Action<string> _flushFolder;
+    private readonly Action? _afterWrite;
     private readonly Action _writeLoop;
 
     private readonly object _gate = new();
@@ -48,9 +49,11 @@ public sealed class SaveFileWriter
     /// <param name="dailyFolder">Where the daily copies go; null makes none.</param>
     /// <param name="beforeWrite">Runs in the background before each write (clears the way for the files).</param>
     /// <param name="flushFolder">Flushes a folder to the disk; by default the system's own.</param>
+    /// <param name="afterWrite">Runs in the background once a save file is in place.</param>
     public SaveFileWriter(string path, string backupPath, string tempPath, string? dailyFolder = null,
-        Action? beforeWrite = null, Action<string>? flushFolder = null)
+        Action? beforeWrite = null, Action<string>? flushFolder = null, Action? afterWrite = null)
     {
+        _afterWrite = afterWrite;
         _path = path;
         _backupPath = backupPath;
         _tempPath = tempPath;
@@ -179,6 +182,7 @@ public sealed class SaveFileWriter
         }
         File.Move(SaveChecksum.Of(_tempPath), sum, overwrite: true);
         _flushFolder(_folder);
+        _afterWrite?.Invoke();
 
         if (day != default) WriteDailyCopy(bytes, checksum, day);
     }

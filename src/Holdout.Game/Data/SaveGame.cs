@@ -13,7 +13,15 @@ namespace Holdout.Game.Data;
 /// A save file that cannot be read never costs the progress: the backup of the previous save
 /// is loaded instead (and when that fails too, the newest daily copy in "backups/"), and the
 /// unreadable file is moved aside to "zombies.dat.corrupt-…" rather than overwritten. Unreadable
-/// also means changed since written (its checksum does not match) or holding impossible values.
+/// also means changed since written (its checksum does not match), larger than any save the game
+/// writes, or holding impossible values. A save that arrives without its checksum while its backup
+/// has one is only played when it is plausible next to that backup.
+/// <para>
+/// No rollback is silent: whenever another copy than the save file is played, or a file is moved
+/// aside, <see cref="LoadReport"/> says which copy was played and where the damaged one was kept.
+/// A save that may not be opened (no permission) is not damaged: the load is refused, nothing is
+/// moved, and this instance never writes (<see cref="Refusal"/>).
+/// </para>
 /// </summary>
 public sealed class SaveGame
 {
@@ -27,6 +35,14 @@ public sealed class SaveGame
     /// <summary>The folder of the daily copies, in the data folder.</summary>
     public const string DailyFolderName = "backups";
 
+    /// <summary>The largest save file read; the game's own are a few hundred kilobytes at most.</summary>
+    public const long MaxSaveBytes = 64L * 1024 * 1024;
+    /// <summary>The largest checksum file read; a real one is 65 bytes.</summary>
+    public const long MaxChecksumBytes = 1024;
+
+    /// <summary>Files moved aside by the last load: (what it was, where it was kept).</summary>
+    private readonly List<(string from, string to)> _movedAside = new();
+
     /// <param name="flushFolder">Flushes a folder to the disk after a rename; by default the system's own.</param>
     public SaveGame(IDataFolder folder, IClock clock, string fileName = DefaultFileName, Action<string>? flushFolder = null)
     {
@@ -37,7 +53,7 @@ public sealed class SaveGame
         TempName = fileName + ".tmp";
         CorruptPrefix = fileName + ".corrupt";
         _writer = new SaveFileWriter(folder.PathOf(FileName), folder.PathOf(BackupName), folder.PathOf(TempName),
-            folder.PathOf(DailyFolderName), ClearSpecialFiles, flushFolder);
+            folder.PathOf(DailyFolderName), ClearSpecialFiles, flushFolder, ClearDeletedMark);
     }
 
     public string FileName { get; }
@@ -57,6 +73,19 @@ public sealed class SaveGame
     public Exception? LastWriteError => _writer.LastError;
 
     /// <summary>
+    /// One sentence for the player when the last load did not simply play the save file: which copy
+    /// was played and where the damaged files were kept. Null when the save file was played (or
+    /// there was none at all).
+    /// </summary>
+    public string? LoadReport { get; private set; }
+
+    /// <summary>Why the last load was refused (a save file that may not be opened); null when it was not. A refused instance never writes.</summary>
+    public string? Refusal { get; private set; }
+
+    /// <summary>Marks a save deleted on purpose, so that the next start is fresh rather than a daily copy.</summary>
+    public string DeletedMarkName => FileName + ".deleted";
+
+    /// <summary>
     /// The progress to play with: the save file's, else its backup's, else
     /// <paramref name="data"/> when there is no file at all, else fresh progress; then repaired
     /// and with one more app start counted.
@@ -65,13 +94,33 @@ public sealed class SaveGame
     {
         _writer.Flush();
         LastLoadProblem = "";
+        LoadReport = null;
+        _movedAside.Clear();
+        if (AccessProblem(_folder, FileName) is { } refused)
+        {
+            // Intact for all we know: touch nothing, write nothing, and let the player fix it.
+            Refusal = refused;
+            LastLoadProblem = refused;
+            LastLoad = SaveGameLoadOutcome.Refused;
+            data = Reset();
+            data.appStarts += 1;
+            return data;
+        }
         ClearSpecialFiles();
         bool hasFile = Exists(FileName), hasBackup = Exists(BackupName);
+        string? played = null;
         if (!hasFile && !hasBackup)
         {
-            LastLoad = SaveGameLoadOutcome.NoSaveFile;
+            // Both gone (deleted, or moved aside as folders or dangling links): the daily copies are
+            // the way back, unless the save was deleted on purpose.
+            if (!Exists(DeletedMarkName) && TryReadDailyCopy(out var fromDay, out played))
+            {
+                data = fromDay;
+                LastLoad = SaveGameLoadOutcome.DailyBackup;
+            }
+            else LastLoad = SaveGameLoadOutcome.NoSaveFile;
         }
-        else if (hasFile && TryRead(FileName, out var fromFile))
+        else if (hasFile && TryRead(FileName, out var fromFile, out bool fileChecked) && PlausibleUnchecked(fromFile, fileChecked, hasBackup))
         {
             data = fromFile;
             LastLoad = SaveGameLoadOutcome.SaveFile;
@@ -79,15 +128,16 @@ public sealed class SaveGame
         else
         {
             if (hasFile) MoveAside(FileName, "");
-            if (hasBackup && TryRead(BackupName, out var fromBackup))
+            if (hasBackup && TryRead(BackupName, out var fromBackup, out _))
             {
                 data = fromBackup;
                 LastLoad = SaveGameLoadOutcome.Backup;
+                played = BackupName;
             }
             else
             {
                 if (hasBackup) MoveAside(BackupName, ".bak");
-                if (TryReadDailyCopy(out var fromDay))
+                if (TryReadDailyCopy(out var fromDay, out played))
                 {
                     data = fromDay;
                     LastLoad = SaveGameLoadOutcome.DailyBackup;
@@ -99,14 +149,60 @@ public sealed class SaveGame
                 }
             }
         }
+        LoadReport = Report(played);
         FixDataAfterLoad(data);
         data.appStarts += 1;
         return data;
     }
 
+    /// <summary>
+    /// Why the save file, its backup or their checksums may not be opened for reading (a file
+    /// without read permission, or owned by another user), or null when each is missing or opens.
+    /// Such a file is not damaged, so it must not be moved aside or written over.
+    /// </summary>
+    public static string? AccessProblem(IDataFolder folder, string fileName = DefaultFileName)
+    {
+        foreach (var name in new[] { fileName, fileName + ".bak" }.SelectMany(n => new[] { n, SaveChecksum.Of(n) }))
+        {
+            try
+            {
+                if (folder.KindOf(name) != FileKind.Regular) continue;
+                folder.ReadAllBytes(name, 0);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return $"the progress file '{folder.PathOf(name)}' may not be read (no permission); nothing was changed";
+            }
+            catch (Exception e) when (e is IOException)
+            {
+                // Too large, gone meanwhile or unreadable for another reason: the load deals with it.
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The sentence for the player about a load that played another copy or moved files aside.</summary>
+    private string? Report(string? played)
+    {
+        if (played == null && _movedAside.Count == 0) return null;
+        var what = LastLoad switch
+        {
+            SaveGameLoadOutcome.Backup => $"the backup '{played}' was played",
+            SaveGameLoadOutcome.DailyBackup => $"the daily copy '{played}' was played",
+            SaveGameLoadOutcome.Fresh => "no copy could be read, so a new game was started",
+            _ => "the save file was played",
+        };
+        var why = LastLoadProblem.Length > 0 ? LastLoadProblem : $"'{FileName}' and '{BackupName}' are missing";
+        var kept = _movedAside.Count == 0
+            ? ""
+            : "; the damaged " + string.Join(", ", _movedAside.Select(m => $"'{m.from}' was kept as '{m.to}'"));
+        return $"The progress could not be read ({why}): {what}{kept}.";
+    }
+
     /// <summary>Writes the whole progress as the save file. Returns once it is encoded; the disk work follows.</summary>
     public void Save(SaveData data)
     {
+        if (Refusal != null) return;
         SaveDataCodec.Encode(data, _encoder);
         _writer.Write(_encoder.Written, Today());
     }
@@ -149,7 +245,17 @@ public sealed class SaveGame
     /// </summary>
     public void DeleteSaveData()
     {
+        if (Refusal != null) return;
         _writer.Flush();
+        try
+        {
+            // On purpose: the next start is fresh, though the daily copies stay as the way back.
+            _folder.WriteAllBytes(DeletedMarkName, []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the mark the next start plays the newest daily copy: progress kept, not lost.
+        }
         foreach (var name in new[] { FileName, BackupName, TempName }.SelectMany(n => new[] { n, SaveChecksum.Of(n) }))
         {
             try
@@ -163,15 +269,15 @@ public sealed class SaveGame
         }
     }
 
-    private bool TryRead(string name, [NotNullWhen(true)] out SaveData? data)
+    private bool TryRead(string name, [NotNullWhen(true)] out SaveData? data, out bool isChecked)
     {
         byte[] bytes;
         string? checksum;
+        isChecked = false;
         try
         {
-            bytes = _folder.ReadAllBytes(name);
-            var sumName = SaveChecksum.Of(name);
-            checksum = Kind(sumName) == FileKind.Regular ? _folder.ReadAllText(sumName) : null;
+            bytes = _folder.ReadAllBytes(name, MaxSaveBytes);
+            checksum = ReadChecksum(SaveChecksum.Of(name));
         }
         catch (Exception e)
         {
@@ -181,7 +287,47 @@ public sealed class SaveGame
             data = null;
             return false;
         }
+        isChecked = checksum != null && SaveChecksum.Matches(checksum, bytes) == true;
         return TryDecode(name, bytes, checksum, out data);
+    }
+
+    /// <summary>
+    /// The text of a checksum file, or null when there is none that can count: missing, or larger
+    /// than any checksum (then it is no checksum, and the file beside it is read with suspicion).
+    /// </summary>
+    private string? ReadChecksum(string sumName)
+    {
+        if (Kind(sumName) != FileKind.Regular) return null;
+        try
+        {
+            return _folder.ReadAllText(sumName, MaxChecksumBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            Note(sumName, $"larger than {MaxChecksumBytes} bytes, so no checksum");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a save file may be played: always when its checksum matched; without one, only when
+    /// its backup has no matching checksum either (no checksums were written before, as with an
+    /// older build) or the save is plausible next to that backup. A save whose checksum was deleted
+    /// and whose money had a bit flipped must not become the next backup.
+    /// </summary>
+    private bool PlausibleUnchecked(SaveData save, bool isChecked, bool hasBackup)
+    {
+        if (isChecked || !hasBackup) return true;
+        string problem = LastLoadProblem;
+        if (!TryRead(BackupName, out var backup, out bool backupChecked) || !backupChecked)
+        {
+            LastLoadProblem = problem; // the backup's own trouble is the backup's, looked at if it is needed
+            return true;
+        }
+        LastLoadProblem = problem;
+        if (SaveDataCheck.Implausible(save, backup) is not { } implausible) return true;
+        Note(FileName, $"it has no checksum and {implausible}");
+        return false;
     }
 
     /// <summary>
@@ -211,14 +357,17 @@ public sealed class SaveGame
     }
 
     /// <summary>The newest daily copy that reads, when the save file and its backup could not be read.</summary>
-    private bool TryReadDailyCopy([NotNullWhen(true)] out SaveData? data)
+    private bool TryReadDailyCopy([NotNullWhen(true)] out SaveData? data, [NotNullWhen(true)] out string? played)
     {
         foreach (var path in _writer.DailyCopyPaths())
         {
             try
             {
-                var bytes = RegularFiles.ReadAllBytes(path);
-                if (TryDecode(Path.GetFileName(path), bytes, SaveChecksum.ReadBeside(path), out data)) return true;
+                var bytes = RegularFiles.ReadAllBytes(path, MaxSaveBytes);
+                var sum = SaveChecksum.Of(path);
+                var checksum = RegularFiles.KindAt(sum) == FileKind.Regular ? RegularFiles.ReadAllText(sum, MaxChecksumBytes) : null;
+                played = Path.Combine(DailyFolderName, Path.GetFileName(path));
+                if (TryDecode(played, bytes, checksum, out data)) return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -226,6 +375,7 @@ public sealed class SaveGame
             }
         }
         data = null;
+        played = null;
         return false;
     }
 
@@ -261,6 +411,19 @@ public sealed class SaveGame
         }
     }
 
+    /// <summary>A save is on the disk again: a deletion on purpose is over.</summary>
+    private void ClearDeletedMark()
+    {
+        try
+        {
+            if (Kind(DeletedMarkName) == FileKind.Regular) _folder.Delete(DeletedMarkName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It only makes a start with no save file a fresh one, which is what follows a deletion anyway.
+        }
+    }
+
     /// <summary>Moves an unreadable file to a name of its own, so that no later save overwrites it.</summary>
     private void MoveAside(string name, string suffix)
     {
@@ -271,6 +434,7 @@ public sealed class SaveGame
         try
         {
             _folder.Move(name, target);
+            _movedAside.Add((name, target));
             // Its checksum goes with it: the evidence stays together, and it cannot meet a new file.
             var sum = SaveChecksum.Of(name);
             if (!name.EndsWith(SaveChecksum.Suffix, StringComparison.Ordinal) && Kind(sum) == FileKind.Regular)

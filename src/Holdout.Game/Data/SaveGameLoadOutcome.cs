@@ -15,4 +15,6 @@ public enum SaveGameLoadOutcome
     DailyBackup,
     /// <summary>Nothing could be read: fresh progress.</summary>
     Fresh,
+    /// <summary>The save file or its backup may not be opened (no permission): nothing was read, moved or may be written.</summary>
+    Refused,
 }

@@ -10,7 +10,9 @@ namespace Holdout.Game.UI;
 /// A small notice over every scene while the progress cannot be saved, saying why ("Progress could
 /// not be saved: the disk is full"). It sits on a canvas of its own above all others, kept across
 /// scenes, made with the data manager; it never catches the pointer, so play goes on under it.
-/// It hides again as soon as a save works.
+/// It hides again as soon as a save works. At start-up it also tells, for
+/// <see cref="LoadNoticeSeconds"/>, that the progress came from another copy than the save file
+/// (which one, and where the damaged file was kept).
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -18,6 +20,8 @@ public sealed class SaveNotice : Component
     public const string PanelName = "Panel";
     public const string TextName = "Panel/Text";
     public const string Heading = "Progress could not be saved";
+    /// <summary>Real seconds from start-up that the notice about the loaded copy stays.</summary>
+    public const float LoadNoticeSeconds = 30;
 
     public static SaveNotice? instance;
 
@@ -36,11 +40,14 @@ public sealed class SaveNotice : Component
     protected internal override void Update()
     {
         if (instance != this) return;
-        var problem = DataManager.instance?.saveProblem;
-        if (problem == _shown) return;
-        _shown = problem;
-        if (label != null && problem != null) label.text = $"{Heading}: {problem}";
-        panel?.SetActive(problem != null);
+        var manager = DataManager.instance;
+        var shown = manager?.saveProblem is { } problem
+            ? $"{Heading}: {problem}"
+            : manager?.loadNotice is { } loaded && Time.realtimeSinceStartup < LoadNoticeSeconds ? loaded : null;
+        if (shown == _shown) return;
+        _shown = shown;
+        if (label != null && shown != null) label.text = shown;
+        panel?.SetActive(shown != null);
     }
 
     protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);

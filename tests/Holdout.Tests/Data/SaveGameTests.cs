@@ -302,7 +302,7 @@ public sealed class SaveGameTests : IDisposable
 
         game.DeleteSaveData();
 
-        Assert.Empty(_dir.FileNames());
+        Assert.Equal([game.DeletedMarkName], _dir.FileNames());
         Assert.Equal(150f, data.money);
 
         game.Save(data);

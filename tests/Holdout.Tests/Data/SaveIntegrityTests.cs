@@ -252,7 +252,7 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.Equal(SaveGameLoadOutcome.NoSaveFile, loader.LastLoad);
         Assert.Equal(1, data.appStarts);
         Assert.Equal(2, DailyCopies().Length);
-        Assert.Empty(_dir.FileNames());
+        Assert.Equal([loader.DeletedMarkName], _dir.FileNames());
     }
 
     [Fact]

@@ -70,4 +70,26 @@ public sealed class SaveProblemTests : IDisposable
 
         Assert.Contains(run.Logged, l => l.Contains("progress could not be saved"));
     }
+
+    [Fact]
+    public void A_save_moved_aside_at_start_up_is_told_on_standard_error_and_in_the_window()
+    {
+        var first = new StartupRun(_folder, new OfflineHttp());
+        first.StartUp();
+        first.Host.Quit();
+        File.Copy(Path.Combine(_folder, "zombies.dat"), Path.Combine(_folder, "zombies.dat.bak"), overwrite: true);
+        File.Copy(Path.Combine(_folder, "zombies.dat.sha256"), Path.Combine(_folder, "zombies.dat.bak.sha256"), overwrite: true);
+        File.WriteAllBytes(Path.Combine(_folder, "zombies.dat"), [1, 2, 3]);
+
+        var run = new StartupRun(_folder, new OfflineHttp());
+        run.StartUp();
+        run.Step();
+
+        var line = Assert.Single(run.Logged);
+        Assert.Contains("the backup 'zombies.dat.bak' was played", line);
+        Assert.Contains("'zombies.dat' was kept as 'zombies.dat.corrupt-", line);
+        var notice = ShownNotice(run);
+        Assert.NotNull(notice);
+        Assert.Contains("zombies.dat.corrupt-", notice.text);
+    }
 }
