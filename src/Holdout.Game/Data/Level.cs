@@ -95,13 +95,13 @@ public sealed partial class Level
 
     public bool IsCompleted(SaveData progress) => ZombiesKilled(progress) >= zombieStrength;
 
-    /// <summary>Idle money per minute at production level n; the whole step part doubles every tenth level.</summary>
-    public float CalculateProduction(int n) => production_per_minute + production_step * n * TenthLevelDoubling(n);
+    /// <summary>Idle money per minute at production level n; the whole step part doubles every tenth level. Never below zero.</summary>
+    public float CalculateProduction(int n) => NotNegative(production_per_minute + production_step * n * TenthLevelDoubling(n));
 
     public float CalculateUpgradeProductionCost(int n) => production_base_price * SinglePower.Of(production_factor, n);
 
-    /// <summary>Idle capacity at storage level n; the whole step part doubles every tenth level.</summary>
-    public float CalculateStorage(int n) => storage + storage_step * n * TenthLevelDoubling(n);
+    /// <summary>Idle capacity at storage level n; the whole step part doubles every tenth level. Never below zero.</summary>
+    public float CalculateStorage(int n) => NotNegative(storage + storage_step * n * TenthLevelDoubling(n));
 
     public float CalculateUpgradeStorageCost(int n) => storage_base_price * SinglePower.Of(storage_factor, n);
 
@@ -132,6 +132,9 @@ public sealed partial class Level
         // With no capacity the share is 0/0, which is never at or above the threshold.
         return record.money / capacity >= threshold / 100;
     }
+
+    /// <summary>A capacity or a production below zero (or no number at all) counts as none.</summary>
+    private static float NotNegative(float value) => value > 0 ? value : 0;
 
     // 2 to the power n / 10 (integer division), exact in single precision.
     private static float TenthLevelDoubling(int n) => SinglePower.Of(2, n / 10);

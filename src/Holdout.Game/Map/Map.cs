@@ -116,6 +116,8 @@ public sealed class Map : Component
         float production = level.CalculateProduction(levelData.productionUpgrade);
         float capacity = level.CalculateStorage(levelData.storageUpgrade);
         if (!(time > 0)) time = 0;
+        // A store below zero (left by bad game data) starts again from zero rather than never filling.
+        if (!(levelData.money >= 0)) levelData.money = 0;
         if (levelData.money <= capacity) levelData.money = production / 60 * time + levelData.money;
         if (levelData.money > capacity) levelData.money = capacity;
         levelData.lastCalced = GameClock.Clock.NowTicks;

@@ -38,6 +38,7 @@ public sealed class MapCreditTests : IDisposable
     [InlineData(300f, 60f, 200f)]         // above it (an older, larger capacity): cut, not raised
     [InlineData(0f, 3 * 86400f, 200f)]    // days away: cut to the capacity
     [InlineData(100f, -3600f, 100f)]      // the clock set back an hour: nothing taken back
+    [InlineData(-1e30f, 60f, 10f)]        // a store left below zero by bad game data: from zero again
     public void A_credit_adds_the_production_of_its_time_up_to_the_capacity_and_restarts_the_clock(float money, float seconds, float expected)
     {
         var record = map.Won(1, money, secondsAgo: 30);
@@ -47,6 +48,20 @@ public sealed class MapCreditTests : IDisposable
 
         Assert.Equal(expected, record.money, 3);
         Assert.Equal(map.Clock.NowTicks, record.lastCalced);
+    }
+
+    [Theory]
+    [InlineData(-1e30f, 0f)]
+    [InlineData(-5f, 0f)]
+    public void A_negative_capacity_counts_as_zero_and_no_credit_takes_the_store_below_it(float storage, float expected)
+    {
+        var record = map.Won(1, money: 50, secondsAgo: 30);
+        map.Levels[0].storage = storage;
+
+        map.Map.UpdateLevel(map.Levels[0], record, 60);
+
+        Assert.Equal(0, map.Levels[0].CalculateStorage(record.storageUpgrade));
+        Assert.Equal(expected, record.money);
     }
 
     [Fact]
