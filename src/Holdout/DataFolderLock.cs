@@ -1,4 +1,5 @@
-using System.Text;
+using System.Globalization;
+using Holdout.Engine.Platform;
 
 namespace Holdout;
 
@@ -6,10 +7,16 @@ namespace Holdout;
 /// The lock that one running copy of the game holds on its data folder ("holdout.lock" in it):
 /// two copies on one folder would each save their own progress over the other's. The system
 /// lock goes with the process, so a copy that crashed or was killed leaves nothing to clean up.
+/// Only the lock counts, never the file's content, so nothing is ever written into it. The file is
+/// opened without following links (a link there must not lead the game to a file elsewhere), and
+/// whatever at its name cannot be locked as a file of our own (a folder, a pipe, a link, a file we
+/// may not open) is moved aside, so that no leftover blocks every start.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "holdout.lock";
+    /// <summary>The start of the names that whatever blocked the lock file is moved aside to.</summary>
+    public const string AsidePrefix = FileName + ".aside-";
 
     private readonly FileStream _file;
 
@@ -21,27 +28,42 @@ internal sealed class DataFolderLock : IDisposable
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
-        FileStream file;
-        try
+        for (int attempt = 0; ; attempt++)
         {
-            // Opened without sharing: the system's file lock (flock on Unix) refuses a second opener.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-        }
-        catch (IOException) when (File.Exists(path))
-        {
+            FileStream file;
+            try
+            {
+                if (RegularFiles.EntryAt(path) == FileKind.Other) throw new NotARegularFileException(path);
+                file = OpenLockFile(path);
+            }
+            catch (Exception e) when (attempt < 2 && e is NotARegularFileException or UnauthorizedAccessException)
+            {
+                MoveAside(path);
+                continue;
+            }
+            catch (IOException) when (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && File.Exists(path))
+            {
+                return null; // where the sharing rules lock the file, opening it is taking the lock
+            }
+            if (RegularFiles.TryLockExclusive(file)) return new DataFolderLock(file);
+            file.Dispose();
             return null;
         }
-        try
-        {
-            // Who holds it, for whoever looks.
-            file.SetLength(0);
-            file.Write(Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-        }
-        catch (IOException)
-        {
-            // The lock is what counts, not its note.
-        }
-        return new DataFolderLock(file);
+    }
+
+    private static FileStream OpenLockFile(string path) =>
+        OperatingSystem.IsLinux()
+            ? RegularFiles.OpenWriteNoFollow(path, FileMode.OpenOrCreate)
+            : new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+
+    /// <summary>Moves the entry itself (a link, not what it points to) to a name of its own beside it.</summary>
+    private static void MoveAside(string path)
+    {
+        var stem = path[..^FileName.Length] + AsidePrefix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = stem;
+        for (int n = 2; RegularFiles.EntryAt(target) != FileKind.Missing; n++) target = $"{stem}-{n}";
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, target);
+        else File.Move(path, target);
     }
 
     /// <summary>

@@ -41,6 +41,39 @@ public static class RegularFiles
     /// <exception cref="NotARegularFileException">Something else is at the path.</exception>
     public static FileStream OpenWrite(string path, FileMode mode) => Open(path, mode, FileAccess.Write);
 
+    /// <summary>
+    /// Opens a regular file for writing as <see cref="OpenWrite(string, FileMode)"/>, but never
+    /// through a symbolic link: a link at the path (even a dangling one, which would make a file
+    /// wherever it points) is refused as not a regular file.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">A link or anything else but a regular file is at the path.</exception>
+    public static FileStream OpenWriteNoFollow(string path, FileMode mode)
+    {
+        if (OperatingSystem.IsLinux()) return Linux.Open(path, mode, FileAccess.Write, followLinks: false);
+        if (EntryAt(path) == FileKind.Other) throw new NotARegularFileException(path);
+        return Open(path, mode, FileAccess.Write);
+    }
+
+    /// <summary>What the name itself is, a symbolic link not followed: a link counts as <see cref="FileKind.Other"/>.</summary>
+    public static FileKind EntryAt(string path)
+    {
+        if (OperatingSystem.IsLinux() && Linux.TryKind(path, out var kind, followLinks: false)) return kind;
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return FileKind.Other;
+        return KindAt(path);
+    }
+
+    /// <summary>
+    /// Takes the system's exclusive lock on an open file without waiting (flock on Unix); false
+    /// while another open of the file holds it. The lock goes with the file's handle, so a process
+    /// that is killed leaves nothing behind. Where there is no flock the file's own sharing rules lock it.
+    /// </summary>
+    public static bool TryLockExclusive(FileStream file)
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return true;
+        return Posix.TryLock(file.SafeFileHandle);
+    }
+
     public static byte[] ReadAllBytes(string path)
     {
         using var file = OpenRead(path);
@@ -114,6 +147,23 @@ public static class RegularFiles
         [DllImport("libc", SetLastError = true)]
         private static extern int close(int fd);
 
+        [DllImport("libc", SetLastError = true)]
+        private static extern int flock(int fd, int operation);
+
+        private const int LOCK_EX = 2, LOCK_NB = 4, EINTR = 4;
+
+        public static bool TryLock(SafeFileHandle handle)
+        {
+            int fd = (int)handle.DangerousGetHandle();
+            while (true)
+            {
+                if (flock(fd, LOCK_EX | LOCK_NB) == 0) return true;
+                int error = Marshal.GetLastPInvokeError();
+                if (error == EINTR) continue;
+                return false;
+            }
+        }
+
         public static void FlushFolder(string folder)
         {
             int fd = open(folder, 0); // read only: enough to flush
@@ -132,7 +182,8 @@ public static class RegularFiles
     private static class Linux
     {
         private const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_NOCTTY = 0x100, O_TRUNC = 0x200,
-            O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
+            O_APPEND = 0x400, O_NONBLOCK = 0x800, O_NOFOLLOW = 0x20000, O_CLOEXEC = 0x80000;
+        private const int AT_SYMLINK_NOFOLLOW = 0x100, ELOOP = 40;
         private const int F_GETFL = 3, F_SETFL = 4;
         private const int AT_FDCWD = -100, AT_EMPTY_PATH = 0x1000;
         private const uint STATX_TYPE = 0x1;
@@ -155,7 +206,7 @@ public static class RegularFiles
 
         private static bool _noStatx;
 
-        public static bool TryKind(string path, out FileKind kind)
+        public static bool TryKind(string path, out FileKind kind, bool followLinks = true)
         {
             kind = FileKind.Missing;
             if (_noStatx) return false;
@@ -163,7 +214,7 @@ public static class RegularFiles
             int result;
             try
             {
-                result = statx(AT_FDCWD, path, 0, STATX_TYPE, buffer);
+                result = statx(AT_FDCWD, path, followLinks ? 0 : AT_SYMLINK_NOFOLLOW, STATX_TYPE, buffer);
             }
             catch (EntryPointNotFoundException)
             {
@@ -181,9 +232,9 @@ public static class RegularFiles
             return true;
         }
 
-        public static FileStream Open(string path, FileMode mode, FileAccess access)
+        public static FileStream Open(string path, FileMode mode, FileAccess access, bool followLinks = true)
         {
-            int flags = O_CLOEXEC | O_NOCTTY | O_NONBLOCK;
+            int flags = O_CLOEXEC | O_NOCTTY | O_NONBLOCK | (followLinks ? 0 : O_NOFOLLOW);
             if (access == FileAccess.Write)
             {
                 flags |= O_WRONLY;
@@ -247,6 +298,7 @@ public static class RegularFiles
             17 => new IOException($"The file '{path}' already exists."),
             21 => new NotARegularFileException(path), // EISDIR: a folder opened for writing
             6 => new NotARegularFileException(path),  // ENXIO: a pipe with no reader opened for writing
+            ELOOP => new NotARegularFileException(path), // a symbolic link where links are not followed
             _ => new IOException($"Cannot open '{path}': {Marshal.GetPInvokeErrorMessage(error)}"),
         };
     }

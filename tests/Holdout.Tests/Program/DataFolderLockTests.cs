@@ -25,6 +25,46 @@ public sealed class DataFolderLockTests
         Assert.NotNull(third);
     }
 
+    public static TheoryData<string> Leftovers()
+    {
+        var cases = new TheoryData<string> { "read-only file", "folder", "link to a file elsewhere", "dangling link", "file with someone's text" };
+        if (Holdout.Tests.Data.SpecialFiles.CanMakeFifo) cases.Add("fifo");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Leftovers))]
+    public void Whatever_is_left_at_the_lock_files_name_never_blocks_a_start_and_nothing_is_written_through_a_link(string leftover)
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        Directory.CreateDirectory(data);
+        var path = Path.Combine(data, DataFolderLock.FileName);
+        var elsewhere = temp["passwd-copy"];
+        File.WriteAllText(elsewhere, "root:x:0:0:root:/root:/bin/bash\n");
+        switch (leftover)
+        {
+            case "read-only file":
+                File.WriteAllText(path, "4242\n");
+                File.SetUnixFileMode(path, UnixFileMode.UserRead);
+                break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "link to a file elsewhere": File.CreateSymbolicLink(path, elsewhere); break;
+            case "dangling link": File.CreateSymbolicLink(path, temp["nowhere"]); break;
+            case "file with someone's text": File.WriteAllText(path, "not a process id"); break;
+            case "fifo": Holdout.Tests.Data.SpecialFiles.MakeFifo(path); break;
+        }
+
+        var taken = Holdout.Tests.Data.SpecialFiles.Within(() => DataFolderLock.TryAcquire(data));
+
+        Assert.NotNull(taken);
+        Assert.Null(DataFolderLock.TryAcquire(data));
+        taken.Dispose();
+        Assert.Equal("root:x:0:0:root:/root:/bin/bash\n", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(temp["nowhere"]), "a file was made where the dangling link points");
+        if (leftover == "file with someone's text") Assert.Equal("not a process id", File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_exits_with_1_and_touches_nothing()
     {
