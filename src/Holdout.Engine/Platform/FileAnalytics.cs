@@ -11,10 +11,22 @@ namespace Holdout.Engine.Platform;
 /// for a screen and <c>{"event": "login", "user": "...", ...}</c> for the login. "time" is the
 /// local wall-clock time of the line. A line that cannot be written is dropped: analytics must
 /// never stop the game.
+/// <para>
+/// The file is never opened through a link (a link there, even a dangling one, would have the game
+/// write outside its data folder), only whole lines are kept (a line cut short by a full disk is
+/// taken back, and a file that ends inside a line gets its line end before the next one), and at
+/// <see cref="MaxBytes"/> it becomes "analytics.jsonl.1", replacing the older one, so the two never
+/// take more than twice that.
+/// </para>
 /// </summary>
 public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
+    public const string OldFileName = FileName + ".1";
+    public const long MaxBytes = 1024 * 1024;
+
+    /// <summary>Whether the end of the file has been looked at for a line cut short before this run.</summary>
+    private bool _endChecked;
 
     public void LogEvent(string name) => Append(("event", Text(name)));
 
@@ -33,12 +45,59 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
         line.Append("\"time\": ").Append(Text(time)).Append("}\n");
         try
         {
-            // Only ever a regular file: a pipe at the name would hold the game until someone reads it.
-            using var file = RegularFiles.OpenWrite(folder.PathOf(FileName), FileMode.Append);
-            file.Write(Encoding.UTF8.GetBytes(line.ToString()));
+            Write(Encoding.UTF8.GetBytes(line.ToString()));
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
+    }
+
+    private void Write(byte[] line)
+    {
+        var path = folder.PathOf(FileName);
+        // Only ever a regular file of our own: a pipe at the name would hold the game until someone
+        // reads it, and a link would lead the lines elsewhere.
+        var file = RegularFiles.OpenWriteNoFollow(path, FileMode.Append);
+        try
+        {
+            if (file.Length > 0 && file.Length + line.Length > MaxBytes)
+            {
+                file.Dispose();
+                File.Move(path, folder.PathOf(OldFileName), overwrite: true);
+                file = RegularFiles.OpenWriteNoFollow(path, FileMode.Append);
+            }
+            long start = file.Length;
+            if (!_endChecked)
+            {
+                _endChecked = true;
+                if (start > 0 && !EndsWithLineEnd(path))
+                {
+                    RandomAccess.Write(file.SafeFileHandle, "\n"u8, start);
+                    start += 1;
+                }
+            }
+            try
+            {
+                // Straight to the file, unbuffered, so that nothing of a failed line is written later.
+                RandomAccess.Write(file.SafeFileHandle, line, start);
+            }
+            catch (IOException)
+            {
+                // Half a line would merge with the next one: take it back.
+                file.SetLength(start);
+                throw;
+            }
+        }
+        finally
+        {
+            file.Dispose();
+        }
+    }
+
+    private static bool EndsWithLineEnd(string path)
+    {
+        using var read = RegularFiles.OpenRead(path);
+        read.Seek(-1, SeekOrigin.End);
+        return read.ReadByte() == '\n';
     }
 
     private static string Text(string? value) => value == null ? "null" : JsonSerializer.Serialize(value);

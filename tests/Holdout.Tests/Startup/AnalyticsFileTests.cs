@@ -48,6 +48,59 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal(Noon, json.RootElement.GetProperty("time").GetDateTime());
     }
 
+    [Theory]
+    [InlineData("a link to a file elsewhere")]
+    [InlineData("a dangling link")]
+    public void Lines_are_never_written_through_a_link(string link)
+    {
+        var elsewhere = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-elsewhere");
+        if (link == "a link to a file elsewhere") File.WriteAllText(elsewhere, "kept\n");
+        File.CreateSymbolicLink(Path.Combine(_folder, FileAnalytics.FileName), elsewhere);
+
+        new FileAnalytics(new DiskDataFolder(_folder), new ManualClock(Noon.Ticks)).LogEvent("level", "start", 1);
+
+        if (link == "a dangling link") Assert.False(File.Exists(elsewhere), "a file was made outside the data folder");
+        else Assert.Equal("kept\n", File.ReadAllText(elsewhere));
+        File.Delete(elsewhere);
+    }
+
+    [Fact]
+    public void A_line_left_unfinished_before_the_run_does_not_swallow_the_next_event()
+    {
+        File.WriteAllText(Path.Combine(_folder, FileAnalytics.FileName), "{\"event\": \"level\", \"par");
+
+        var analytics = new FileAnalytics(new DiskDataFolder(_folder), new ManualClock(Noon.Ticks));
+        analytics.LogEvent("first");
+        analytics.LogEvent("second");
+
+        var lines = Lines();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(["event=\"first\"", "event=\"second\""], lines[1..].Select(Members));
+    }
+
+    [Fact]
+    public void At_a_megabyte_the_file_becomes_the_old_one_and_only_one_old_file_is_kept()
+    {
+        var analytics = new FileAnalytics(new DiskDataFolder(_folder), new ManualClock(Noon.Ticks));
+        var name = new string('n', 1000);
+        long written = 0;
+        for (var i = 0; written < 3 * FileAnalytics.MaxBytes; i++)
+        {
+            analytics.LogEvent(name, "i", i);
+            written += name.Length + 60;
+        }
+
+        var current = new FileInfo(Path.Combine(_folder, FileAnalytics.FileName));
+        var old = new FileInfo(Path.Combine(_folder, FileAnalytics.OldFileName));
+        Assert.InRange(current.Length, 1, FileAnalytics.MaxBytes);
+        Assert.InRange(old.Length, FileAnalytics.MaxBytes - 2000, FileAnalytics.MaxBytes);
+        Assert.Equal([FileAnalytics.FileName, FileAnalytics.OldFileName], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        // Whole lines on both sides of the turn, numbered on without a gap.
+        var numbers = File.ReadAllLines(old.FullName).Concat(File.ReadAllLines(current.FullName))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("value").GetInt32()).ToList();
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
     [Fact]
     public void An_event_line_reads_as_the_game_writes_it()
     {
