@@ -26,7 +26,7 @@ public static class LocalGameData
         if (folder == null) return null;
         try
         {
-            return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file) : null;
+            return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file, GameDataLimits.MaxDocumentLength) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

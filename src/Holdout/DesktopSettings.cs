@@ -14,6 +14,8 @@ namespace Holdout;
 public sealed record DesktopSettings
 {
     public const string FileName = "settings.json";
+    /// <summary>The largest settings file read: real ones are a few hundred bytes, and a huge one must not fill the memory.</summary>
+    public const long MaxBytes = 64 * 1024;
     public const int MinInterfaceScale = PlayerSettings.MinInterfaceScale;
     public const int MaxInterfaceScale = PlayerSettings.MaxInterfaceScale;
 
@@ -40,7 +42,7 @@ public sealed record DesktopSettings
         try
         {
             if (!folder.Exists(FileName)) return new DesktopSettings();
-            var read = JsonSerializer.Deserialize<DesktopSettings>(folder.ReadAllText(FileName), Json) ?? new DesktopSettings();
+            var read = JsonSerializer.Deserialize<DesktopSettings>(folder.ReadAllText(FileName, MaxBytes), Json) ?? new DesktopSettings();
             return read.Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

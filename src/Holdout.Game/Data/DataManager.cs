@@ -321,7 +321,7 @@ public sealed class DataManager : Component
         if (Host.Services.DataFolder is not { } folder) return null;
         try
         {
-            return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file) : null;
+            return folder.Exists(Config.json_file) ? folder.ReadAllText(Config.json_file, GameDataLimits.MaxDocumentLength) : null;
         }
         catch (Exception)
         {

@@ -29,10 +29,13 @@ public sealed class DesktopSettingsTests
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("{\"interfaceScale\": \"big\"}")]
+    [InlineData("larger than the limit")]
     public void No_file_or_an_unreadable_one_gives_the_defaults(string? text)
     {
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
+        // Good settings, only far too large to be read.
+        if (text == "larger than the limit") text = "{\"interfaceScale\": 150" + new string(' ', (int)DesktopSettings.MaxBytes) + "}";
         if (text != null) folder.WriteAllText(DesktopSettings.FileName, text);
         var log = new StringWriter();
 
