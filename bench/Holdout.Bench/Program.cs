@@ -17,6 +17,10 @@ public static class Program
             BattleCrowdDataFolder.Write(crowdFolder);
             return;
         }
+        if (args is ["save-pair-check", var saveFolder])
+        {
+            Environment.Exit(SavePairCheck.Run(saveFolder, Console.Out));
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -65,7 +65,7 @@ public sealed class SaveNotice : Component
             r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
             r.pivot = new Vector2(0.5f, 1);
             r.anchoredPosition = new Vector2(0, -124); // below the wallet row of the settlement and the map
-            r.sizeDelta = new Vector2(1000, 60);
+            r.sizeDelta = new Vector2(1100, 96); // room for two lines: the notice about a copy played is long
         });
         panel.AddComponent<UiImage>(i =>
         {
