@@ -4,7 +4,8 @@
 # every kill the save is checked against its backup for a wallet saved without its settlement
 # (bench/Holdout.Bench/SavePairCheck.cs), and every restart must find the folder usable.
 #   bench/kill-storm.sh [KILLS] [SEED]       (GAME=path/to/Holdout.dll plays another build)
-# Prints one line per kill and a summary: kills, out-of-step saves, blocked restarts, rollbacks told.
+# Prints one line per kill and a summary: kills, saves compared (and those whose wallet moved in
+# step with the settlement), out-of-step saves, blocked restarts, rollbacks told.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kills="${1:-100}"
@@ -16,7 +17,7 @@ dotnet build -c Release -v q src/Holdout >/dev/null
 dotnet build -c Release -v q bench/Holdout.Bench >/dev/null
 game="${GAME:-src/Holdout/bin/Release/net10.0/Holdout.dll}"
 check=bench/Holdout.Bench/bin/Release/net10.0/Holdout.Bench.dll
-out_of_step=0 blocked=0 told=0 pairs=0
+out_of_step=0 blocked=0 told=0 pairs=0 moved=0
 deadline=$((SECONDS + 30 * 60))
 for ((i = 1; i <= kills && SECONDS < deadline; i++)); do
   dotnet "$game" --headless --bot --fixed-dt 0.02 --data-dir "$data" --backend-url http://127.0.0.1:9/ \
@@ -31,7 +32,7 @@ for ((i = 1; i <= kills && SECONDS < deadline; i++)); do
   if grep -q "The progress could not be read" "$log"; then told=$((told + 1)); fi
   verdict=$(dotnet "$check" save-pair-check "$data" || true)
   [ "$verdict" != "no pair" ] && pairs=$((pairs + 1))
-  case "$verdict" in "out of step"*) out_of_step=$((out_of_step + 1)) ;; esac
+  case "$verdict" in "out of step"*) out_of_step=$((out_of_step + 1)) ;; "in step, wallet moved") moved=$((moved + 1)) ;; esac
   echo "kill $i: exit $code, $verdict"
 done
-echo "kills: $((i - 1)), saves compared: $pairs, out of step: $out_of_step, blocked restarts: $blocked, rollbacks told: $told"
+echo "kills: $((i - 1)), saves compared: $pairs, of which the wallet moved in step: $moved, out of step: $out_of_step, blocked restarts: $blocked, rollbacks told: $told"

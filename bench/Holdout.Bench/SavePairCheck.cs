@@ -11,7 +11,7 @@ namespace Holdout.Bench;
 /// </summary>
 public static class SavePairCheck
 {
-    /// <summary>"in step", "out of step: …", or why the pair could not be compared; the exit code is 1 only when out of step.</summary>
+    /// <summary>"in step" (", wallet moved" when the last save changed it), "out of step: …", or why the pair could not be compared; the exit code is 1 only when out of step.</summary>
     public static int Run(string folder, TextWriter output)
     {
         var save = Read(Path.Combine(folder, "zombies.dat"));
@@ -27,7 +27,7 @@ public static class SavePairCheck
             output.WriteLine($"out of step: money {backup.money} -> {save.money}, gems {backup.gems} -> {save.gems}, nothing else changed");
             return 1;
         }
-        output.WriteLine("in step");
+        output.WriteLine(walletMoved ? "in step, wallet moved" : "in step");
         return 0;
     }
 
