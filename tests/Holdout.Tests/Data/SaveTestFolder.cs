@@ -42,3 +42,21 @@ internal sealed class FailingReadFolder(IDataFolder inner, string failingName) :
     public void Move(string fromName, string toName) => inner.Move(fromName, toName);
     public string PathOf(string fileName) => inner.PathOf(fileName);
 }
+
+/// <summary>A folder in which the reads of one file are refused, as with a file of another user or mode 000.</summary>
+internal sealed class RefusingFolder(IDataFolder inner, string refusedName) : IDataFolder
+{
+    public string Root => inner.Root;
+    public bool Exists(string fileName) => inner.Exists(fileName);
+    public FileKind KindOf(string fileName) => inner.KindOf(fileName);
+    public byte[] ReadAllBytes(string fileName) => Refuse(fileName) ?? inner.ReadAllBytes(fileName);
+    public string ReadAllText(string fileName) => Refuse(fileName) == null ? inner.ReadAllText(fileName) : "";
+    public void WriteAllBytes(string fileName, byte[] bytes) => inner.WriteAllBytes(fileName, bytes);
+    public void WriteAllText(string fileName, string text) => inner.WriteAllText(fileName, text);
+    public void Delete(string fileName) => inner.Delete(fileName);
+    public void Move(string fromName, string toName) => inner.Move(fromName, toName);
+    public string PathOf(string fileName) => inner.PathOf(fileName);
+
+    private byte[]? Refuse(string fileName) =>
+        fileName == refusedName ? throw new UnauthorizedAccessException($"Access to the path '{fileName}' is denied.") : null;
+}

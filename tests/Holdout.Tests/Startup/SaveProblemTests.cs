@@ -92,4 +92,24 @@ public sealed class SaveProblemTests : IDisposable
         Assert.NotNull(notice);
         Assert.Contains("zombies.dat.corrupt-", notice.text);
     }
+
+    [Fact]
+    public void A_save_that_may_not_be_read_stops_the_game_at_once_with_the_reason_and_nothing_is_touched()
+    {
+        var first = new StartupRun(_folder, new OfflineHttp());
+        first.StartUp();
+        first.Host.Quit();
+        var before = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order().Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f)))).ToList();
+
+        var run = new StartupRun(_folder, new OfflineHttp(), wrapFolder: f => new Holdout.Tests.Data.RefusingFolder(f, "zombies.dat"));
+        run.Step();
+        run.Host.Quit();
+
+        Assert.True(run.Host.QuitRequested);
+        Assert.Contains("may not be read", run.Manager.loadRefusal);
+        Assert.Contains(run.Logged, l => l.Contains("zombies.dat") && l.Contains("nothing was changed"));
+        var after = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order().Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f))))
+            .Where(e => !e.f.EndsWith("analytics.jsonl", StringComparison.Ordinal)).ToList();
+        Assert.Equal(before.Where(e => !e.f.EndsWith("analytics.jsonl", StringComparison.Ordinal)), after);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class StartupRun
     public static readonly TimeSpan NetworkLimit = TimeSpan.FromSeconds(20);
 
     public StartupRun(string folder, IHttp http, IAnalytics? analytics = null, GameOptions? options = null, IResources? resources = null,
-        IPlatform? platform = null)
+        IPlatform? platform = null, Func<IDataFolder, IDataFolder>? wrapFolder = null)
     {
         Folder = new DiskDataFolder(folder);
         Http = new RecordingHttp(http);
@@ -26,7 +26,7 @@ public sealed class StartupRun
         {
             Random = new GameRandom(1),
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0).Ticks),
-            DataFolder = Folder,
+            DataFolder = wrapFolder == null ? Folder : wrapFolder(Folder),
             Resources = resources ?? new EmbeddedResources(typeof(DataManager).Assembly),
             Http = Http,
             Analytics = Analytics,
