@@ -29,7 +29,7 @@ for ((i = 1; i <= kills && SECONDS < deadline; i++)); do
   fi
   wait "$pid" 2>/dev/null && code=0 || code=$?
   if grep -q "already running\|cannot use the data folder" "$log"; then blocked=$((blocked + 1)); fi
-  if grep -q "The progress could not be read" "$log"; then told=$((told + 1)); fi
+  if grep -q "The saved progress could not be used" "$log"; then told=$((told + 1)); fi
   verdict=$(dotnet "$check" save-pair-check "$data" || true)
   [ "$verdict" != "no pair" ] && pairs=$((pairs + 1))
   case "$verdict" in "out of step"*) out_of_step=$((out_of_step + 1)) ;; "in step, wallet moved") moved=$((moved + 1)) ;; esac

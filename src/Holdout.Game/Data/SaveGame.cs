@@ -149,7 +149,7 @@ public sealed class SaveGame
                 }
             }
         }
-        LoadReport = Report(played);
+        LoadReport = Report(played, hasFile, hasBackup);
         FixDataAfterLoad(data);
         data.appStarts += 1;
         return data;
@@ -182,7 +182,7 @@ public sealed class SaveGame
     }
 
     /// <summary>The sentence for the player about a load that played another copy or moved files aside.</summary>
-    private string? Report(string? played)
+    private string? Report(string? played, bool hadFile, bool hadBackup)
     {
         if (played == null && _movedAside.Count == 0) return null;
         var what = LastLoad switch
@@ -192,11 +192,14 @@ public sealed class SaveGame
             SaveGameLoadOutcome.Fresh => "no copy could be read, so a new game was started",
             _ => "the save file was played",
         };
-        var why = LastLoadProblem.Length > 0 ? LastLoadProblem : $"'{FileName}' and '{BackupName}' are missing";
+        var why = LastLoadProblem.Length > 0 ? LastLoadProblem
+            : hadFile ? $"'{FileName}' could not be read"
+            : hadBackup ? $"'{FileName}' is missing"
+            : $"'{FileName}' and '{BackupName}' are missing";
         var kept = _movedAside.Count == 0
             ? ""
             : "; the damaged " + string.Join(", ", _movedAside.Select(m => $"'{m.from}' was kept as '{m.to}'"));
-        return $"The progress could not be read ({why}): {what}{kept}.";
+        return $"The saved progress could not be used ({why}): {what}{kept}.";
     }
 
     /// <summary>Writes the whole progress as the save file. Returns once it is encoded; the disk work follows.</summary>

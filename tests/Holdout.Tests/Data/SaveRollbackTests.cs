@@ -112,6 +112,17 @@ public sealed class SaveRollbackTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_save_whose_backup_is_played_is_reported_too()
+    {
+        PlayTwoDays();
+        File.Delete(PathOf(Save));
+        var loader = NewGame();
+
+        Assert.Equal(25f, loader.Load(new SaveData()).money);
+        Assert.Equal("The saved progress could not be used ('zombies.dat' is missing): the backup 'zombies.dat.bak' was played.", loader.LoadReport);
+    }
+
+    [Fact]
     public void An_intact_save_played_as_it_is_gives_no_report()
     {
         PlayTwoDays();
