@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
 using Holdout.Engine.RaylibBackend;
 using Holdout.Game;
+using Holdout.Game.Data;
 
 namespace Holdout;
 
@@ -23,8 +24,17 @@ internal static class HoldoutProgram
             return ExitOk;
         }
         var options = parsed.Options!;
-        using var folderLock = DataFolderLock.Take(options.DataDir ?? DiskDataFolder.DefaultRoot(), stderr);
+        if (options.Version)
+        {
+            stdout.WriteLine(AppVersion.Line);
+            return ExitOk;
+        }
+        if (options.WriteIcon is { } icon) return ProgressCommands.WriteIcon(icon, stdout, stderr);
+        var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
+        using var folderLock = DataFolderLock.Take(dataDir, stderr);
         if (folderLock == null) return ExitFailure;
+        if (options.ExportProgress is { } export) return ProgressCommands.Export(dataDir, export, stdout, stderr, new SystemClock());
+        if (options.ImportProgress is { } import) return ProgressCommands.Import(dataDir, import, stdout, stderr, new SystemClock());
         using var interrupt = StopSignal.Listen(stderr);
         var run = RepeatableRun.From(options, new SystemClock());
         return options.Headless ? RunHeadless(options, run, stdout, stderr, interrupt) : RunInWindow(options, run, stdout, stderr, interrupt);
