@@ -4,6 +4,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.RaylibBackend;
 using Holdout.Game;
 using Holdout.Game.Data;
+using Holdout.Game.Scenes;
 
 namespace Holdout;
 
@@ -56,7 +57,8 @@ internal static class HoldoutProgram
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
-        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window), out var problem);
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
+            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize)), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
