@@ -69,7 +69,8 @@ internal static class ProgressCommands
         saveGame.Flush();
         if (saveGame.LastWriteError is { } error)
             return Refuse(stderr, $"'{file}' could not be written as the progress: {error.Message}" + (kept != null ? $"; the progress before is kept in {kept}" : ""));
-        stdout.WriteLine($"holdout: progress imported from {file} ({Summary(folder, incoming).Holdings}, written {Summary(folder, incoming).WrittenText})");
+        var summary = Summary(folder, incoming);
+        stdout.WriteLine($"holdout: progress imported from {file} ({summary.Holdings}, written {summary.WrittenText})");
         if (kept != null) stdout.WriteLine($"holdout: the progress it replaced is kept in {kept}");
         return HoldoutProgram.ExitOk;
     }

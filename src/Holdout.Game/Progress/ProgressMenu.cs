@@ -60,8 +60,8 @@ public sealed class ProgressMenu : Component
     /// <summary>Writes the progress as it is now to the export folder and says where.</summary>
     public void ExportNow()
     {
-        if (DataManager.instance is not { } manager) return;
-        var folder = exportFolder?.Invoke() ?? ExportFolder.ForThisUser(Host.DataFolder.Root);
+        if (DataManager.instance is not { } manager || Host.Services.DataFolder is not { } data) return;
+        var folder = exportFolder?.Invoke() ?? ExportFolder.ForThisUser(data.Root);
         var outcome = ProgressTransfer.Export(manager, folder);
         if (exportStatus != null) exportStatus.text = outcome.Done ? $"Saved as {outcome.Message}" : $"Not exported: {outcome.Message}";
     }
@@ -104,9 +104,9 @@ public sealed class ProgressMenu : Component
     /// <summary>Yes: the current progress is kept among the backups, and the other one played from the map.</summary>
     public void Confirm()
     {
-        if (_pending is not { } incoming || DataManager.instance is not { } manager) return;
+        if (_pending is not { } incoming || DataManager.instance is not { } manager || Backups() is not { } backups) return;
         _pending = null;
-        var outcome = ProgressTransfer.Replace(manager, incoming, Backups());
+        var outcome = ProgressTransfer.Replace(manager, incoming, backups);
         if (outcome.Done) return; // the map is on its way, and this window goes with the scene
         if (question != null) question.text = "Nothing was replaced";
         if (holdings != null) holdings.text = Capitalised(outcome.Message) + ".";
@@ -126,14 +126,14 @@ public sealed class ProgressMenu : Component
     {
         if (backupsList == null) return;
         foreach (var row in backupsList.gameObject.Children.ToList()) Host.Destroy(row);
-        var copies = Backups().List();
+        var copies = Backups()?.List() ?? [];
         noBackups?.gameObject.SetActive(copies.Count == 0);
         foreach (var copy in copies)
         {
             var read = ProgressFile.Read(copy.Path);
             var holds = "cannot be read";
             if (read.Ok && Summary(read.Data!, read.Written) is var s)
-                holds = $"{s.SettlementsWon} won · {Misc.toMoney(s.Coins)} coins";
+                holds = $"{s.SettlementsWon} won · {ProgressSummary.Amount(s.Coins)} coins";
             addRow?.Invoke(backupsList, Taken(copy), holds, () => AskRestore(copy));
         }
         backupsList.scrollPosition = 0;
@@ -143,7 +143,8 @@ public sealed class ProgressMenu : Component
         copy.Kept ? copy.Taken.ToString("d MMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " (kept)"
             : copy.Taken.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
 
-    private ProgressBackups Backups() => ProgressBackups.In(Host.DataFolder.Root);
+    /// <summary>The backups of the data folder; none for a game without one.</summary>
+    private ProgressBackups? Backups() => Host.Services.DataFolder is { } data ? ProgressBackups.In(data.Root) : null;
 
     private static ProgressSummary Summary(SaveData data, DateTime written) =>
         ProgressSummary.Of(data, DataManager.instance?.gm ?? new GameMaster(), written);

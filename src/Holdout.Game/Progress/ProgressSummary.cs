@@ -11,9 +11,12 @@ public sealed record ProgressSummary(int SettlementsWon, float Coins, float Gems
     public static ProgressSummary Of(SaveData data, GameMaster catalogue, DateTime written) =>
         new(catalogue.levelsData.Count(l => l.IsCompleted(data)), data.money, data.gems, written);
 
-    /// <summary>"3 settlements won, 1 234 coins, 50 gems", with the game's own number format.</summary>
+    /// <summary>"3 settlements won, 1235 coins, 50 gems", in the game's own number format.</summary>
     public string Holdings =>
-        $"{SettlementsWon} {(SettlementsWon == 1 ? "settlement" : "settlements")} won, {Misc.toMoney(Coins)} coins, {Misc.toMoney(Gems)} gems";
+        $"{SettlementsWon} {(SettlementsWon == 1 ? "settlement" : "settlements")} won, {Amount(Coins)} coins, {Amount(Gems)} gems";
+
+    /// <summary>An amount in the game's number format, without the space it keeps for a unit.</summary>
+    public static string Amount(float value) => Misc.toMoney(value).Trim();
 
     /// <summary>"25 Dec 2026 14:03".</summary>
     public string WrittenText => Written.ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);

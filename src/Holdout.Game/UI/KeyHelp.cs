@@ -25,7 +25,7 @@ public static class KeyHelp
     [
         new("Esc", "Close a window, or open the settings"),
         new("F11", "Full screen on and off (also Alt+Enter)"),
-        new("W A S D", "Move along the chain (also the arrow keys)"),
+        new("W A S D", "Along the chain (also the arrow keys)"),
         new("Wheel", "Zoom toward the pointer"),
         new("Drag", "Look around"),
         new("Home", "Back to the island in play"),
