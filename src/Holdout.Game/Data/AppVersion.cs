@@ -15,6 +15,9 @@ public static class AppVersion
     /// <summary>"Holdout 1.2.3".</summary>
     public static string Line => $"{ProductName} {Number}";
 
+    /// <summary>"Holdout/1.2.3", the product token of the HTTP user agent.</summary>
+    public static string UserAgent => $"{ProductName}/{Number}";
+
     private static string Read()
     {
         var v = typeof(AppVersion).Assembly.GetName().Version;
