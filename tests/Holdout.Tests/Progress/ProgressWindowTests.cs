@@ -152,6 +152,9 @@ public sealed class ProgressWindowTests : IDisposable
         Drop(WriteCopy(Path.Combine(_folder, "elsewhere", "progress.dat"), Played()));
         Find(Progress).GetComponent<ProgressMenu>()!.Confirm();
 
+        // Nothing the settlement's battle put on the canvas (the counters, the banners) is drawn over the window.
+        Assert.Equal(ProgressWindow.Name, Find("Canvas").Children[^1].name);
+
         // The game quits before the map has come: the settlement's state must not reach the new progress.
         run.Host.Quit();
         _run = null;
