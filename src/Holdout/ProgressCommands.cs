@@ -39,7 +39,8 @@ internal static class ProgressCommands
         {
             return Refuse(stderr, $"the progress could not be written to '{target}': {e.Message}");
         }
-        stdout.WriteLine($"holdout: progress exported to {target} ({Summary(folder, fromFile).Holdings})");
+        var from = source == save ? "" : "; the save file cannot be read, so this is the save before it";
+        stdout.WriteLine($"holdout: progress exported to {target} ({Summary(folder, fromFile).Holdings}{from})");
         return HoldoutProgram.ExitOk;
     }
 

@@ -23,6 +23,9 @@ public static class ProgressFile
     /// </summary>
     public const long MaxBytes = 16 * 1024 * 1024;
 
+    /// <summary>A checksum file holds 64 digits and a line end; anything far larger is not one, and is not read.</summary>
+    public const long MaxChecksumBytes = 1024;
+
     public static ProgressRead Read(string path)
     {
         try
@@ -35,6 +38,9 @@ public static class ProgressFile
             var length = new FileInfo(path).Length;
             if (length == 0) return Refuse("the file is empty, so it is not a Holdout save");
             if (length > MaxBytes) return Refuse($"the file is {length / (1024 * 1024)} MB, far larger than any Holdout save, so it is not one");
+            var sum = SaveChecksum.Of(path);
+            if (RegularFiles.KindAt(sum) == FileKind.Regular && new FileInfo(sum).Length > MaxChecksumBytes)
+                return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
             var bytes = RegularFiles.ReadAllBytes(path);
             var written = File.GetLastWriteTime(path);
             if (!SaveGame.Check(bytes, SaveChecksum.ReadBeside(path), out var data, out var problem))

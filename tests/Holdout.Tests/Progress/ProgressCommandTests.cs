@@ -73,6 +73,7 @@ public sealed class ProgressCommandTests : IDisposable
         { "impossible", "the file holds progress no game can reach (money is NaN)" },
         { "missing", "there is no file" },
         { "folder", "is not a file" },
+        { "a huge checksum", "what lies beside it as its checksum is no checksum" },
     };
 
     [Theory]
@@ -94,6 +95,10 @@ public sealed class ProgressCommandTests : IDisposable
             case "empty": File.WriteAllBytes(file, []); break;
             case "impossible": WriteCopy(file, Played(money: float.NaN)); break;
             case "folder": Directory.CreateDirectory(file); break;
+            case "a huge checksum":
+                WriteCopy(file, Played());
+                File.WriteAllText(SaveChecksum.Of(file), new string('0', 64 * 1024));
+                break;
         }
         var before = Snapshot(_temp["data"]);
 
