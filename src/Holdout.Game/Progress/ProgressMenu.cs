@@ -34,6 +34,11 @@ public sealed class ProgressMenu : Component
     /// <summary>Where exports go; the player's documents folder unless a test sets it.</summary>
     public Func<string>? exportFolder;
 
+    public const string ReplacedText = "Your progress was replaced. The one before is kept as the first backup below.";
+
+    /// <summary>Set by a replace for the window of the scene that comes next in the same game, which opens with it.</summary>
+    private static (EngineHost host, string text)? replacedNotice;
+
     private SaveData? _pending;
     private bool _fromList;
 
@@ -55,6 +60,15 @@ public sealed class ProgressMenu : Component
         _pending = null;
         if (GetComponent<ClosePopup>() is { } close) close.Close();
         else gameObject.SetActive(false);
+    }
+
+    /// <summary>Opens on the list with the notice a replace left for this scene, if there is one.</summary>
+    public void ShowReplacedNotice()
+    {
+        if (replacedNotice is not { } notice || notice.host != Host) return;
+        replacedNotice = null;
+        Open();
+        if (exportStatus != null) exportStatus.text = notice.text;
     }
 
     /// <summary>Writes the progress as it is now to the export folder and says where.</summary>
@@ -107,7 +121,12 @@ public sealed class ProgressMenu : Component
         if (_pending is not { } incoming || DataManager.instance is not { } manager || Backups() is not { } backups) return;
         _pending = null;
         var outcome = ProgressTransfer.Replace(manager, incoming, backups);
-        if (outcome.Done) return; // the map is on its way, and this window goes with the scene
+        if (outcome.Done)
+        {
+            // The map is on its way and this window goes with the scene; the map's own says what happened.
+            replacedNotice = (Host, ReplacedText);
+            return;
+        }
         if (question != null) question.text = "Nothing was replaced";
         if (holdings != null) holdings.text = Capitalised(outcome.Message) + ".";
         yesButton?.SetActive(false);

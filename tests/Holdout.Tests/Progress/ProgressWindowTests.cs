@@ -100,6 +100,8 @@ public sealed class ProgressWindowTests : IDisposable
 
         Assert.Equal(DataManager.MapSceneName, run.Scene);
         Assert.Equal((1234.5f, 77f), (run.Manager.data.money, run.Manager.data.gems));
+        Assert.True(Shown(Progress));
+        Assert.Equal(ProgressMenu.ReplacedText, Text($"{Panel}/ListPage/ExportStatus"));
         run.Manager.WaitForSaves();
         Assert.Equal(1234.5f, Load(_folder).money);
         var kept = Assert.Single(Kept());
