@@ -48,7 +48,8 @@ internal static class Usage
                                "Game" scene plays
 
         An option's value may also follow an equals sign: --frames=120.
-        Exit codes: 0 done, 1 could not run (no display, unwritable folder), 2 bad command line.
+        Exit codes: 0 done, 1 could not run (no display, unwritable folder) or a progress
+        file was refused, 2 bad command line.
 
         """;
 }
