@@ -34,5 +34,6 @@ internal sealed class RaylibInput
             }
         }
         host.Keyboard.Feed(_held);
+        host.FileDrops.Feed(Raylib.IsFileDropped() ? Raylib.GetDroppedFiles() : []);
     }
 }

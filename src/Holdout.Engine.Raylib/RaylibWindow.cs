@@ -64,9 +64,27 @@ public sealed class RaylibWindow : IDisposable
             RendererName = rendererName,
             Multisampled = multisampled,
         };
+        if (options.Icon is { } icon) SetIcon(icon);
         if (options.Placement is { } placement) window.Restore(placement);
         window._windowed = window.CurrentWindowed();
         return window;
+    }
+
+    /// <summary>The window's icon (on X11 the window's _NET_WM_ICON); the window library copies the pixels.</summary>
+    private static unsafe void SetIcon(WindowIcon icon)
+    {
+        if (icon.Size < 1 || icon.Rgba.Length != icon.Size * icon.Size * 4) return;
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Size,
+                Height = icon.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static bool Init(bool multisampled, bool hidden, out string? problem)

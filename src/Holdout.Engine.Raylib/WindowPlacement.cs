@@ -6,4 +6,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 /// <summary>How the window opens.</summary>
 /// <param name="Multisampling">4× multisampling: on, off, or null to decide by the renderer (hardware only).</param>
 /// <param name="Placement">The placement to restore; null opens centred at the default size.</param>
-public sealed record WindowOptions(bool? Multisampling = null, WindowPlacement? Placement = null);
+/// <param name="Icon">The window's icon; null leaves the system's.</param>
+public sealed record WindowOptions(bool? Multisampling = null, WindowPlacement? Placement = null, WindowIcon? Icon = null);
+
+/// <summary>A square RGBA picture (rows from the top) for the window's icon.</summary>
+public sealed record WindowIcon(byte[] Rgba, int Size);

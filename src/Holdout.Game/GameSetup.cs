@@ -39,7 +39,7 @@ public static class GameSetup
             Clock = clock,
             DataFolder = dataFolder,
             Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
-            Http = new SystemHttp(),
+            Http = new SystemHttp(userAgent: AppVersion.UserAgent),
             Analytics = new FileAnalytics(dataFolder, clock),
             Audio = audio ?? new SilentAudioOutput(),
             Platform = platform ?? new HeadlessPlatform(),

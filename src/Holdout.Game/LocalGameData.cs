@@ -11,14 +11,18 @@ namespace Holdout.Game;
 public static class LocalGameData
 {
     /// <summary>How many settlements the local game data lists (0 when there is none at all).</summary>
-    public static int SettlementCount(IDataFolder? folder)
+    public static int SettlementCount(IDataFolder? folder) => Catalogue(folder).levelsData.Count;
+
+    /// <summary>The catalogue of the local game data; empty when there is none at all.</summary>
+    public static GameMaster Catalogue(IDataFolder? folder)
     {
         var catalogue = new GameMaster();
         Level? current = null;
         if (ReadCache(folder) is { } cached && catalogue.ParseData(cached, new SaveData(), ref current))
-            return catalogue.levelsData.Count;
+            return catalogue;
+        catalogue = new GameMaster();
         var packaged = new EmbeddedResources(typeof(LocalGameData).Assembly).LoadText(DataManager.PackagedDocumentName);
-        return catalogue.ParseData(packaged, new SaveData(), ref current) ? catalogue.levelsData.Count : 0;
+        return catalogue.ParseData(packaged, new SaveData(), ref current) ? catalogue : new GameMaster();
     }
 
     private static string? ReadCache(IDataFolder? folder)

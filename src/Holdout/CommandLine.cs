@@ -44,6 +44,12 @@ internal static class CommandLine
                 options = options with { FrameStats = true };
                 continue;
             }
+            if (name == "--version")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail("--version takes no value");
+                options = options with { Version = true };
+                continue;
+            }
             if (name == "--bot")
             {
                 if (inlineValue != null) return CommandLineResult.Fail("--bot takes no value");
@@ -75,11 +81,14 @@ internal static class CommandLine
             return CommandLineResult.Fail("--bot-speed sets the bot's game speed; it needs --bot");
         if (options.Bot && (options.StartScene != null || options.Level != null))
             return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
+        if (options.ExportProgress != null && options.ImportProgress != null)
+            return CommandLineResult.Fail("--export-progress and --import-progress cannot be combined; run one, then the other");
         return CommandLineResult.Run(options);
     }
 
     private static bool TakesValue(string name) => name is
-        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed";
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed"
+        or "--export-progress" or "--import-progress" or "--write-icon";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -126,6 +135,17 @@ internal static class CommandLine
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                     return (options, $"--seed: '{value}' is not a whole number from 0 to {int.MaxValue}");
                 return (options with { Seed = seed }, null);
+            case "--export-progress":
+            case "--import-progress":
+            case "--write-icon":
+                if (value.Trim().Length == 0) return (options, $"{name} needs a file name");
+                var file = Path.GetFullPath(value);
+                return (name switch
+                {
+                    "--export-progress" => options with { ExportProgress = file },
+                    "--import-progress" => options with { ImportProgress = file },
+                    _ => options with { WriteIcon = file },
+                }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

@@ -3,6 +3,8 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
 using Holdout.Engine.RaylibBackend;
 using Holdout.Game;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
 
 namespace Holdout;
 
@@ -23,8 +25,17 @@ internal static class HoldoutProgram
             return ExitOk;
         }
         var options = parsed.Options!;
-        using var folderLock = DataFolderLock.Take(options.DataDir ?? DiskDataFolder.DefaultRoot(), stderr);
+        if (options.Version)
+        {
+            stdout.WriteLine(AppVersion.Line);
+            return ExitOk;
+        }
+        if (options.WriteIcon is { } icon) return ProgressCommands.WriteIcon(icon, stdout, stderr);
+        var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
+        using var folderLock = DataFolderLock.Take(dataDir, stderr);
         if (folderLock == null) return ExitFailure;
+        if (options.ExportProgress is { } export) return ProgressCommands.Export(dataDir, export, stdout, stderr, new SystemClock());
+        if (options.ImportProgress is { } import) return ProgressCommands.Import(dataDir, import, stdout, stderr, new SystemClock());
         using var interrupt = StopSignal.Listen(stderr);
         var run = RepeatableRun.From(options, new SystemClock());
         return options.Headless ? RunHeadless(options, run, stdout, stderr, interrupt) : RunInWindow(options, run, stdout, stderr, interrupt);
@@ -46,7 +57,8 @@ internal static class HoldoutProgram
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
-        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window), out var problem);
+        using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
+            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize)), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");

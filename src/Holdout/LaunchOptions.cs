@@ -8,6 +8,10 @@ namespace Holdout;
 /// <param name="Bot">An automatic player plays the game through its controls until every settlement is won.</param>
 /// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
 /// <param name="BotSpeed">With the bot: the game speed it sets with the speed button in every settlement (1, 2, 4 or 8).</param>
+/// <param name="Version">Print the game's version and exit.</param>
+/// <param name="ExportProgress">Without a window: write a copy of the progress to this file (a full path), then exit.</param>
+/// <param name="ImportProgress">Without a window: replace the progress with this file's (a full path), then exit.</param>
+/// <param name="WriteIcon">Write the game's icon as a PNG file (a full path), then exit.</param>
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 /// <param name="Seed">The seed of every random draw of the run; null draws one from the clock.</param>
 /// <param name="ClockStart">
@@ -28,4 +32,8 @@ public sealed record LaunchOptions(
     string? BotReport = null,
     int? BotSpeed = null,
     int? Seed = null,
-    long? ClockStart = null);
+    long? ClockStart = null,
+    bool Version = false,
+    string? ExportProgress = null,
+    string? ImportProgress = null,
+    string? WriteIcon = null);

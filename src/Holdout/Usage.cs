@@ -34,6 +34,13 @@ internal static class Usage
           --bot-report FILE    with --bot: write a Markdown table per settlement to FILE
           --bot-speed N        with --bot: the game speed (1, 2, 4, 8) the bot picks with the
                                speed button in every settlement (default 1)
+          --version            print the game's version and exit
+          --export-progress FILE  write a copy of the progress (with its checksum beside it,
+                               FILE.sha256) to FILE, then exit; a folder takes the day's name
+          --import-progress FILE  replace the progress with the save file FILE, keeping the
+                               current progress among the backups first, then exit; a damaged
+                               or foreign file is refused with its reason (exit 1)
+          --write-icon FILE    write the game's icon (PNG, 256x256) to FILE and exit
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
           --level N            development: the settlement number N (1 is the first, up to
@@ -41,7 +48,8 @@ internal static class Usage
                                "Game" scene plays
 
         An option's value may also follow an equals sign: --frames=120.
-        Exit codes: 0 done, 1 could not run (no display, unwritable folder), 2 bad command line.
+        Exit codes: 0 done, 1 could not run (no display, unwritable folder) or a progress
+        file was refused, 2 bad command line.
 
         """;
 }

@@ -44,6 +44,7 @@ public sealed class EngineHost
     public SceneManager Scenes { get; }
     public Pointer Pointer { get; } = new();
     public Keyboard Keyboard { get; } = new();
+    public FileDrops FileDrops { get; } = new();
     public Camera2D Camera { get; } = new();
     /// <summary>The background work the game is waiting on; a loop with a fixed frame time holds its frames for it.</summary>
     public BackgroundWork Background { get; } = new();

@@ -23,9 +23,11 @@ public sealed class SystemHttp : IHttp, IDisposable
 
     private readonly HttpClient _client;
 
-    public SystemHttp(HttpMessageHandler? handler = null)
+    /// <param name="userAgent">The program and its version ("Holdout/1.2.3") named in every request; none by default.</param>
+    public SystemHttp(HttpMessageHandler? handler = null, string? userAgent = null)
     {
         _client = handler == null ? new HttpClient() : new HttpClient(handler);
+        if (userAgent != null) _client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
         // Each request carries its own deadline; the client's own would not cover the body read.
         _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
     }

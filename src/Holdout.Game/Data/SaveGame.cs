@@ -339,24 +339,30 @@ public sealed class SaveGame
     /// </summary>
     private bool TryDecode(string name, byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data)
     {
+        if (Check(bytes, checksum, out data, out var problem)) return true;
+        Note(name, problem.Text);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the bytes of a save file (with the text of its checksum file, when it has one) are
+    /// a progress the game can play: true and the progress when they are, else false and what is wrong.
+    /// The save file, its backup, the daily copies, an imported file and a restored copy all pass here.
+    /// </summary>
+    public static bool Check(byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data,
+        [NotNullWhen(false)] out SaveFileProblem? problem)
+    {
         data = null;
+        problem = null;
         if (checksum != null && SaveChecksum.Matches(checksum, bytes) == false)
-        {
-            Note(name, "the file does not match its checksum");
-            return false;
-        }
-        if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var problem))
-        {
-            Note(name, problem);
-            return false;
-        }
-        if (SaveDataCheck.Problem(decoded) is { } impossible)
-        {
-            Note(name, $"impossible progress: {impossible}");
-            return false;
-        }
-        data = decoded;
-        return true;
+            problem = new SaveFileProblem(SaveFileProblemKind.Damaged, "the file does not match its checksum");
+        else if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var reason))
+            problem = new SaveFileProblem(SaveFileProblemKind.NotASave, reason);
+        else if (SaveDataCheck.Problem(decoded) is { } impossible)
+            problem = new SaveFileProblem(SaveFileProblemKind.Impossible, $"impossible progress: {impossible}");
+        else
+            data = decoded;
+        return data != null;
     }
 
     /// <summary>The newest daily copy that reads, when the save file and its backup could not be read.</summary>

@@ -47,6 +47,14 @@ public static class BuildingTemplates
         new(BuildingKinds.Market, Color.Hex(0xF2C94C), 1.2f, () => ItemTemplates.MoneyTemplate, DrawMarket),
     ];
 
+    /// <summary>Draws the finished look of a kind at a transform's position and scale (the game's icon uses it); false for a kind without one.</summary>
+    public static bool DrawLook(string nodeType, IRenderer r, Transform t)
+    {
+        var kind = Array.Find(Kinds, k => k.nodeType == nodeType);
+        kind?.look(new Pen(r, t, Color.White));
+        return kind != null;
+    }
+
     /// <summary>The kinds that have a template, in build-menu order.</summary>
     public static IEnumerable<string> KindNames => Kinds.Select(k => k.nodeType);
 

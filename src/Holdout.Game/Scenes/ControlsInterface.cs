@@ -35,6 +35,7 @@ internal static class ControlsInterface
         // The windows lie over everything the battle added to the canvas (the kill counter, the banners).
         canvas.Find(PopupBuildingWindow.Name)?.transform.SetAsLastSibling();
         canvas.Find(SettingsWindow.Name)?.transform.SetAsLastSibling();
+        canvas.Find(ProgressWindow.Name)?.transform.SetAsLastSibling();
         if (canvas.Find("Top")?.GetComponent<WalletPlacement>() is { } wallet)
         {
             wallet.leftNeighbour = canvas.Find(SettingsWindow.OpenButtonName);

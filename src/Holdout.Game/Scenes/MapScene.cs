@@ -62,7 +62,7 @@ public static class MapScene
 
         var controller = new SceneObject(ControllerName);
         var map = controller.AddComponent<Map>(m => m.mapContainer = container);
-        controller.AddComponent<MapKeys>(k => k.map = map);
+        var keys = controller.AddComponent<MapKeys>(k => k.map = map);
         scene.Add(controller);
 
         var camera = new SceneObject(CameraName);
@@ -76,7 +76,8 @@ public static class MapScene
         map.particles = camera.AddChild(Glints());
         scene.Add(camera);
 
-        scene.Add(MapInterface.Build(map));
+        var canvas = scene.Add(MapInterface.Build(map));
+        MapSettings.AddTo(canvas, keys);
         scene.Add(TutorialOverlay.Attach(controller));
     }
 

@@ -30,7 +30,8 @@ internal static class SettingsWindow
     private const float Left = -300, Right = 300;
     private static readonly Color Speaker = Color.Hex(0xF4F1E6);
 
-    public static SceneObject Build()
+    /// <param name="keys">The keys listed on the right; the settlement's by default.</param>
+    public static SceneObject Build(IReadOnlyList<KeyHelpLine>? keys = null)
     {
         var (window, panel) = GameWindows.Window(Name, "Settings", Size);
         var settings = window.AddComponent<MenuSettings>();
@@ -52,7 +53,7 @@ internal static class SettingsWindow
 
         ScaleRow(panel, -560);
         FocusRow(panel, -660);
-        KeysList(panel);
+        KeysList(panel, keys ?? KeyHelp.Settlement);
         return window;
     }
 
@@ -67,19 +68,22 @@ internal static class SettingsWindow
         var popup = PopupBuildingWindow.Build(game);
         canvas.AddChild(popup);
         canvas.AddChild(settings);
+        var progress = ProgressWindow.AddTo(canvas);
+        SettingsGameRow.Add(settings, progress);
         canvas.AddComponent<WindowKeys>(k =>
         {
             k.settings = settings;
+            k.progress = progress.gameObject;
             k.popup = popup.GetComponent<PopupBuilding>();
             k.menu = menu;
         });
     }
 
     /// <summary>The gear button that opens the window.</summary>
-    public static SceneObject OpenButton(SceneObject window)
+    public static SceneObject OpenButton(SceneObject window, float x = 430)
     {
-        // Top left, right of the side menu's 350 units and left of the wallet pills.
-        var o = StartupUi.Placed(OpenButtonName, new Vector2(0, 1), new Vector2(430, -62), new Vector2(96, 96));
+        // Top left; in a settlement right of the side menu's 350 units and left of the wallet pills.
+        var o = StartupUi.Placed(OpenButtonName, new Vector2(0, 1), new Vector2(x, -62), new Vector2(96, 96));
         o.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.Circle;
@@ -211,7 +215,7 @@ internal static class SettingsWindow
     }
 
     /// <summary>The keys of the settlement, one line each, from the keys list.</summary>
-    private static void KeysList(SceneObject panel)
+    private static void KeysList(SceneObject panel, IReadOnlyList<KeyHelpLine> lines)
     {
         StartupUi.Label(panel, "KeysCaption", "Keys", new Vector2(0.5f, 1), new Vector2(Right, -124), new Vector2(560, 40), 28, GameWindows.Muted,
             TextAlignment.MiddleLeft);
@@ -224,7 +228,7 @@ internal static class SettingsWindow
             r.sizeDelta = new Vector2(560, 600);
         });
         keys.AddComponent<UiVerticalList>(l => l.spacing = 6);
-        foreach (var line in KeyHelp.Settlement)
+        foreach (var line in lines)
         {
             var o = new SceneObject("Key" + line.key);
             o.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, 44));

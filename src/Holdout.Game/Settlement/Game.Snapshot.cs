@@ -26,6 +26,12 @@ public sealed partial class Game
     /// <summary>The set-up has rebuilt the settlement, so the scene now holds what a snapshot may write.</summary>
     private bool snapshotReady;
 
+    /// <summary>The player's progress was replaced (an import, a restored backup): this scene's settlement is no longer part of it.</summary>
+    private bool progressReplaced;
+
+    /// <summary>From now on no snapshot of this scene is written: the progress it came from has been replaced.</summary>
+    public void ForgetProgress() => progressReplaced = true;
+
     /// <summary>Writes the settlement into its progress record and saves the progress.</summary>
     public void SaveCurrentLevel()
     {
@@ -57,7 +63,7 @@ public sealed partial class Game
     /// </summary>
     internal bool WriteSnapshot(SaveData progress)
     {
-        if (CurrentLevel is not { } level) return false;
+        if (progressReplaced || CurrentLevel is not { } level) return false;
         var record = level.FindLevelData(progress);
         if (record == null)
         {

@@ -19,4 +19,15 @@ public static class KeyHelp
         new("Right drag", "Move the view (also the middle button)"),
         new("Home", "Back to the opening view"),
     ];
+
+    /// <summary>The desktop keys of the island map.</summary>
+    public static readonly IReadOnlyList<KeyHelpLine> Map =
+    [
+        new("Esc", "Close a window, or open the settings"),
+        new("F11", "Full screen on and off (also Alt+Enter)"),
+        new("W A S D", "Along the chain (also the arrow keys)"),
+        new("Wheel", "Zoom toward the pointer"),
+        new("Drag", "Look around"),
+        new("Home", "Back to the island in play"),
+    ];
 }

@@ -13,6 +13,8 @@ public sealed class WindowKeys : Component
     public const Key CloseKey = Key.Escape;
 
     public SceneObject? settings;
+    /// <summary>The progress window, opened from the settings or by a dropped file; above the settings.</summary>
+    public SceneObject? progress;
     public PopupBuilding? popup;
     public MenuGame? menu;
 
@@ -23,7 +25,8 @@ public sealed class WindowKeys : Component
 
     public void Escape()
     {
-        if (ClosePopup.IsShown(settings))
+        if (ClosePopup.IsShown(progress)) progress!.GetComponent<Progress.ProgressMenu>()?.Close();
+        else if (ClosePopup.IsShown(settings))
         {
             if (settings!.GetComponent<MenuSettings>() is { } window) window.Hide();
             else settings.SetActive(false);

@@ -44,6 +44,8 @@ public sealed class LocalBackend : IDisposable
     public BackendReply Reply { get; set; }
     /// <summary>Path and query of every request received, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
+    /// <summary>The user agent of every request received, in order (empty for none).</summary>
+    public ConcurrentQueue<string> UserAgents { get; } = new();
 
     /// <summary>A port that nothing listens on (taken and released at once), for refused connections.</summary>
     public static int FreePort()
@@ -63,6 +65,7 @@ public sealed class LocalBackend : IDisposable
             try { context = await _listener.GetContextAsync(); }
             catch (Exception) { return; }
             Requests.Enqueue(context.Request.RawUrl ?? "");
+            UserAgents.Enqueue(context.Request.UserAgent ?? "");
             var reply = Reply;
             if (reply.Hang) continue; // left open until the server stops
             _ = Task.Run(async () =>

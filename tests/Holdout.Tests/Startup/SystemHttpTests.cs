@@ -58,6 +58,26 @@ public sealed class SystemHttpTests
     }
 
     [Fact]
+    public void The_games_requests_name_the_game_and_its_version()
+    {
+        using var server = new LocalBackend(BackendReply.Json("{}"));
+        var folder = Directory.CreateTempSubdirectory("holdout-agent-").FullName;
+        try
+        {
+            var services = Holdout.Game.GameSetup.CreateServices(new DiskDataFolder(folder));
+
+            Assert.Equal(HttpOutcome.Success, Fetch((SystemHttp)services.Http, server.BaseUrl + "stats.php").Outcome);
+
+            var version = typeof(Holdout.Game.GameSetup).Assembly.GetName().Version!;
+            Assert.Equal([$"Holdout/{version.Major}.{version.Minor}.{version.Build}"], server.UserAgents);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_request_in_flight_reads_as_pending_with_nothing_in_it()
     {
         using var server = new LocalBackend(BackendReply.Silent());
