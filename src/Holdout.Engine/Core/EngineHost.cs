@@ -235,9 +235,13 @@ public sealed class EngineHost
 
     // ---------------------------------------------------------------- app notifications
 
+    /// <summary>Whether the app is paused now: the last <see cref="Pause"/> said so.</summary>
+    public bool AppPaused { get; private set; }
+
     /// <summary>The app went to the background or came back: every live component hears of it, in execution order.</summary>
     public void Pause(bool paused)
     {
+        AppPaused = paused;
         foreach (var c in InExecutionOrder()) if (!c.IsDestroyed) Guard(() => c.OnApplicationPause(paused));
     }
 

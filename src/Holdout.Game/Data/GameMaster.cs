@@ -17,6 +17,8 @@ public sealed class GameMaster
     public List<Build> buildsData = new();
     public List<Upgrade> upgradesData = new();
     public List<Powerup> powerupData = new();
+    /// <summary>The text of the document last accepted (a recording keeps it to replay the run on the same data).</summary>
+    public string? document;
 
     /// <summary>The thirteen economy keys; a settlement lacking any of them has no economy or battle settings.</summary>
     private static readonly string[] EconomyKeys =
@@ -64,6 +66,7 @@ public sealed class GameMaster
         if (read.NewUpgradeData.Count > 0) (progress.upgradeData ??= new()).AddRange(read.NewUpgradeData);
 
         curLevel ??= levelsData[0];
+        document = text;
         return true;
     }
 

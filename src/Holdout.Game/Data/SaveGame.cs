@@ -216,6 +216,14 @@ public sealed class SaveGame
     /// <summary>Waits until every save so far is on the disk.</summary>
     public void Flush() => _writer.Flush();
 
+    /// <summary>
+    /// Where a fresh progress gets its player id: a new one each time, unless a replay hands
+    /// out the ids its recording saw.
+    /// </summary>
+    public static Func<string> NewPlayerId { get; set; } = DefaultPlayerId;
+
+    public static string DefaultPlayerId() => Guid.NewGuid().ToString("D").ToUpperInvariant();
+
     /// <summary>New progress with the start-up defaults, repaired.</summary>
     public static SaveData Reset()
     {
@@ -228,7 +236,7 @@ public sealed class SaveGame
     public static void FixDataAfterLoad(SaveData data)
     {
         if (string.IsNullOrEmpty(data.user_id))
-            data.user_id = Guid.NewGuid().ToString("D").ToUpperInvariant();
+            data.user_id = NewPlayerId();
         if (data.appStarts == 0)
         {
             data.money = 0;

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Input;
+
+namespace Holdout.Engine.Recording;
+
+[Flags]
+public enum PointerButtons : byte
+{
+    None = 0,
+    Primary = 1,
+    Secondary = 2,
+    Middle = 4,
+}
+
+/// <summary>
+/// Everything the player hands the game in one frame: the pointer, its buttons and wheel, the
+/// keys held, the window's size and whether the app is paused (minimised, or in the background
+/// with the setting on). Read from a host just before its step and fed back the same way, it is
+/// the same input path the window, the tests and the bot use.
+/// </summary>
+public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons, float Wheel, ulong Keys, Vector2 ScreenSize, bool AppPaused)
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    static InputFrame()
+    {
+        // Keys travel as one bit each in a 64-bit mask.
+        foreach (var key in AllKeys)
+            if ((int)key is < 0 or >= 64) throw new InvalidOperationException($"the key {key} has no bit in the recording's key mask");
+    }
+
+    /// <summary>The input a host holds now (fed by the window, a test or the bot) for the coming step.</summary>
+    public static InputFrame Read(EngineHost host)
+    {
+        var pointer = host.Pointer;
+        var buttons = (pointer.primaryHeld ? PointerButtons.Primary : 0) | (pointer.secondaryHeld ? PointerButtons.Secondary : 0)
+            | (pointer.middleHeld ? PointerButtons.Middle : 0);
+        ulong keys = 0;
+        foreach (var key in AllKeys)
+            if (host.Keyboard.IsHeld(key)) keys |= 1UL << (int)key;
+        return new InputFrame(pointer.position, buttons, pointer.scroll, keys, host.Camera.screenSize, host.AppPaused);
+    }
+
+    /// <summary>Hands this input to a host for its next step, as the window would; <paramref name="scratch"/> is reused for the keys.</summary>
+    public void Apply(EngineHost host, List<Key> scratch)
+    {
+        host.Camera.screenSize = ScreenSize;
+        if (host.AppPaused != AppPaused) host.Pause(AppPaused);
+        host.Pointer.Feed(Pointer, (Buttons & PointerButtons.Primary) != 0, Wheel,
+            (Buttons & PointerButtons.Secondary) != 0, (Buttons & PointerButtons.Middle) != 0);
+        scratch.Clear();
+        foreach (var key in AllKeys)
+            if ((Keys & (1UL << (int)key)) != 0) scratch.Add(key);
+        host.Keyboard.Feed(scratch);
+    }
+}
