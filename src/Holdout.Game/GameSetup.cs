@@ -30,7 +30,7 @@ public static class GameSetup
     /// </summary>
     public static EngineServices CreateServices(IDataFolder dataFolder, IAudioOutput? audio = null,
         Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null,
-        IClock? clock = null, GameRandom? random = null)
+        IClock? clock = null, GameRandom? random = null, IHttp? http = null)
     {
         clock ??= new SystemClock();
         return new EngineServices
@@ -39,7 +39,7 @@ public static class GameSetup
             Clock = clock,
             DataFolder = dataFolder,
             Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
-            Http = new SystemHttp(userAgent: AppVersion.UserAgent),
+            Http = http ?? new SystemHttp(userAgent: AppVersion.UserAgent),
             Analytics = new FileAnalytics(dataFolder, clock),
             Audio = audio ?? new SilentAudioOutput(),
             Platform = platform ?? new HeadlessPlatform(),

@@ -69,7 +69,8 @@ internal static class CommandLine
             options = updated;
         }
 
-        if (options.DataDir == null && environment(DataDirVariable) is { Length: > 0 } fromEnvironment)
+        // A replay runs in a folder of its own: the variable, which names the player's folder, does not count.
+        if (options.DataDir == null && options.Replay == null && environment(DataDirVariable) is { Length: > 0 } fromEnvironment)
             options = options with { DataDir = fromEnvironment };
         if (options.Screenshot != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
@@ -83,12 +84,32 @@ internal static class CommandLine
             return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
         if (options.ExportProgress != null && options.ImportProgress != null)
             return CommandLineResult.Fail("--export-progress and --import-progress cannot be combined; run one, then the other");
+        if (RecordingProblem(options) is { } problem) return CommandLineResult.Fail(problem);
         return CommandLineResult.Run(options);
+    }
+
+    /// <summary>
+    /// A replay takes everything that shapes the run from its recording; a recording needs a
+    /// fixed frame time (a real one never repeats), one frame at 60 fps unless given.
+    /// </summary>
+    private static string? RecordingProblem(LaunchOptions options)
+    {
+        if (options.Record != null && options.Replay != null) return "--record and --replay cannot be combined";
+        if (options.Replay == null) return null;
+        var taken = new (bool given, string name)[]
+        {
+            (options.Bot, "--bot"), (options.Frames != null, "--frames"), (options.FixedDt != null, "--fixed-dt"), (options.Seed != null, "--seed"),
+            (options.StartScene != null, "--start-scene"), (options.Level != null, "--level"), (options.BackendUrl != null, "--backend-url"),
+            (options.ExportProgress != null, "--export-progress"), (options.ImportProgress != null, "--import-progress"),
+        };
+        foreach (var (given, name) in taken)
+            if (given) return $"--replay takes {name} from the recording; it cannot be combined with {name}";
+        return null;
     }
 
     private static bool TakesValue(string name) => name is
         "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed"
-        or "--export-progress" or "--import-progress" or "--write-icon";
+        or "--export-progress" or "--import-progress" or "--write-icon" or "--record" or "--replay";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -146,6 +167,14 @@ internal static class CommandLine
                     "--import-progress" => options with { ImportProgress = file },
                     _ => options with { WriteIcon = file },
                 }, null);
+
+            case "--record":
+                if (value.Trim().Length == 0) return (options, "--record needs a file name");
+                return (options with { Record = Path.GetFullPath(value) }, null);
+
+            case "--replay":
+                if (value.Trim().Length == 0) return (options, "--replay needs a file name");
+                return (options with { Replay = Path.GetFullPath(value) }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

@@ -6,7 +6,8 @@ namespace Holdout;
 /// <summary>
 /// Steps the host frame after frame until the frame limit, the game's quit request, the window's
 /// close button or an interrupt (with <c>beforeFrame</c> run between the frame source's input and
-/// the step: the bot's hand on the pointer), then tells every component that the app quits (saving and the
+/// the step: the bot's hand on the pointer, a recording's or a replay's input; <c>afterFrame</c> after
+/// the step), then tells every component that the app quits (saving and the
 /// last statistics happen there), whatever ended the loop. A <c>frameClock</c> (the game's clock
 /// in a run with a fixed frame time) moves on by each frame's time before the frame is played.
 /// With a fixed frame time the loop is lockstep: while the game waits on background work the next
@@ -14,7 +15,7 @@ namespace Holdout;
 /// the work has finished or failed, and every run sees its result at the same frame.
 /// </summary>
 internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameLimit, float? fixedDt, StopSignal? interrupt = null,
-    Action<float>? beforeFrame = null, ManualClock? frameClock = null)
+    Action<float>? beforeFrame = null, ManualClock? frameClock = null, Action? afterFrame = null)
 {
     /// <summary>
     /// The longest real frame handed to the game: after a stall (the window dragged, the machine
@@ -42,6 +43,7 @@ internal sealed class GameLoop(EngineHost host, IFrameSource frames, int? frameL
                 beforeFrame?.Invoke(dt);
                 host.Step(dt, frames.Renderer);
                 FramesRun++;
+                afterFrame?.Invoke();
                 var after = FramesRun >= frameLimit ? StopReason.FrameLimit : Stopping();
                 frames.EndFrame(after != null);
                 if (after is { } reason) return reason;

@@ -31,6 +31,21 @@ internal static class HoldoutProgram
             return ExitOk;
         }
         if (options.WriteIcon is { } icon) return ProgressCommands.WriteIcon(icon, stdout, stderr);
+        if (options.Replay != null)
+        {
+            // The recording is checked whole before any folder is touched.
+            using var replay = ReplaySession.Open(options, stderr);
+            return replay == null ? ExitFailure : Play(replay.RunOptions(options), stdout, stderr, replay);
+        }
+        if (options.Record != null && options.FixedDt == null) options = options with { FixedDt = RecordingFrameTime };
+        return Play(options, stdout, stderr, null);
+    }
+
+    /// <summary>The frame time of a recording made without --fixed-dt: a real frame time could not be repeated.</summary>
+    public const float RecordingFrameTime = 1f / 60;
+
+    private static int Play(LaunchOptions options, TextWriter stdout, TextWriter stderr, IRunSession? session)
+    {
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
         using var folderLock = DataFolderLock.Take(dataDir, stderr);
         if (folderLock == null) return ExitFailure;
@@ -38,21 +53,44 @@ internal static class HoldoutProgram
         if (options.ImportProgress is { } import) return ProgressCommands.Import(dataDir, import, stdout, stderr, new SystemClock());
         using var interrupt = StopSignal.Listen(stderr);
         var run = RepeatableRun.From(options, new SystemClock());
-        return options.Headless ? RunHeadless(options, run, stdout, stderr, interrupt) : RunInWindow(options, run, stdout, stderr, interrupt);
+        return options.Headless ? RunHeadless(options, run, stdout, stderr, interrupt, session) : RunInWindow(options, run, stdout, stderr, interrupt, session);
     }
 
-    private static int RunHeadless(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
+    /// <summary>The recording of this run when one is asked for (the data folder is read before the game starts); null with <paramref name="failed"/> when it cannot be written.</summary>
+    private static IRunSession? Recorder(LaunchOptions options, RepeatableRun run, IRunSession? session, IPlayerSettings? settings, TextWriter stderr, out bool failed)
     {
-        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
-        var host = CreateHost(options, run, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot);
-        if (host == null) return failure;
-        var loop = new GameLoop(host, new HeadlessFrames(paced: options.FixedDt == null), options.Frames, options.FixedDt, interrupt,
-            bot == null ? null : bot.BeforeFrame, run.FrameClock);
-        loop.Run();
-        return bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
+        failed = false;
+        if (session != null || options.Record == null) return session;
+        var recorder = RecordSession.Open(options, options.DataDir ?? DiskDataFolder.DefaultRoot(), run, settings ?? new PlayerSettings(), stderr);
+        failed = recorder == null;
+        return recorder;
     }
 
-    private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt)
+    private static int RunHeadless(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt, IRunSession? session)
+    {
+        session = Recorder(options, run, session, null, stderr, out var failed);
+        if (failed) return ExitFailure;
+        using var _ = session as IDisposable;
+        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
+        var host = CreateHost(options, run, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot, session: session);
+        if (host == null) return failure;
+        var reason = Loop(host, new HeadlessFrames(paced: options.FixedDt == null), options, run, interrupt, bot, session).Run();
+        var code = bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
+        return Worse(code, session?.Finish(reason, stdout, stderr));
+    }
+
+    private static GameLoop Loop(EngineHost host, IFrameSource frames, LaunchOptions options, RepeatableRun run, StopSignal interrupt, BotSession? bot,
+        IRunSession? session)
+    {
+        // The bot's hand goes in first: a recording reads the input the step will see.
+        Action<float>? before = bot == null ? session == null ? null : session.BeforeFrame
+            : session == null ? bot.BeforeFrame : dt => { bot.BeforeFrame(dt); session.BeforeFrame(dt); };
+        return new GameLoop(host, frames, options.Frames, options.FixedDt, interrupt, before, run.FrameClock, session == null ? null : session.AfterFrame);
+    }
+
+    private static int Worse(int code, int? other) => other is { } o && o != ExitOk ? o : code;
+
+    private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt, IRunSession? session)
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
@@ -66,14 +104,17 @@ internal static class HoldoutProgram
         }
         using var audio = RaylibAudioOutput.Open();
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
+        session = Recorder(options, run, session, settings, stderr, out var failed);
+        if (failed) return ExitFailure;
+        using var _ = session as IDisposable;
         var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
-        var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot);
+        var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session);
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
         var stats = options.FrameStats ? new FrameStats(frames) : null;
-        new GameLoop(host, (IFrameSource?)stats ?? frames, options.Frames, options.FixedDt, interrupt, bot == null ? null : bot.BeforeFrame,
-            run.FrameClock).Run();
+        var reason = Loop(host, (IFrameSource?)stats ?? frames, options, run, interrupt, bot, session).Run();
+        var sessionCode = session?.Finish(reason, stdout, stderr);
         if (stats != null) stdout.WriteLine(stats.Report());
         if (settingsFolder != null) (settings.Current with { window = window.Placement }).Save(settingsFolder, stderr);
         if (frames.ScreenshotError is { } error)
@@ -81,7 +122,7 @@ internal static class HoldoutProgram
             stderr.WriteLine($"holdout: {error}");
             return ExitFailure;
         }
-        return bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure;
+        return Worse(bot == null || bot.Finish(options.BotReport, stdout, stderr) ? ExitOk : ExitFailure, sessionCode);
     }
 
     /// <summary>The data folder for the desktop settings; null (with a message later from the host) when it cannot be used.</summary>
@@ -93,7 +134,7 @@ internal static class HoldoutProgram
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
     private static EngineHost? CreateHost(LaunchOptions options, RepeatableRun run, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
-        IPlayerSettings? settings = null, BotSession? bot = null)
+        IPlayerSettings? settings = null, BotSession? bot = null, IRunSession? session = null)
     {
         failure = ExitOk;
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
@@ -126,7 +167,8 @@ internal static class HoldoutProgram
             return null;
         }
 
-        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, settings, run.Clock, run.Random));
+        var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, session?.Settings ?? settings,
+            run.Clock, run.Random, session?.Http));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.
@@ -137,6 +179,7 @@ internal static class HoldoutProgram
             return null;
         }
         bot?.Attach(host, stderr);
+        session?.Attach(host);
         return host;
     }
 

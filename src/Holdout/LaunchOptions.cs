@@ -12,6 +12,8 @@ namespace Holdout;
 /// <param name="ExportProgress">Without a window: write a copy of the progress to this file (a full path), then exit.</param>
 /// <param name="ImportProgress">Without a window: replace the progress with this file's (a full path), then exit.</param>
 /// <param name="WriteIcon">Write the game's icon as a PNG file (a full path), then exit.</param>
+/// <param name="Record">Write a recording of the run to this file (a full path).</param>
+/// <param name="Replay">Play back the recording in this file (a full path) instead of the player's input.</param>
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 /// <param name="Seed">The seed of every random draw of the run; null draws one from the clock.</param>
 /// <param name="ClockStart">
@@ -36,4 +38,6 @@ public sealed record LaunchOptions(
     bool Version = false,
     string? ExportProgress = null,
     string? ImportProgress = null,
-    string? WriteIcon = null);
+    string? WriteIcon = null,
+    string? Record = null,
+    string? Replay = null);

@@ -41,6 +41,13 @@ internal static class Usage
                                current progress among the backups first, then exit; a damaged
                                or foreign file is refused with its reason (exit 1)
           --write-icon FILE    write the game's icon (PNG, 256x256) to FILE and exit
+          --record FILE        write a recording of the run to FILE: what it started from and
+                               every frame's input, to send with a report of a problem; the
+                               frame time is fixed (1/60 s unless --fixed-dt says otherwise)
+          --replay FILE        play the recording FILE back in an empty data folder (a new
+                               temporary one unless --data-dir names one) and check it comes
+                               out the same: "replay: matches (N frames)" and exit 0, or
+                               "replay: differs from frame N: ..." and exit 1
           --start-scene NAME   development: end start-up in the scene NAME
                                (LoadingScreen, Intro, Map, Game)
           --level N            development: the settlement number N (1 is the first, up to
@@ -48,8 +55,8 @@ internal static class Usage
                                "Game" scene plays
 
         An option's value may also follow an equals sign: --frames=120.
-        Exit codes: 0 done, 1 could not run (no display, unwritable folder) or a progress
-        file was refused, 2 bad command line.
+        Exit codes: 0 done, 1 could not run (no display, unwritable folder), a progress
+        file or a recording was refused, or a replay differs; 2 bad command line.
 
         """;
 }

@@ -14,6 +14,8 @@ public sealed class CommandLineTests
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
         { ["--headless", "--bot", "--bot-report", "/tmp/table.md", "--bot-speed", "4"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md", BotSpeed: 4) },
         { ["--seed", "0", "--seed=2147483647"], new LaunchOptions(Seed: int.MaxValue) },
+        { ["--bot", "--record", "/tmp/run.rec", "--fixed-dt", "0.02"], new LaunchOptions(Bot: true, Record: "/tmp/run.rec", FixedDt: 0.02f) },
+        { ["--replay=/tmp/run.rec", "--headless", "--data-dir", "/tmp/empty"], new LaunchOptions(Replay: "/tmp/run.rec", Headless: true, DataDir: "/tmp/empty") },
     };
 
     [Theory]
@@ -48,6 +50,14 @@ public sealed class CommandLineTests
         Assert.Equal(expected, result.Options!.DataDir);
     }
 
+    [Fact]
+    public void A_replay_never_takes_the_players_data_folder_from_the_environment()
+    {
+        var result = CommandLine.Parse(["--replay", "/tmp/run.rec"], name => name == "HOLDOUT_DATA_DIR" ? "/home/player/Holdout" : null);
+
+        Assert.Null(result.Options!.DataDir);
+    }
+
     [Theory]
     [InlineData(new[] { "--nope" }, "unknown option '--nope'")]
     [InlineData(new[] { "-x" }, "unknown option '-x'")]
@@ -80,6 +90,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bot", "--level", "3" }, "--bot plays from the start of the game")]
     [InlineData(new[] { "--bot", "--bot-speed", "3" }, "--bot-speed: '3' is not a game speed")]
     [InlineData(new[] { "--bot-speed", "2" }, "--bot-speed sets the bot's game speed; it needs --bot")]
+    [InlineData(new[] { "--record=" }, "--record needs a file name")]
+    [InlineData(new[] { "--record", "a.rec", "--replay", "b.rec" }, "--record and --replay cannot be combined")]
+    [InlineData(new[] { "--replay", "b.rec", "--bot" }, "--replay takes --bot from the recording")]
+    [InlineData(new[] { "--replay", "b.rec", "--frames", "9" }, "--replay takes --frames from the recording")]
+    [InlineData(new[] { "--replay", "b.rec", "--fixed-dt", "0.02" }, "--replay takes --fixed-dt from the recording")]
+    [InlineData(new[] { "--replay", "b.rec", "--seed", "4" }, "--replay takes --seed from the recording")]
+    [InlineData(new[] { "--replay", "b.rec", "--start-scene", "Map" }, "--replay takes --start-scene from the recording")]
     public void A_bad_command_line_exits_with_2_saying_what_is_wrong_and_showing_the_usage(string[] args, string message)
     {
         var stdout = new StringWriter();
@@ -103,7 +120,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, exit);
         Assert.Equal("", stderr.ToString());
-        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE", "--seed N" })
+        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE", "--seed N", "--record FILE", "--replay FILE" })
             Assert.Contains(option, stdout.ToString());
     }
 }

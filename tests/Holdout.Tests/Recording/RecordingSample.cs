@@ -1,0 +1,60 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Holdout.Engine.Input;
+using Holdout.Engine.Recording;
+
+namespace Holdout.Tests.Recording;
+
+/// <summary>A small recording made in memory: a header, two start files, frames, a digest and its end; and a walk over its blocks.</summary>
+internal static class RecordingSample
+{
+    public const string Version = "10.0.1";
+
+    public static RecordingHeader Header(string version = Version) =>
+        new(version, 1f / 60, 7, 638_000_000_000_000_000, null, null, 100, false, false, "2026-12-26T00:00:00Z");
+
+    public static readonly RecordedFile[] Files =
+    [
+        new("zombies.dat", [1, 2, 3, 4]),
+        new("backups/zombies-2026-12-25.dat", [5, 6]),
+    ];
+
+    public static StateDigest Digest(float money) => new([new DigestSection("wallet", (ulong)BitConverter.SingleToInt32Bits(money), $"money {money}")]);
+
+    /// <summary>A frame that moves the pointer a little each frame and holds the button now and then.</summary>
+    public static InputFrame Frame(int i) =>
+        new(new Vector2(100 + i % 7, 200 + i / 3), i % 20 < 5 ? PointerButtons.Primary : PointerButtons.None, 0, 0, new Vector2(1280, 720), false);
+
+    /// <summary>Writes <paramref name="frames"/> frames, a digest every 60 and (unless <paramref name="end"/> is false) the end.</summary>
+    public static byte[] Bytes(int frames = 150, bool end = true, string version = Version, Action<RecordingWriter>? more = null)
+    {
+        var stream = new MemoryStream();
+        var writer = new RecordingWriter(stream);
+        writer.Begin(Header(version), Files);
+        for (var i = 1; i <= frames; i++)
+        {
+            writer.Frame(Frame(i));
+            if (i % 60 == 0) writer.Digest(Digest(i), final: false);
+        }
+        more?.Invoke(writer);
+        if (end)
+        {
+            writer.Digest(Digest(-1), final: true);
+            writer.End("FrameLimit");
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Where each block starts, with its kind and its whole length.</summary>
+    public static List<(int at, char kind, int length)> Blocks(byte[] bytes)
+    {
+        var blocks = new List<(int, char, int)>();
+        for (var at = RecordingFormat.Magic.Length + 2; at < bytes.Length;)
+        {
+            var length = RecordingFormat.BlockOverhead + (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 1));
+            blocks.Add((at, (char)bytes[at], length));
+            at += length;
+        }
+        return blocks;
+    }
+}
