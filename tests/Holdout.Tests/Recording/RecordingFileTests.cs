@@ -111,7 +111,7 @@ public sealed class RecordingFileTests
         { "a picture", _ => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13], "it is not a Holdout recording" },
         { "a text file", _ => "HOLDOUT replay of my game\n"u8.ToArray(), "it is not a Holdout recording" },
         { "another format of the file", b => Flip(b, 8), "it is a recording of format" },
-        { "another version of the game", _ => RecordingSample.Bytes(version: "9.9.9"), "it was recorded with Holdout 9.9.9; this is Holdout 10.0.1" },
+        { "another version of the game", _ => RecordingSample.Bytes(version: "9.9.9"), $"it was recorded with Holdout 9.9.9; this is Holdout {Version}" },
         { "a block after the end", b => [.. b, .. b.AsSpan(Block(b, 'F').at, Block(b, 'F').length)], "it is damaged: there is more after the end" },
     };
 

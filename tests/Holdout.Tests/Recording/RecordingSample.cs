@@ -8,7 +8,7 @@ namespace Holdout.Tests.Recording;
 /// <summary>A small recording made in memory: a header, two start files, frames, a digest and its end; and a walk over its blocks.</summary>
 internal static class RecordingSample
 {
-    public const string Version = "10.0.1";
+    public const string Version = Holdout.Game.Data.Config.android_version;
 
     public static RecordingHeader Header(string version = Version) =>
         new(version, 1f / 60, 7, 638_000_000_000_000_000, null, null, 100, false, false, "2026-12-26T00:00:00Z");
@@ -56,5 +56,26 @@ internal static class RecordingSample
             at += length;
         }
         return blocks;
+    }
+
+    /// <summary>Writes <paramref name="recording"/> again to <paramref name="path"/>, each frame's input passed through <paramref name="change"/>.</summary>
+    public static void Rewrite(Holdout.Engine.Recording.Recording recording, string path, Func<InputFrame, InputFrame> change)
+    {
+        using var writer = RecordingWriter.Create(path);
+        writer.Begin(recording.Header, recording.StartFiles);
+        WriteAfter(0);
+        for (var frame = 1; frame <= recording.Frames.Count; frame++)
+        {
+            writer.Frame(change(recording.Frames[frame - 1]));
+            WriteAfter(frame);
+        }
+        if (recording.EndReason != null) writer.End(recording.EndReason);
+
+        void WriteAfter(int frame)
+        {
+            foreach (var d in recording.Documents.Where(d => d.Frame == frame)) writer.Document(d.Value);
+            foreach (var id in recording.PlayerIds.Where(d => d.Frame == frame)) writer.PlayerId(id.Value);
+            foreach (var g in recording.Digests.Where(d => d.Frame == frame)) writer.Digest(g.Digest, g.Final);
+        }
     }
 }

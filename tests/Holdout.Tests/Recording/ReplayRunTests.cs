@@ -1,0 +1,86 @@
+using Holdout.Engine.Recording;
+using Holdout.Tests.ProgramRuns;
+
+namespace Holdout.Tests.Recording;
+
+/// <summary>The real program recording a run and playing it back, as a player and a maintainer would.</summary>
+public sealed class ReplayRunTests
+{
+    // A closed local port: whatever the game asks of the backend is refused at once, never sent out.
+    private const string UnreachableBackend = "http://127.0.0.1:9/";
+
+    [Fact]
+    public void A_new_players_first_run_played_by_the_pointer_and_recorded_replays_to_the_same_save()
+    {
+        using var temp = new TempFolder();
+        var recording = temp["first-run.rec"];
+
+        // The bot plays as a player does, by the pointer alone: the intro, the map's tutorial and the
+        // first settlement with its tutorial, won in about four and a half game minutes.
+        var played = ProgramProcess.RunProgram(["--headless", "--bot", "--frames", "20000", "--data-dir", temp["played"],
+            "--backend-url", UnreachableBackend, "--record", recording]);
+        Assert.Contains("settlement 1 won", played.stderr);
+
+        var replayed = ProgramProcess.RunProgram(["--headless", "--replay", recording, "--data-dir", temp["replayed"]]);
+
+        Assert.True(replayed.exitCode == 0, $"exit {replayed.exitCode}: {replayed.stdout} {replayed.stderr}");
+        Assert.Equal("replay: matches (20000 frames)", replayed.stdout.Trim());
+        Assert.Equal(File.ReadAllBytes(Path.Combine(temp["played"], "zombies.dat")), File.ReadAllBytes(Path.Combine(temp["replayed"], "zombies.dat")));
+    }
+
+    [Fact]
+    public void A_replay_whose_input_no_longer_presses_anything_names_the_first_digest_that_differs()
+    {
+        using var temp = new TempFolder();
+        var recording = temp["run.rec"];
+        ProgramProcess.RunProgram(["--headless", "--bot", "--frames", "1300", "--data-dir", temp["played"], "--backend-url", UnreachableBackend, "--record", recording]);
+        var original = RecordingReader.ReadFile(recording, RecordingSample.Version);
+        var idle = temp["idle.rec"];
+        RecordingSample.Rewrite(original, idle, frame => frame with { Buttons = PointerButtons.None });
+
+        var replayed = ProgramProcess.RunProgram(["--headless", "--replay", idle]);
+
+        Assert.True(replayed.exitCode == 1, $"exit {replayed.exitCode}: {replayed.stdout} {replayed.stderr}");
+        Assert.StartsWith("replay: differs from frame 600: scene: Intro where the recording had Map", replayed.stdout);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Refusals => new()
+    {
+        { "a flipped byte", b => { var c = b.ToArray(); c[c.Length / 2] ^= 1; return c; }, "it is damaged" },
+        { "truncated", b => b[..(b.Length - 5)], "it is truncated" },
+        { "a foreign file", _ => "not a recording at all"u8.ToArray(), "it is not a Holdout recording" },
+        { "another version", _ => RecordingSample.Bytes(version: "0.9"), "it was recorded with Holdout 0.9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_spoilt_recording_is_refused_in_one_line_and_no_data_folder_is_made(string what, Func<byte[], byte[]> spoil, string reason)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp["spoilt.rec"], spoil(RecordingSample.Bytes()));
+
+        var run = ProgramProcess.RunProgram(["--headless", "--replay", temp["spoilt.rec"], "--data-dir", temp["data"]]);
+
+        Assert.True(run.exitCode == 1, $"{what}: exit {run.exitCode}: {run.stderr}");
+        var line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"holdout: cannot replay '{temp["spoilt.rec"]}': {reason}", line);
+        Assert.False(Directory.Exists(temp["data"]), $"{what}: the data folder was made");
+        Assert.Equal("", run.stdout);
+    }
+
+    [Fact]
+    public void A_replay_into_a_data_folder_that_holds_anything_is_refused_and_the_folder_left_as_it_was()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp["good.rec"], RecordingSample.Bytes());
+        Directory.CreateDirectory(temp["player"]);
+        File.WriteAllText(Path.Combine(temp["player"], "zombies.dat"), "the player's own progress");
+
+        var run = ProgramProcess.RunProgram(["--headless", "--replay", temp["good.rec"], "--data-dir", temp["player"]]);
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("the folder is not empty", run.stderr);
+        Assert.Equal(["zombies.dat"], Directory.GetFileSystemEntries(temp["player"]).Select(Path.GetFileName));
+        Assert.Equal("the player's own progress", File.ReadAllText(Path.Combine(temp["player"], "zombies.dat")));
+    }
+}
