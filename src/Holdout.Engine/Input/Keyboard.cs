@@ -17,6 +17,7 @@ public sealed class Keyboard
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _now = new();
 
     public bool IsHeld(Key key) => _held.Contains(key);
     public bool WentDown(Key key) => _pressed.Contains(key);
@@ -25,9 +26,11 @@ public sealed class Keyboard
     public void Feed(IEnumerable<Key> held)
     {
         _pressed.Clear();
-        var now = new HashSet<Key>(held);
-        foreach (var k in now) if (!_held.Contains(k)) _pressed.Add(k);
+        // One set kept for the keys of this frame: feeding runs every frame and allocates nothing.
+        _now.Clear();
+        _now.UnionWith(held);
+        foreach (var k in _now) if (!_held.Contains(k)) _pressed.Add(k);
         _held.Clear();
-        _held.UnionWith(now);
+        _held.UnionWith(_now);
     }
 }
