@@ -23,7 +23,7 @@ public sealed class StateDigest(IReadOnlyList<DigestSection> sections)
         foreach (var want in expected.Sections)
         {
             var have = Find(want.Name);
-            if (have == null) differences.Add($"{want.Name}: missing");
+            if (have == null) differences.Add($"{want.Name}: none where the recording had {want.Summary}");
             else if (have.Value.Hash != want.Hash)
                 differences.Add(have.Value.Summary == want.Summary
                     ? $"{want.Name}: {have.Value.Summary} (the details differ)"

@@ -41,7 +41,9 @@ public sealed class ReplayRunTests
         var replayed = ProgramProcess.RunProgram(["--headless", "--replay", idle]);
 
         Assert.True(replayed.exitCode == 1, $"exit {replayed.exitCode}: {replayed.stdout} {replayed.stderr}");
-        Assert.StartsWith("replay: differs from frame 600: scene: Intro where the recording had Map", replayed.stdout);
+        // By the first digest the bot had skipped the intro and entered the first settlement.
+        Assert.True(replayed.stdout.StartsWith("replay: differs from frame 600: scene: Intro where the recording had Game", StringComparison.Ordinal), replayed.stdout);
+        Assert.Contains("buildings: none where the recording had 3 buildings", replayed.stdout);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Refusals => new()
