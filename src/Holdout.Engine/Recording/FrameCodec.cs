@@ -89,7 +89,7 @@ public sealed class FrameEncoder
 public sealed class FrameDecoder
 {
     /// <summary>What the frame before the first one is taken to be: the engine's pointer and camera before any input.</summary>
-    internal static readonly InputFrame Start = new(Vector2.Zero, PointerButtons.None, 0, 0, new Vector2(1280, 720), false);
+    internal static readonly InputFrame Start = InputFrame.Untouched(new Vector2(1280, 720));
 
     private InputFrame _previous = Start;
 

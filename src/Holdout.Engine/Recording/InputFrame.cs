@@ -42,6 +42,20 @@ public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons
         return new InputFrame(pointer.position, buttons, pointer.scroll, keys, host.Camera.screenSize, host.AppPaused);
     }
 
+    /// <summary>The input a host holds before it is first fed: the pointer at the origin, nothing pressed.</summary>
+    public static InputFrame Untouched(Vector2 screenSize) => new(Vector2.Zero, PointerButtons.None, 0, 0, screenSize, false);
+
+    /// <summary>
+    /// Hands this input to a host in place of whatever it was fed this frame (a window's real
+    /// mouse): <paramref name="previous"/> goes in again first, so presses, releases and movement
+    /// are judged against the frame before, as they were when the input was read.
+    /// </summary>
+    public void ApplyAfter(in InputFrame previous, EngineHost host, List<Key> scratch)
+    {
+        previous.Apply(host, scratch);
+        Apply(host, scratch);
+    }
+
     /// <summary>Hands this input to a host for its next step, as the window would; <paramref name="scratch"/> is reused for the keys.</summary>
     public void Apply(EngineHost host, List<Key> scratch)
     {

@@ -110,7 +110,9 @@ internal sealed class ReplaySession : IRunSession, IDisposable
 
     public void BeforeFrame(float dt)
     {
-        recording.Frames[frame].Apply(host!, keys);
+        var now = recording.Frames[frame];
+        // A window has fed its real mouse and keys by now; the recorded input takes their place.
+        now.ApplyAfter(frame == 0 ? InputFrame.Untouched(now.ScreenSize) : recording.Frames[frame - 1], host!, keys);
         frame++;
     }
 

@@ -46,6 +46,25 @@ public sealed class ReplayRunTests
         Assert.Contains("buildings: none where the recording had 3 buildings", replayed.stdout);
     }
 
+    [SkippableFact]
+    public void A_replay_in_a_window_plays_the_recorded_hand_in_place_of_the_windows_own_mouse()
+    {
+        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,
+            "xvfb-run, Xvfb or xauth is not installed (.ci/run installs them), so no window can be opened.");
+        using var temp = new TempFolder();
+        var recording = temp["run.rec"];
+        // By frame 1200 the bot has dragged the miner: a press held over frames, which the window's
+        // resting mouse, fed first each frame, must not break into presses of their own.
+        ProgramProcess.RunProgram(["--headless", "--bot", "--frames", "1300", "--data-dir", temp["played"], "--backend-url", UnreachableBackend, "--record", recording]);
+
+        var windowed = ProgramProcess.Run(xvfbRun!,
+            ["-a", "-f", temp["Xauthority"], "-s", "-screen 0 1920x1080x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramDll, "--replay", recording]);
+
+        Assert.True(windowed.exitCode == 0, $"exit {windowed.exitCode}: {windowed.stdout} {windowed.stderr}");
+        Assert.Equal("replay: matches (1300 frames)", windowed.stdout.Trim());
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Refusals => new()
     {
         { "a flipped byte", b => { var c = b.ToArray(); c[c.Length / 2] ^= 1; return c; }, "it is damaged" },
