@@ -27,6 +27,9 @@ public static class RecordingFormat
     public const byte DigestBlock = (byte)'G';
     public const byte EndBlock = (byte)'E';
 
+    /// <summary>The most frames a recording read may hold: some eleven hours at 60 frames a second, about 100 MB once read.</summary>
+    public const int MaxFrames = 2_500_000;
+
     /// <summary>Frames kept in memory before they are written: what a crash can lose at most.</summary>
     public const int FramesPerBlock = 60;
 }

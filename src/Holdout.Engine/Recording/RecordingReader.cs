@@ -85,6 +85,8 @@ public static class RecordingReader
                         var first = cursor.Count(int.MaxValue);
                         if (first != frames.Count + 1) throw new RecordingFormatException($"frames from {first} where {frames.Count + 1} comes next");
                         var count = cursor.Count(1 << 20);
+                        if (frames.Count + count > RecordingFormat.MaxFrames)
+                            throw new RecordingRefusedException($"it holds more than {RecordingFormat.MaxFrames} frames");
                         decoder.Read(cursor.TakeRest(), count, frames);
                         break;
                     case RecordingFormat.DocumentBlock:

@@ -139,7 +139,10 @@ internal sealed class ReplaySession : IRunSession, IDisposable
     {
         if (Difference == null && frame < recording.Frames.Count)
         {
-            stdout.WriteLine($"replay: stopped at frame {frame} of {recording.Frames.Count}");
+            // Closed or interrupted by whoever watches; otherwise the game itself ended the run early.
+            stdout.WriteLine(reason is StopReason.WindowClosed or StopReason.Interrupted
+                ? $"replay: stopped at frame {frame} of {recording.Frames.Count}"
+                : $"replay: differs from frame {frame}: the run ended there ({reason}) where the recording goes on to frame {recording.Frames.Count}");
             return HoldoutProgram.ExitFailure;
         }
         if (Difference == null && recording.Digests.LastOrDefault() is { Final: true } final) Compare(final);
