@@ -17,6 +17,8 @@ public sealed class Recording
     public required IReadOnlyList<RecordedDigest> Digests { get; init; }
     /// <summary>Why the run ended, from its end block; null when the recording stops without one (the run was cut short).</summary>
     public string? EndReason { get; init; }
+    /// <summary>The file breaks off inside a block after the last whole one (what was read is whole and checked).</summary>
+    public bool CutInsideBlock { get; init; }
 }
 
 /// <summary>Why a recording cannot be replayed, in one line.</summary>

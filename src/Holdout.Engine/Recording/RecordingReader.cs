@@ -7,8 +7,9 @@ namespace Holdout.Engine.Recording;
 /// <summary>
 /// Reads a recording and checks every block before anything of it is used: its magic, its format,
 /// the program version it was made with, each block's checksum and the order of the blocks.
-/// A file that ends inside a block is refused as truncated; one that ends on a whole block but
-/// without its end block is a run cut short (a crash) and is read up to there.
+/// A file that ends before the run's start is known (its header and start files) is refused as
+/// truncated. One that stops later without its end block is a run cut short (a crash, a copy
+/// that broke off): it is read up to its last whole block, and a part of a block after that is left.
 /// </summary>
 public static class RecordingReader
 {
@@ -51,16 +52,25 @@ public static class RecordingReader
         var ids = new List<RecordedEvent<string>>();
         var digests = new List<RecordedDigest>();
         string? endReason = null;
+        var cutInsideBlock = false;
 
         var at = magic.Length + 2;
         while (at < bytes.Length)
         {
             var left = bytes.Length - at;
-            if (left < RecordingFormat.BlockOverhead) throw Truncated(at, frames.Count);
+            if (left < RecordingFormat.BlockOverhead)
+            {
+                cutInsideBlock = true;
+                break;
+            }
             var kind = bytes[at];
             var length = BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 1)..]);
             if (length > RecordingFormat.MaxBlockBytes) throw Damaged(at, $"a block claims {length} bytes");
-            if (left < RecordingFormat.BlockOverhead + (long)length) throw Truncated(at, frames.Count);
+            if (left < RecordingFormat.BlockOverhead + (long)length)
+            {
+                cutInsideBlock = true;
+                break;
+            }
             var block = bytes.Slice(at, 5 + (int)length);
             var stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 5 + (int)length)..]);
             if (Crc32.HashToUInt32(block) != stored) throw Damaged(at, "a block fails its checksum");
@@ -124,6 +134,7 @@ public static class RecordingReader
         return new Recording
         {
             Header = header, StartFiles = files, Frames = frames, Documents = documents, PlayerIds = ids, Digests = digests, EndReason = endReason,
+            CutInsideBlock = cutInsideBlock,
         };
     }
 
@@ -164,9 +175,6 @@ public static class RecordingReader
         }
         return true;
     }
-
-    private static RecordingRefusedException Truncated(int at, int frames) =>
-        new($"it is truncated: it ends inside the block at byte {at} (after frame {frames})");
 
     private static RecordingRefusedException Damaged(int at, string what) => new($"it is damaged: {what} (the block at byte {at})");
 }

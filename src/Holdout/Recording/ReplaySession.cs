@@ -102,7 +102,8 @@ internal sealed class ReplaySession : IRunSession, IDisposable
             return null;
         }
         if (recording.EndReason == null)
-            stderr.WriteLine($"holdout: the recording stops at frame {recording.Frames.Count} without its end (the run was cut short there); it is replayed that far");
+            stderr.WriteLine($"holdout: the recording stops at frame {recording.Frames.Count} without its end (the run was cut short there"
+                + (recording.CutInsideBlock ? ", in the middle of a block" : "") + "); it is replayed that far");
         return new ReplaySession(recording, folder, temporary);
     }
 

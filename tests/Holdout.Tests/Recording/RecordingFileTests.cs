@@ -68,14 +68,21 @@ public sealed class RecordingFileTests
         Assert.Equal(released, InputFrame.Read(host));
     }
 
-    [Fact]
-    public void A_run_cut_short_between_blocks_is_read_up_to_its_last_whole_block()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_cut_short_is_read_up_to_its_last_whole_block(bool insideBlock)
     {
-        // A crash: the frames still waiting for their block and the end are never written.
-        var read = RecordingReader.Read(RecordingSample.Bytes(frames: 150, end: false), Version);
+        // A crash: the frames still waiting for their block and the end are never written, and the
+        // block being written when the process died may be there in part.
+        var bytes = RecordingSample.Bytes(frames: 150, end: false);
+        if (insideBlock) bytes = [.. bytes, .. RecordingSample.Bytes(frames: 180).AsSpan(bytes.Length, 25)];
+
+        var read = RecordingReader.Read(bytes, Version);
 
         Assert.Equal(120, read.Frames.Count);
         Assert.Null(read.EndReason);
+        Assert.Equal(insideBlock, read.CutInsideBlock);
         Assert.Equal([60, 120], read.Digests.Select(d => d.Frame));
         Assert.Equal(RecordingSample.Frame(120), read.Frames[^1]);
     }
@@ -105,8 +112,8 @@ public sealed class RecordingFileTests
         { "a block length made huge", b => Flip(b, Block(b, 'F').at + 4), "it is damaged: a block claims" },
         { "cut inside the header", b => b[..14], "it is truncated" },
         { "cut before the start files", b => b[..(Block(b, 'S').at)], "it is truncated: it ends before the files the run started from" },
-        { "cut inside a frame block", b => b[..(Block(b, 'F').at + 20)], "it is truncated: it ends inside the block at byte" },
-        { "cut inside the end block", b => b[..^3], "it is truncated: it ends inside the block at byte" },
+        { "cut inside the start files", b => b[..(Block(b, 'S').at + 12)], "it is truncated: it ends before the files the run started from" },
+        { "cut before the first frame", b => b[..(Block(b, 'F').at + 6)], "it holds no frames" },
         { "an empty file", _ => [], "it is not a Holdout recording" },
         { "a picture", _ => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13], "it is not a Holdout recording" },
         { "a text file", _ => "HOLDOUT replay of my game\n"u8.ToArray(), "it is not a Holdout recording" },

@@ -68,7 +68,7 @@ public sealed class ReplayRunTests
     public static TheoryData<string, Func<byte[], byte[]>, string> Refusals => new()
     {
         { "a flipped byte", b => { var c = b.ToArray(); c[c.Length / 2] ^= 1; return c; }, "it is damaged" },
-        { "truncated", b => b[..(b.Length - 5)], "it is truncated" },
+        { "truncated before its frames", b => b[..40], "it is truncated" },
         { "a foreign file", _ => "not a recording at all"u8.ToArray(), "it is not a Holdout recording" },
         { "another version", _ => RecordingSample.Bytes(version: "0.9"), "it was recorded with Holdout 0.9" },
     };
