@@ -9,8 +9,9 @@ using Holdout.Game.Data;
 namespace Holdout.Bench;
 
 /// <summary>
-/// What a recording costs a frame: reading the input the host was just handed and adding it to
-/// the recording, whose blocks go to a real file and are flushed once a second. Three kinds of
+/// What a recording costs a frame: reading the input the host was just handed, handing it again
+/// as a replay will, and adding it to the recording, whose blocks go to a real file and are
+/// flushed once a second. Three kinds of
 /// hand: a person's mouse (whole pixels, moving every frame, a press now and then), the bot's
 /// (positions anywhere between pixels) and a hand at rest. <see cref="FeedOnly"/> is the feeding
 /// alone, to take away. The set-up also prints how large a minute of recorded play is, from a
@@ -31,6 +32,7 @@ public class RecordingBenchmarks
     private InputFrame[] _input = null!;
     private string _file = null!;
     private RecordingWriter _writer = null!;
+    private InputRecorder _recorder = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +41,7 @@ public class RecordingBenchmarks
         _file = Path.Combine(Path.GetTempPath(), $"holdout-recording-bench-{Guid.NewGuid():N}.rec");
         _writer = RecordingWriter.Create(_file);
         _writer.Begin(Header(), []);
+        _recorder = new InputRecorder(_writer);
         if (hand == Hand.Mouse) PrintMinuteSizes();
     }
 
@@ -61,7 +64,7 @@ public class RecordingBenchmarks
         foreach (var frame in _input)
         {
             frame.Apply(_host, _keys);
-            _writer.Frame(InputFrame.Read(_host));
+            _recorder.Capture(_host);
         }
     }
 

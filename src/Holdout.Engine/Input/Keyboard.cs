@@ -28,9 +28,11 @@ public sealed class Keyboard
         _pressed.Clear();
         // One set kept for the keys of this frame: feeding runs every frame and allocates nothing.
         _now.Clear();
-        _now.UnionWith(held);
+        if (held is List<Key> list)
+            foreach (var k in list) _now.Add(k); // a list's own enumerator is a struct: no allocation
+        else _now.UnionWith(held);
         foreach (var k in _now) if (!_held.Contains(k)) _pressed.Add(k);
         _held.Clear();
-        _held.UnionWith(_now);
+        foreach (var k in _now) _held.Add(k);
     }
 }

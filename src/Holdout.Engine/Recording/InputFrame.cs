@@ -52,7 +52,8 @@ public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons
     /// </summary>
     public void ApplyAfter(in InputFrame previous, EngineHost host, List<Key> scratch)
     {
-        previous.Apply(host, scratch);
+        // Only the pointer and keys: the app's pause is a state, and telling it again would be a pause of its own.
+        previous.FeedPointerAndKeys(host, scratch);
         Apply(host, scratch);
     }
 
@@ -61,6 +62,11 @@ public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons
     {
         host.Camera.screenSize = ScreenSize;
         if (host.AppPaused != AppPaused) host.Pause(AppPaused);
+        FeedPointerAndKeys(host, scratch);
+    }
+
+    private void FeedPointerAndKeys(EngineHost host, List<Key> scratch)
+    {
         host.Pointer.Feed(Pointer, (Buttons & PointerButtons.Primary) != 0, Wheel,
             (Buttons & PointerButtons.Secondary) != 0, (Buttons & PointerButtons.Middle) != 0);
         scratch.Clear();

@@ -24,12 +24,14 @@ internal sealed class RecordSession : IRunSession, IDisposable
     private readonly Func<string> previousIds;
     private EngineHost? host;
     private string? lastDocument;
+    private readonly InputRecorder input;
 
     private RecordSession(RecordingWriter writer, RecordingHeader header, IReadOnlyList<RecordedFile> startFiles)
     {
         this.writer = writer;
         this.header = header;
         this.startFiles = startFiles;
+        input = new InputRecorder(writer);
         digestEvery = DigestInterval(header.FrameTime);
         previousIds = SaveGame.NewPlayerId;
         SaveGame.NewPlayerId = () =>
@@ -73,7 +75,7 @@ internal sealed class RecordSession : IRunSession, IDisposable
         writer.Begin(header, startFiles);
     }
 
-    public void BeforeFrame(float dt) => writer.Frame(InputFrame.Read(host!));
+    public void BeforeFrame(float dt) => input.Capture(host!);
 
     public void AfterFrame()
     {
