@@ -61,7 +61,7 @@ internal sealed class RecordSession : IRunSession, IDisposable
             stderr.WriteLine($"holdout: cannot write the recording '{options.Record}': {e.Message}");
             return null;
         }
-        var header = new RecordingHeader(ProgramVersion.Text, options.FixedDt!.Value, run.Seed, run.ClockStart, options.StartScene, options.Level,
+        var header = new RecordingHeader(Holdout.Game.Data.AppVersion.Number, options.FixedDt!.Value, run.Seed, run.ClockStart, options.StartScene, options.Level,
             settings.InterfaceScale, settings.PauseOnFocusLoss, options.Bot, DateTime.UtcNow.ToString("O"));
         return new RecordSession(writer, header, StartFiles.Read(dataDir));
     }

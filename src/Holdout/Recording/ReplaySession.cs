@@ -69,7 +69,7 @@ internal sealed class ReplaySession : IRunSession, IDisposable
         Recording recording;
         try
         {
-            recording = RecordingReader.ReadFile(options.Replay!, ProgramVersion.Text);
+            recording = RecordingReader.ReadFile(options.Replay!, Holdout.Game.Data.AppVersion.Number);
         }
         catch (RecordingRefusedException e)
         {

@@ -7,7 +7,7 @@ namespace Holdout.Tests.Recording;
 
 public sealed class RecordingFileTests
 {
-    private const string Version = RecordingSample.Version;
+    private static readonly string Version = RecordingSample.Version;
 
     [Fact]
     public void Every_kind_of_input_comes_back_bit_for_bit_across_blocks_and_runs()

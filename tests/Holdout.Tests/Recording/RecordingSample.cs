@@ -8,10 +8,10 @@ namespace Holdout.Tests.Recording;
 /// <summary>A small recording made in memory: a header, two start files, frames, a digest and its end; and a walk over its blocks.</summary>
 internal static class RecordingSample
 {
-    public const string Version = Holdout.Game.Data.Config.android_version;
+    public static readonly string Version = Holdout.Game.Data.AppVersion.Number;
 
-    public static RecordingHeader Header(string version = Version) =>
-        new(version, 1f / 60, 7, 638_000_000_000_000_000, null, null, 100, false, false, "2026-12-26T00:00:00Z");
+    public static RecordingHeader Header(string? version = null) =>
+        new(version ?? Version, 1f / 60, 7, 638_000_000_000_000_000, null, null, 100, false, false, "2026-12-26T00:00:00Z");
 
     public static readonly RecordedFile[] Files =
     [
@@ -26,7 +26,7 @@ internal static class RecordingSample
         new(new Vector2(100 + i % 7, 200 + i / 3), i % 20 < 5 ? PointerButtons.Primary : PointerButtons.None, 0, 0, new Vector2(1280, 720), false);
 
     /// <summary>Writes <paramref name="frames"/> frames, a digest every 60 and (unless <paramref name="end"/> is false) the end.</summary>
-    public static byte[] Bytes(int frames = 150, bool end = true, string version = Version, Action<RecordingWriter>? more = null)
+    public static byte[] Bytes(int frames = 150, bool end = true, string? version = null, Action<RecordingWriter>? more = null)
     {
         var stream = new MemoryStream();
         var writer = new RecordingWriter(stream);
