@@ -63,6 +63,8 @@ public sealed class Tower : Component, ITower
     public List<SceneObject> targets = new();
 
     private Storage? storage;
+    /// <summary>Tower Frenzy was running at the last stats update: every shot is a headshot, crawlers included.</summary>
+    private bool frenzy;
     private WaitForSeconds? volleyWait;
     private Action? startShooting;
 
@@ -91,7 +93,8 @@ public sealed class Tower : Component, ITower
         if (PowerupActive(DrumsPowerup)) damage *= 3;
         accuracy = (game?.towerAccuracy ?? Defaults.towerAccuracy) / 100;
         maxTargets = game?.towerTargets ?? Defaults.towerTargets;
-        headshot = PowerupActive(FrenzyPowerup) ? 1 : (game?.towerHeadshot ?? Defaults.towerHeadshot) / 100;
+        frenzy = PowerupActive(FrenzyPowerup);
+        headshot = frenzy ? 1 : (game?.towerHeadshot ?? Defaults.towerHeadshot) / 100;
     }
 
     /// <summary>A level change restores the base rate of fire and shot speed; the level itself plays no part.</summary>
@@ -151,7 +154,8 @@ public sealed class Tower : Component, ITower
 
     /// <summary>
     /// Headshot or not, and the damage. Crawlers are harder to hit well: half the headshot
-    /// chance and half again the spread. A headshot deals the zombie's whole health. A normal
+    /// chance and half again the spread, except under Tower Frenzy, which makes every shot a
+    /// headshot whatever the kind. A headshot deals the zombie's whole health. A normal
     /// shot's factor never falls below 0, so a spread above 1 makes weak shots, never healing ones.
     /// </summary>
     private (float damage, bool isHeadshot) DecideShot(Enemy enemy)
@@ -161,7 +165,7 @@ public sealed class Tower : Component, ITower
         var spread = accuracy;
         if (enemy.enemyType == enemyTypes.crawl)
         {
-            chance /= 2;
+            if (!frenzy) chance /= 2;
             spread *= 1.5f;
         }
         if (u <= chance) return (enemy.health, true);
