@@ -61,6 +61,8 @@ public sealed class Tower : Component, ITower
     public float headshot;
     /// <summary>The zombies engaged, in the order they were taken on.</summary>
     public List<SceneObject> targets = new();
+    /// <summary>Beside each of <see cref="targets"/>, the <see cref="Enemy.life"/> it was taken on in.</summary>
+    private readonly List<int> targetLives = new();
 
     private Storage? storage;
     /// <summary>Tower Frenzy was running at the last stats update: every shot is a headshot, crawlers included.</summary>
@@ -120,7 +122,12 @@ public sealed class Tower : Component, ITower
     /// <summary>One volley: drops dead, doomed or departed targets, takes on new ones in range, and fires one shot per target while ammunition lasts.</summary>
     public void Shoot()
     {
-        targets.RemoveAll(IsSpent);
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!IsSpent(targets[i], i < targetLives.Count ? targetLives[i] : -1)) continue;
+            targets.RemoveAt(i);
+            if (i < targetLives.Count) targetLives.RemoveAt(i);
+        }
         if (targets.Count < maxTargets) FindTargets();
 
         var fired = false;
@@ -174,12 +181,14 @@ public sealed class Tower : Component, ITower
 
     /// <summary>
     /// Gone, not a zombie, dead or doomed by the shots already in flight, or out of play (hidden
-    /// in the pool, as one lured off by bait is). One out of play would otherwise hold its place
-    /// for good: the tower would ignore the zombies in its range and, once the pool sends the
-    /// object out again for a new wave, shoot at it across the map.
+    /// in the pool, as one lured off by bait is), or in a later life than the one taken on. One
+    /// out of play would otherwise hold its place for good: the tower would ignore the zombies in
+    /// its range and, once the pool sends the object out again for a new wave (in the same frame,
+    /// at times), shoot at it across the map.
     /// </summary>
-    private static bool IsSpent(SceneObject target) =>
-        !target.Exists() || !target.activeInHierarchy || target.GetComponent<Enemy>() is not { } enemy || enemy.damageOnWay >= enemy.health;
+    private static bool IsSpent(SceneObject target, int life) =>
+        !target.Exists() || !target.activeInHierarchy || target.GetComponent<Enemy>() is not { } enemy
+        || enemy.life != life || enemy.damageOnWay >= enemy.health;
 
     /// <summary>Takes on zombies until the tower has <see cref="maxTargets"/> of them or none qualifies.</summary>
     public void FindTargets()
@@ -188,6 +197,7 @@ public sealed class Tower : Component, ITower
         {
             if (FindTarget() is not { } found) break;
             targets.Add(found);
+            targetLives.Add(found.GetComponent<Enemy>()!.life);
         }
     }
 
