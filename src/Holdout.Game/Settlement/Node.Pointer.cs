@@ -33,6 +33,14 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
     /// <summary>Held by the pointer.</summary>
     public bool IsHeld => drag;
 
+    /// <summary>
+    /// Where the building stands for good, in world space: where it is when not held, and while
+    /// held where a release that merges nothing would leave it (its last good spot, or for a
+    /// finished one where the hold began). Null for a new building held with no good spot yet,
+    /// which such a release removes.
+    /// </summary>
+    public Vector3? RestingPosition => !drag ? transform.position : lastGoodPosition ?? (isActive ? originPosition : null);
+
     void IPointerDownHandler.OnPointerDown(PointerEvent e) => PointerDown(false);
     void IDragHandler.OnDrag(PointerEvent e) => PointerDrag();
     void IPointerUpHandler.OnPointerUp(PointerEvent e) => PointerUp(false);
