@@ -64,9 +64,7 @@ public sealed partial class EnemySpawner
         wave += 1;
         var n = GetNumberOfEnemies();
         var kinds = GetRandomEnemies(n);
-        var m = GetMultiplierLevel() * GetMultiplierWave();
-        var healthRange = new Vector2(20 * m, 40 * m);
-        var speedRange = new Vector2(MathF.Min(0.3f * m, 1), MathF.Min(0.6f * m, 1));
+        var (healthRange, speedRange) = GetWaveRanges();
         StartRoutine(SpawnEnemies(n, kinds, healthRange, speedRange));
         SoundManager.Instance?.CallZombies();
         waveStart?.SetActive(true);
