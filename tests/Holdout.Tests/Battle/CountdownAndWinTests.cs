@@ -164,6 +164,9 @@ public sealed class CountdownAndWinTests
             Assert.Equal(["event level finish=1"], f.scene.Events("level").Where(e => e.Contains("finish")));
             var record = f.level.FindLevelData(f.scene.progress)!;
             Assert.Equal(clock.NowTicks, record.lastCalced);
+            // The snapshot is written at the win: the banner's own button then goes straight to the map.
+            Assert.Equal(3, record.zombiesKilled);
+            Assert.Equal(f.game.buildingContainer!.Children.Select(b => b.name), record.buildings.Select(b => b.nodeType));
             Assert.Equal((0f, 0f), (s.spawnTime, s.timeInterval));
             Assert.False(s.buttonSpawn!.interactable);
             Assert.Equal(1, f.host.Time.timeScale);
