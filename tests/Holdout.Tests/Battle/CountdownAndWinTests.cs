@@ -1,3 +1,4 @@
+using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game.Battle;
@@ -188,8 +189,10 @@ public sealed class CountdownAndWinTests
         }
     }
 
-    [Fact]
-    public void The_won_banner_leads_back_to_the_map()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_won_banner_leads_back_to_the_map_by_its_button_or_by_esc(bool esc)
     {
         var f = new BattleFixture(battle: l => Small(l, target: 1));
         var zombie = f.Zombie(0, 40, 0);
@@ -197,7 +200,14 @@ public sealed class CountdownAndWinTests
         f.Frames(1);
         var button = f.scene.Find("Canvas/" + WaveInterface.LevelEndName + "/" + WaveInterface.ButtonMapName);
         f.host.Scenes.Register(DataManager.MapSceneName, _ => { });
-        f.scene.Click(button);
+        if (esc)
+        {
+            f.host.Keyboard.Feed([Key.Escape]);
+            f.Frames(1);
+            f.host.Keyboard.Feed([]);
+            f.Frames(1);
+        }
+        else f.scene.Click(button);
         Assert.Equal(DataManager.MapSceneName, f.host.Scenes.ActiveScene.name);
     }
 
