@@ -36,4 +36,29 @@ public sealed class ClosePopupTests
         Assert.Single(s.Sounds(), "sideMenuClose");
         Assert.False(s.menu.sideMenu!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    [InlineData(0.45f)]
+    public void A_building_popup_closed_just_before_a_pause_is_gone_when_its_animation_ends_and_catches_no_clicks(float beforePause)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var popup = (PopupBuilding)s.game.popupBuilding!;
+        s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+
+        popup.Close();
+        s.host.Frames((int)(beforePause / TestHost.FrameTime));
+        s.host.Keyboard.Feed([Holdout.Engine.Input.Key.Space]);
+        s.host.Step(TestHost.FrameTime);
+        s.host.Keyboard.Feed([]);
+        Assert.Equal(0, s.host.Time.timeScale);
+        s.host.Frames(40);
+
+        Assert.False(popup.gameObject.activeSelf);
+        var speed = s.Find("Canvas/RightBottom/ButtonTime");
+        s.Click(speed);
+        Assert.Equal(1, s.host.Time.timeScale);
+    }
 }
