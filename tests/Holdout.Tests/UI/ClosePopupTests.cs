@@ -61,4 +61,28 @@ public sealed class ClosePopupTests
         s.Click(speed);
         Assert.Equal(1, s.host.Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shade_of_an_open_window_lies_over_the_battles_counters_and_banners_and_under_the_window_alone(bool settings)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var spawner = s.host.FindObjectOfType<Holdout.Game.Battle.EnemySpawner>()!;
+        spawner.SpawnEnemy();
+        var window = settings ? s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name) : ((PopupBuilding)s.game.popupBuilding!).gameObject;
+        if (settings) ClosePopup.Show(window);
+        else s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+
+        var recorder = new UiRecordingRenderer();
+        s.host.Render(recorder);
+
+        var shade = recorder.Calls.FindIndex(c => c.kind == "box" && c.size == s.host.Camera.screenSize);
+        Assert.True(shade >= 0, "the shade is drawn");
+        var kills = recorder.Calls.FindIndex(c => c.text == spawner.textEnemyKilled!.text);
+        var wave = recorder.Calls.FindIndex(c => c.text == Holdout.Game.Scenes.WaveInterface.WaveStartText);
+        Assert.InRange(kills, 0, shade - 1);
+        Assert.InRange(wave, 0, shade - 1);
+    }
 }
