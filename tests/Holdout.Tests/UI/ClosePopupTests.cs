@@ -63,11 +63,14 @@ public sealed class ClosePopupTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_shade_of_an_open_window_lies_over_the_battles_counters_and_banners_and_under_the_window_alone(bool settings)
+    [InlineData(false, 100)]
+    [InlineData(true, 100)]
+    [InlineData(true, 125)]
+    [InlineData(false, 150)]
+    public void The_shade_of_an_open_window_lies_over_the_battles_counters_and_banners_at_every_interface_size(bool settings, int size)
     {
         var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        s.host.Settings.InterfaceScale = size;
         var spawner = s.host.FindObjectOfType<Holdout.Game.Battle.EnemySpawner>()!;
         spawner.SpawnEnemy();
         var window = settings ? s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name) : ((PopupBuilding)s.game.popupBuilding!).gameObject;
