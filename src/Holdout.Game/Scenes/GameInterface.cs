@@ -243,8 +243,8 @@ internal static partial class GameInterface
         {
             l.spacing = RowSpacing;
             l.padding = UiPadding.All(MenuPadding);
-            // The rows fit the panel, and a drag from a tile must carry a building, not scroll.
-            l.scrollable = false;
+            // At larger interface sizes the rows outgrow the panel and scroll; a drag from a
+            // tile still carries a building (the list leaves drags on draggable rows alone).
         });
         var menuBuild = build.AddComponent<MenuBuild>();
         for (var i = 0; i < menuBuild.kinds.Count; i++) build.AddChild(BuildRow(menuBuild, i));
