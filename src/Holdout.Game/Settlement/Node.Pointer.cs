@@ -57,7 +57,8 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
     {
         if (IsPointerOverUIObject() && !ignore) return;
         var game = Controller;
-        if (TutorialAt(6)) game!.tutorial!.HideTutorial();
+        // The step's bubble and arrow make way while its building is carried.
+        if (TutorialAt(6) || (TutorialAt(9) && nodeType == BuildingKinds.Tower)) game!.tutorial!.HideTutorial();
         drag = true;
         mouseDown = Time.realtimeSinceStartup;
         if (game != null) game.draggingNode = true;
@@ -196,6 +197,8 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         }
         else if (TutorialAt(9) && nodeType == BuildingKinds.Tower)
         {
+            // Done once a tower is let go; one removed for want of a spot brings the step back.
+            game.tutorial!.FinishStep();
             game.CloseSideMenu();
             game.CheckForNextTutorialStep();
         }
