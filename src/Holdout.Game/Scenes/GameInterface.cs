@@ -67,7 +67,7 @@ internal static partial class GameInterface
     private static void Wallet(SceneObject root, Game game)
     {
         var top = StartupUi.Placed("Top", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 92));
-        top.AddComponent<WalletPlacement>(w => w.game = game);
+        var placement = top.AddComponent<WalletPlacement>(w => w.game = game);
         root.AddChild(top);
 
         var (money, moneyText, moneyPulse) = PillWithLabel("Money", -300, 300);
@@ -85,7 +85,7 @@ internal static partial class GameInterface
         var (ammo, ammoText, ammoPulse) = PillWithLabel("Ammo", 310, 250);
         Crate(ammo, new Vector2(-85, 0), 50);
         ammoText.text = "0/0";
-        Caption(ammo, "Tower ammo");
+        placement.keepReadable = [Caption(ammo, "Tower ammo")];
         game.textBullet = ammoText;
         game.animatorBullet = ammoPulse;
         top.AddChild(ammo);

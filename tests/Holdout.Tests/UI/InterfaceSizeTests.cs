@@ -74,4 +74,20 @@ public sealed class InterfaceSizeTests
         Assert.True(s.game.draggingNode);
         Assert.Equal(0, list.scrollPosition);
     }
+
+    [Fact]
+    public void The_tower_ammo_caption_grows_with_the_interface_though_the_wallet_shrinks_between_its_neighbours()
+    {
+        var heights = new List<float>();
+        var wallets = new List<float>();
+        foreach (var percent in new[] { 100, 125, 150 })
+        {
+            var s = Sized(percent);
+            s.host.Frames(2);
+            heights.Add(ScreenRect(s.Find("Canvas/Top/Ammo/Caption")).height);
+            wallets.Add(s.Find("Canvas/Top").transform.localScale.X);
+        }
+        Assert.True(wallets[2] < 1, "at 150 % the wallet has to shrink to fit the top row");
+        Assert.True(heights[0] < heights[1] && heights[1] < heights[2], $"caption heights {string.Join(", ", heights)}");
+    }
 }
