@@ -5,30 +5,42 @@ using Raylib_cs;
 
 namespace Holdout.Engine.RaylibBackend;
 
-/// <summary>Hands the window's mouse and keyboard to the host before each frame.</summary>
+/// <summary>
+/// Hands the window's mouse and keyboard to the host before each frame. Raylib only tells what
+/// changed since its last poll of the window's events, so the window polls several times while
+/// it waits out a frame and <see cref="Sample"/> latches each poll's presses: a click or a key tap
+/// that is pressed and let go again between two frames still reaches the game, held for one frame.
+/// </summary>
 internal sealed class RaylibInput
 {
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly List<Key> _held = new();
-    private readonly HashSet<int> _pressed = new();
+    private readonly InputLatch _latch = new();
+
+    /// <summary>Reads what the last poll of the window's events brought; called once after every poll.</summary>
+    public void Sample()
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed()) _latch.KeyPressed(pressed);
+        foreach (var button in Buttons)
+            if (Raylib.IsMouseButtonPressed(button)) _latch.ButtonPressed((int)button);
+        _latch.Wheel(Raylib.GetMouseWheelMove());
+    }
 
     public void Feed(EngineHost host)
     {
+        var frame = _latch.Take();
         var mouse = Raylib.GetMousePosition();
         // Raylib's y runs down from the top; the engine's runs up from the bottom.
         var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        host.Pointer.Feed(position, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(),
-            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+        host.Pointer.Feed(position, Held(frame, MouseButton.Left), frame.WheelMove, Held(frame, MouseButton.Right), Held(frame, MouseButton.Middle));
 
         _held.Clear();
-        // Keys pressed since the last frame, also those already let go again: a quick tap between
-        // two slow frames would otherwise never be seen as held.
-        _pressed.Clear();
-        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed()) _pressed.Add(pressed);
         foreach (var (key, raylibKeys) in KeyMap.Keys)
         {
             foreach (var raylibKey in raylibKeys)
             {
-                if (!Raylib.IsKeyDown(raylibKey) && !_pressed.Contains((int)raylibKey)) continue;
+                if (!frame.KeyHeld((int)raylibKey, Raylib.IsKeyDown(raylibKey))) continue;
                 _held.Add(key);
                 break;
             }
@@ -36,4 +48,6 @@ internal sealed class RaylibInput
         host.Keyboard.Feed(_held);
         host.FileDrops.Feed(Raylib.IsFileDropped() ? Raylib.GetDroppedFiles() : []);
     }
+
+    private static bool Held(InputLatch.Frame frame, MouseButton button) => frame.ButtonHeld((int)button, Raylib.IsMouseButtonDown(button));
 }

@@ -73,6 +73,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginInterface()
     {
+        // The world's vertices go to the GPU before the interface's: one batch filled by both came
+        // out partly out of order at larger interface sizes (the kill counter over an open window).
+        Rlgl.DrawRenderBatchActive();
         _world = false;
         _screenHeight = Raylib.GetScreenHeight();
     }

@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Holdout.Engine.RaylibBackend;
 
 /// <summary>
-/// The game window (the frame pace comes from the target frame rate, not vsync): resizable, 1280×720 at first or where it was
+/// The game window (the frame pace comes from the target frame rate, not vsync; the window waits
+/// out each frame itself, polling the input every <see cref="PollInterval"/> seconds meanwhile, so
+/// that a click shorter than a frame is not lost): resizable, 1280×720 at first or where it was
 /// left, multisampled on hardware renderers, borderless full screen with F11 or Alt+Enter. Each
 /// frame it hands the host the window size and input, honours the host's target frame rate and
 /// tells the host when the window is minimised (paused) or restored, and, when the player's
@@ -23,7 +25,12 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly RaylibInput _input = new();
     private readonly ScreenSaverInhibitor _screenSaver = new();
-    private int _appliedFrameRate = -1;
+    /// <summary>Seconds between two polls of the input while a frame is waited out.</summary>
+    public const double PollInterval = 0.001;
+
+    private int _targetFrameRate = -1;
+    private double _frameStart = -1;
+    private float _frameTime;
     private bool _paused;
     private PointerCursor _cursor = PointerCursor.Default;
     private bool _disposed;
@@ -58,6 +65,8 @@ public sealed class RaylibWindow : IDisposable
         }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The window paces the frames itself (see EndFrame): Raylib must not wait as well.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         var window = new RaylibWindow(new RaylibRenderer(FontLocator.Find(fontSearchDirectory)))
         {
@@ -163,18 +172,21 @@ public sealed class RaylibWindow : IDisposable
 
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Seconds the last frame took on the real clock.</summary>
-    public float FrameTime => Raylib.GetFrameTime();
+    /// <summary>Seconds the last frame took on the real clock, from one frame's start to the next.</summary>
+    public float FrameTime => _frameTime;
 
     /// <summary>Hands the host this frame's window state and input and begins drawing.</summary>
     public void BeginFrame(EngineHost host)
     {
-        if (host.Time.targetFrameRate != _appliedFrameRate)
-        {
-            _appliedFrameRate = host.Time.targetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltDown() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        var now = Raylib.GetTime();
+        _frameTime = _frameStart < 0 ? 0 : (float)(now - _frameStart);
+        _frameStart = now;
+        _targetFrameRate = host.Time.targetFrameRate;
+        _input.Feed(host);
+        // The same presses the game sees, so a tap between two frames switches too, and the
+        // game's own rule (Enter with Alt held calls nothing) matches this one exactly.
+        var keys = host.Keyboard;
+        if (keys.WentDown(Key.F11) || (keys.IsHeld(Key.Alt) && keys.WentDown(Key.Enter)))
             ToggleFullScreen();
         else if (!FullScreen && !Raylib.IsWindowMinimized()) _windowed = CurrentWindowed();
         var paused = AppPaused(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), host.Settings.PauseOnFocusLoss);
@@ -186,7 +198,6 @@ public sealed class RaylibWindow : IDisposable
         ApplyCursor(host.Pointer.cursor);
         _screenSaver.Apply(host.Time.keepAwake, Raylib.GetTime());
         host.Camera.screenSize = Size;
-        _input.Feed(host);
         Raylib.BeginDrawing();
     }
 
@@ -200,8 +211,6 @@ public sealed class RaylibWindow : IDisposable
         _cursor = cursor;
         Raylib.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
-
-    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Writes what has been drawn this frame to a PNG (or another format Raylib knows by the extension).</summary>
     public bool SaveScreenshot(string path)
@@ -221,8 +230,23 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Shows the frame and waits out the rest of it for the target frame rate.</summary>
-    public void EndFrame() => Raylib.EndDrawing();
+    /// <summary>
+    /// Shows the frame and waits out the rest of it for the target frame rate, reading the input
+    /// after every poll of the window's events (Raylib's own wait would poll only once, at its end).
+    /// </summary>
+    public void EndFrame()
+    {
+        Raylib.EndDrawing();
+        _input.Sample();
+        if (_targetFrameRate <= 0 || _frameStart < 0) return;
+        var deadline = _frameStart + 1.0 / _targetFrameRate;
+        for (var now = Raylib.GetTime(); now < deadline; now = Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(PollInterval, deadline - now));
+            Raylib.PollInputEvents();
+            _input.Sample();
+        }
+    }
 
     public void Dispose()
     {

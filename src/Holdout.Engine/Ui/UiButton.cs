@@ -10,7 +10,10 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler
 {
     public readonly UiEvent onClick = new();
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Press();
+
+    /// <summary>A press that does not come from the pointer (a key standing for the button); heard only while the button is usable.</summary>
+    public void Press()
     {
         if (AcceptsClick()) onClick.Invoke(ReportError);
     }

@@ -8,7 +8,8 @@ namespace Holdout.Engine.Ui;
 /// Stacks its shown children from the top down in child order, each as tall as its own
 /// rectangle (times its scale), with <see cref="spacing"/> between them and <see cref="padding"/>
 /// inside the edges. When the rows are taller than the list's box, the wheel over the list and a
-/// drag that starts on it scroll them, within the ends; rows are clipped to the box, and the part of
+/// drag that starts on it (not on a row element that follows drags itself) scroll them, within the
+/// ends; rows are clipped to the box, and the part of
 /// a row outside it neither draws nor catches the pointer. A release that ends a drag-scroll is no
 /// click on the row below it.
 /// </summary>
@@ -117,14 +118,14 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         {
             dragScrolledThisPress = false;
             _dragTravel = 0;
-            _pressedOnList = scrollable && InterfacePointer.IsOverTree(Host, gameObject);
+            _pressedOnList = scrollable && PointerOverList() && !PressedOnADraggable();
         }
         else if (!pointer.primaryHeld) _pressedOnList = false;
 
         if (!scrollable) return;
         var unitsPerPixel = UnitsPerPixel();
 
-        if (pointer.scroll != 0 && InterfacePointer.IsOverTree(Host, gameObject))
+        if (pointer.scroll != 0 && PointerOverList())
             Move(-pointer.scroll * scrollSensitivity);
 
         if (_pressedOnList && pointer.primaryHeld && !pointer.wentDown)
@@ -140,6 +141,34 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
             }
             else Move(pointer.delta.Y * unitsPerPixel);
         }
+    }
+
+    /// <summary>
+    /// The pointer is within the list's box, over a row or over a gap between rows (where the top
+    /// element is the list's own background, one of its parents), not over something on top.
+    /// </summary>
+    private bool PointerOverList()
+    {
+        if (Rect is not { } r || !r.screenRect.Contains(Host.Pointer.position)) return false;
+        var hit = InterfacePointer.Hit(Host)?.gameObject;
+        if (hit == null || InterfacePointer.IsOverTree(Host, gameObject)) return true;
+        for (var o = gameObject.Parent; o != null; o = o.Parent)
+            if (o == hit) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The press is on a row element that follows drags itself (a tile that carries something
+    /// away): that drag is the element's, not a scroll.
+    /// </summary>
+    private bool PressedOnADraggable()
+    {
+        if (InterfacePointer.Hit(Host)?.gameObject is not { } hit) return false;
+        var handler = InterfacePointer.HandlerObject(hit);
+        if (handler == gameObject) return false;
+        foreach (var c in handler.Components)
+            if (c is Input.IDragHandler && c.isActiveAndEnabled) return true;
+        return false;
     }
 
     private void Move(float units)

@@ -9,8 +9,9 @@ namespace Holdout.Game.Battle;
 /// once within <see cref="HitDistance"/>, hits it and hides itself, which gives it back to the
 /// pool. A zombie that dies still takes the shots already on their way while its death plays.
 /// A zombie that has left play is hidden and moved off the map, and later shown again for a new
-/// wave: a shot still flying to it then is given back at once, rather than flying off the map and
-/// striking the zombie's next life (its booked damage is cleared when it is shown again anyway).
+/// wave, at times in the same frame: a shot keeps the life of the zombie it was fired at and is
+/// given back at once when that life is over, rather than flying across the map and striking the
+/// zombie's next life.
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -24,6 +25,9 @@ public sealed class Bullet : Component
     /// <summary>Scene units per game second.</summary>
     public float speed;
     public bool isHeadshot;
+    /// <summary>The zombie's <see cref="Enemy.life"/> the shot was fired at.</summary>
+    public int targetLife;
+    private Enemy? targetEnemy;
 
     protected internal override void Start() => self = gameObject;
 
@@ -34,12 +38,14 @@ public sealed class Bullet : Component
         this.damage = damage;
         this.speed = speed;
         this.isHeadshot = isHeadshot;
+        targetEnemy = target.GetComponent<Enemy>();
+        targetLife = targetEnemy?.life ?? 0;
     }
 
     protected internal override void Update()
     {
         var shot = self ?? gameObject;
-        if (!target.Exists() || !target!.activeInHierarchy)
+        if (!target.Exists() || !target!.activeInHierarchy || targetEnemy != null && targetEnemy.life != targetLife)
         {
             shot.SetActive(false);
             return;
@@ -53,7 +59,7 @@ public sealed class Bullet : Component
         position = distance <= step ? goal : position + offset / distance * step;
         transform.position = position;
         if (Vector3.Distance(position, goal) >= HitDistance) return;
-        target.GetComponent<Enemy>()?.Hit(damage, isHeadshot);
+        targetEnemy?.Hit(damage, isHeadshot);
         shot.SetActive(false);
     }
 }

@@ -44,6 +44,7 @@ public abstract partial class Enemy
 
     protected internal override void OnEnable()
     {
+        life++;
         isDeleting = pathReached = isAtTarget = isShocked = false;
         damageOnWay = 0;
         target = null;

@@ -23,6 +23,12 @@ public abstract partial class Enemy : Component, IEatingZombie
     public enemyTypes enemyType;
     /// <summary>Kind number for the template and the save file.</summary>
     public int enemyTypeInt { get; set; }
+    /// <summary>
+    /// Which life of this pooled object is in play: raised each time it is shown. Towers and
+    /// shots keep the number they took on, so an object that left play and was sent out again
+    /// in the same frame is a new zombie to them, never their old target.
+    /// </summary>
+    public int life;
     /// <summary>Damage of shots fired at this zombie that have not arrived yet.</summary>
     public float damageOnWay;
     public float health;

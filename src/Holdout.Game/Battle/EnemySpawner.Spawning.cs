@@ -41,18 +41,24 @@ public sealed partial class EnemySpawner
             spawnTime -= Time.deltaTime;
             if (spawnTime <= 0) SpawnEnemy();
         }
+        // The button can be pressed while the settlement is not won and game time runs.
+        if (buttonSpawn != null) buttonSpawn.interactable = enemyKilled < enemyTarget && Time.timeScale > 0;
         if (fillProgress != null)
         {
-            var counting = buttonSpawn is not { interactable: false } && CanSpawn() && timeInterval > 0;
+            var counting = enemyKilled < enemyTarget && CanSpawn() && timeInterval > 0;
             fillProgress.fillAmount = counting ? 1 - spawnTime / timeInterval : 0;
         }
     }
 
-    /// <summary>Calls the next wave now: by the countdown, or by the player pressing the wave button.</summary>
+    /// <summary>
+    /// Calls the next wave now: by the countdown, or by the player pressing the wave button. Not
+    /// while game time stands still (the game paused): the wave's zombies would come one a frame
+    /// all the same, and every further call would add a wave.
+    /// </summary>
     public void SpawnEnemy()
     {
         var level = CurrentLevel;
-        if (level == null) return;
+        if (level == null || Time.timeScale <= 0) return;
         if (enemyCount + enemyKilled >= enemyTarget) return;
         if (enemyCount >= level.battle_max_active_zombies) return;
         var game = Controller;
@@ -64,9 +70,7 @@ public sealed partial class EnemySpawner
         wave += 1;
         var n = GetNumberOfEnemies();
         var kinds = GetRandomEnemies(n);
-        var m = GetMultiplierLevel() * GetMultiplierWave();
-        var healthRange = new Vector2(20 * m, 40 * m);
-        var speedRange = new Vector2(MathF.Min(0.3f * m, 1), MathF.Min(0.6f * m, 1));
+        var (healthRange, speedRange) = GetWaveRanges();
         StartRoutine(SpawnEnemies(n, kinds, healthRange, speedRange));
         SoundManager.Instance?.CallZombies();
         waveStart?.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Game.Data;
 
 namespace Holdout.Game.Battle;
@@ -59,6 +60,17 @@ public sealed partial class EnemySpawner
 
     /// <summary>1.01 to the power of the waves called.</summary>
     public float GetMultiplierWave() => SinglePower.Of(1.01f, wave);
+
+    /// <summary>
+    /// The health and speed ranges of the zombies of wave <see cref="wave"/>: with M the settlement
+    /// and wave multipliers together, health from 20 M to 40 M and speed from 0.3 M to 0.6 M, each
+    /// speed bound no faster than 1.
+    /// </summary>
+    public (Vector2 health, Vector2 speed) GetWaveRanges()
+    {
+        var m = GetMultiplierLevel() * GetMultiplierWave();
+        return (new Vector2(20 * m, 40 * m), new Vector2(MathF.Min(0.3f * m, 1), MathF.Min(0.6f * m, 1)));
+    }
 
     /// <summary>True with the settlement's gem chance: a draw from [0, 1] below it.</summary>
     public partial bool GetGemChance() => Random.Value < (CurrentLevel?.battle_gems_change ?? 0);

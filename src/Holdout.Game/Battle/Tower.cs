@@ -61,8 +61,12 @@ public sealed class Tower : Component, ITower
     public float headshot;
     /// <summary>The zombies engaged, in the order they were taken on.</summary>
     public List<SceneObject> targets = new();
+    /// <summary>Beside each of <see cref="targets"/>, the <see cref="Enemy.life"/> it was taken on in.</summary>
+    private readonly List<int> targetLives = new();
 
     private Storage? storage;
+    /// <summary>Tower Frenzy was running at the last stats update: every shot is a headshot, crawlers included.</summary>
+    private bool frenzy;
     private WaitForSeconds? volleyWait;
     private Action? startShooting;
 
@@ -91,7 +95,8 @@ public sealed class Tower : Component, ITower
         if (PowerupActive(DrumsPowerup)) damage *= 3;
         accuracy = (game?.towerAccuracy ?? Defaults.towerAccuracy) / 100;
         maxTargets = game?.towerTargets ?? Defaults.towerTargets;
-        headshot = PowerupActive(FrenzyPowerup) ? 1 : (game?.towerHeadshot ?? Defaults.towerHeadshot) / 100;
+        frenzy = PowerupActive(FrenzyPowerup);
+        headshot = frenzy ? 1 : (game?.towerHeadshot ?? Defaults.towerHeadshot) / 100;
     }
 
     /// <summary>A level change restores the base rate of fire and shot speed; the level itself plays no part.</summary>
@@ -117,7 +122,12 @@ public sealed class Tower : Component, ITower
     /// <summary>One volley: drops dead, doomed or departed targets, takes on new ones in range, and fires one shot per target while ammunition lasts.</summary>
     public void Shoot()
     {
-        targets.RemoveAll(IsSpent);
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!IsSpent(targets[i], i < targetLives.Count ? targetLives[i] : -1)) continue;
+            targets.RemoveAt(i);
+            if (i < targetLives.Count) targetLives.RemoveAt(i);
+        }
         if (targets.Count < maxTargets) FindTargets();
 
         var fired = false;
@@ -151,7 +161,8 @@ public sealed class Tower : Component, ITower
 
     /// <summary>
     /// Headshot or not, and the damage. Crawlers are harder to hit well: half the headshot
-    /// chance and half again the spread. A headshot deals the zombie's whole health. A normal
+    /// chance and half again the spread, except under Tower Frenzy, which makes every shot a
+    /// headshot whatever the kind. A headshot deals the zombie's whole health. A normal
     /// shot's factor never falls below 0, so a spread above 1 makes weak shots, never healing ones.
     /// </summary>
     private (float damage, bool isHeadshot) DecideShot(Enemy enemy)
@@ -161,7 +172,7 @@ public sealed class Tower : Component, ITower
         var spread = accuracy;
         if (enemy.enemyType == enemyTypes.crawl)
         {
-            chance /= 2;
+            if (!frenzy) chance /= 2;
             spread *= 1.5f;
         }
         if (u <= chance) return (enemy.health, true);
@@ -170,12 +181,14 @@ public sealed class Tower : Component, ITower
 
     /// <summary>
     /// Gone, not a zombie, dead or doomed by the shots already in flight, or out of play (hidden
-    /// in the pool, as one lured off by bait is). One out of play would otherwise hold its place
-    /// for good: the tower would ignore the zombies in its range and, once the pool sends the
-    /// object out again for a new wave, shoot at it across the map.
+    /// in the pool, as one lured off by bait is), or in a later life than the one taken on. One
+    /// out of play would otherwise hold its place for good: the tower would ignore the zombies in
+    /// its range and, once the pool sends the object out again for a new wave (in the same frame,
+    /// at times), shoot at it across the map.
     /// </summary>
-    private static bool IsSpent(SceneObject target) =>
-        !target.Exists() || !target.activeInHierarchy || target.GetComponent<Enemy>() is not { } enemy || enemy.damageOnWay >= enemy.health;
+    private static bool IsSpent(SceneObject target, int life) =>
+        !target.Exists() || !target.activeInHierarchy || target.GetComponent<Enemy>() is not { } enemy
+        || enemy.life != life || enemy.damageOnWay >= enemy.health;
 
     /// <summary>Takes on zombies until the tower has <see cref="maxTargets"/> of them or none qualifies.</summary>
     public void FindTargets()
@@ -184,6 +197,7 @@ public sealed class Tower : Component, ITower
         {
             if (FindTarget() is not { } found) break;
             targets.Add(found);
+            targetLives.Add(found.GetComponent<Enemy>()!.life);
         }
     }
 

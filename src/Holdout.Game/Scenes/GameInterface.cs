@@ -67,7 +67,7 @@ internal static partial class GameInterface
     private static void Wallet(SceneObject root, Game game)
     {
         var top = StartupUi.Placed("Top", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 92));
-        top.AddComponent<WalletPlacement>(w => w.game = game);
+        var placement = top.AddComponent<WalletPlacement>(w => w.game = game);
         root.AddChild(top);
 
         var (money, moneyText, moneyPulse) = PillWithLabel("Money", -300, 300);
@@ -85,7 +85,7 @@ internal static partial class GameInterface
         var (ammo, ammoText, ammoPulse) = PillWithLabel("Ammo", 310, 250);
         Crate(ammo, new Vector2(-85, 0), 50);
         ammoText.text = "0/0";
-        Caption(ammo, "Tower ammo");
+        placement.keepReadable = [Caption(ammo, "Tower ammo")];
         game.textBullet = ammoText;
         game.animatorBullet = ammoPulse;
         top.AddChild(ammo);
@@ -243,8 +243,8 @@ internal static partial class GameInterface
         {
             l.spacing = RowSpacing;
             l.padding = UiPadding.All(MenuPadding);
-            // The rows fit the panel, and a drag from a tile must carry a building, not scroll.
-            l.scrollable = false;
+            // At larger interface sizes the rows outgrow the panel and scroll; a drag from a
+            // tile still carries a building (the list leaves drags on draggable rows alone).
         });
         var menuBuild = build.AddComponent<MenuBuild>();
         for (var i = 0; i < menuBuild.kinds.Count; i++) build.AddChild(BuildRow(menuBuild, i));

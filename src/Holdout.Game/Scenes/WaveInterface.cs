@@ -51,6 +51,8 @@ internal static class WaveInterface
         spawner.waveStart = Banner(canvas, WaveStartName, WaveStartText, WaveRed);
         spawner.waveClear = Banner(canvas, WaveClearName, WaveClearText, Win);
         spawner.levelEnd = LevelEnd(canvas);
+        // Esc on the won banner is its own way on.
+        if (canvas.GetComponent<WindowKeys>() is { } keys) keys.wonWayOn = spawner.levelEnd.Find(ButtonMapName)?.GetComponent<UiButton>();
     }
 
     private static void WaveButton(SceneObject corner, EnemySpawner spawner)

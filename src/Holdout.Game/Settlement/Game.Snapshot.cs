@@ -11,7 +11,8 @@ namespace Holdout.Game.Settlement;
 /// the running powerups and the wave counters, written into the settlement's progress record and
 /// rebuilt from it on the next visit. Material on its way to a building is kept as held by it, and
 /// a restored zombie's health left is its full health. A building being removed and a zombie on
-/// its way to a bait are left out, since both are gone for good.
+/// its way to a bait are left out, since both are gone for good; a building held by the pointer is
+/// kept at the spot its release would leave it.
 ///
 /// Besides a win and leaving through the settings window, the snapshot is written whenever the app
 /// is paused or quits inside the settlement (this controller hears of it before the data manager
@@ -98,6 +99,9 @@ public sealed partial class Game
         {
             // A building being removed is gone at the end of this frame; it must not come back.
             if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
+            // A building on the pointer may hang over another one or off the land: it is saved
+            // where a release would leave it, and a new one that would be removed is left out.
+            if (node.RestingPosition is not { } resting) continue;
             var store = child.GetComponent<Storage>();
             var stored = new List<LevelStorage>(MaterialKinds.All.Length);
             foreach (var material in MaterialKinds.All)
@@ -106,7 +110,7 @@ public sealed partial class Game
                 var held = store == null ? 0 : store.storage.GetValueOrDefault(material) + store.onWay.GetValueOrDefault(material);
                 stored.Add(new LevelStorage(material, held));
             }
-            var at = child.transform.localPosition;
+            var at = node.IsHeld ? buildingContainer.transform.InverseTransformPoint(resting) : child.transform.localPosition;
             buildings.Add(new LevelBuilding(node.nodeType, node.nodeLevel, node.isActive, at.X, at.Y, at.Z, stored));
         }
         return buildings;

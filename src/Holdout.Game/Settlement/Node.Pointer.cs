@@ -33,6 +33,14 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
     /// <summary>Held by the pointer.</summary>
     public bool IsHeld => drag;
 
+    /// <summary>
+    /// Where the building stands for good, in world space: where it is when not held, and while
+    /// held where a release that merges nothing would leave it (its last good spot, or for a
+    /// finished one where the hold began). Null for a new building held with no good spot yet,
+    /// which such a release removes.
+    /// </summary>
+    public Vector3? RestingPosition => !drag ? transform.position : lastGoodPosition ?? (isActive ? originPosition : null);
+
     void IPointerDownHandler.OnPointerDown(PointerEvent e) => PointerDown(false);
     void IDragHandler.OnDrag(PointerEvent e) => PointerDrag();
     void IPointerUpHandler.OnPointerUp(PointerEvent e) => PointerUp(false);
@@ -49,7 +57,8 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
     {
         if (IsPointerOverUIObject() && !ignore) return;
         var game = Controller;
-        if (TutorialAt(6)) game!.tutorial!.HideTutorial();
+        // The step's bubble and arrow make way while its building is carried.
+        if (TutorialAt(6) || (TutorialAt(9) && nodeType == BuildingKinds.Tower)) game!.tutorial!.HideTutorial();
         drag = true;
         mouseDown = Time.realtimeSinceStartup;
         if (game != null) game.draggingNode = true;
@@ -188,6 +197,8 @@ public sealed partial class Node : IPointerDownHandler, IDragHandler, IPointerUp
         }
         else if (TutorialAt(9) && nodeType == BuildingKinds.Tower)
         {
+            // Done once a tower is let go; one removed for want of a spot brings the step back.
+            game.tutorial!.FinishStep();
             game.CloseSideMenu();
             game.CheckForNextTutorialStep();
         }

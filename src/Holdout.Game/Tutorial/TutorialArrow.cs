@@ -8,7 +8,9 @@ namespace Holdout.Game.Tutorial;
 /// The arrow of a tutorial step. It is placed by the kind of its target: over a building it sits at
 /// the building's screen point and follows it while the camera pans or the building is dragged;
 /// beside the build button it sits one button width to the right, turned −33°; beside the wave
-/// button one width to the left, turned +33°; over anything else at the object itself.
+/// button one width to the left, turned +33°; at a row of the side menu at the row's right end,
+/// pointing left at it; over anything else at the object itself. A step with a target in the open
+/// menu points there while it is shown (the tower row while the build menu is open).
 /// A target that goes away (a building merged into another, say) is looked up again by its path,
 /// and the arrow hides while the path finds nothing, rather than pointing at an empty spot.
 /// </summary>
@@ -17,6 +19,8 @@ public sealed class TutorialArrow : Component
     /// <summary>Turn of the graphic beside the build button, in degrees (negative: clockwise).</summary>
     public const float BuildButtonAngle = -33;
     public const float WaveButtonAngle = 33;
+    /// <summary>Turn beside a side-menu row: right of the menu, pointing left at the row.</summary>
+    public const float SideMenuRowAngle = -90;
     /// <summary>The child that carries the graphic and its turn.</summary>
     public const string GraphicName = "TutorialArrow";
 
@@ -49,7 +53,9 @@ public sealed class TutorialArrow : Component
             return;
         }
         shape?.SetActive(true);
-        var (position, angle) = Placement(step.target, target);
+        var (path, pointAt) = (step.target, target);
+        if (TutorialTargets.Find(Host, step.openMenuTarget) is { } inMenu) (path, pointAt) = (step.openMenuTarget, inMenu);
+        var (position, angle) = Placement(path, pointAt);
         if (GetComponent<RectTransform>() is { } rect)
         {
             rect.anchorMin = rect.anchorMax = Vector2.Zero;
@@ -64,6 +70,8 @@ public sealed class TutorialArrow : Component
         if (path.Contains(TutorialSteps.Buildings, StringComparison.Ordinal))
             return (WorldPoint(target), 0);
         var (centre, width) = InterfacePoint(target);
+        if (path.StartsWith(TutorialSteps.SideMenu, StringComparison.Ordinal))
+            return (centre + new Vector2(width / 2, 0), SideMenuRowAngle);
         if (path.Contains(TutorialSteps.BuildButton, StringComparison.Ordinal))
             return (centre + new Vector2(width, 0), BuildButtonAngle);
         if (path.Contains(TutorialSteps.WaveButton, StringComparison.Ordinal))

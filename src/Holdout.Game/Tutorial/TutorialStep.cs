@@ -19,6 +19,8 @@ public sealed class TutorialStep
     public bool nextButton;
     /// <summary>Finishing the step shows the next one after the tutorial's delay.</summary>
     public bool autoContinue;
+    /// <summary>Path of what the arrow points at instead, while that is shown (a row of the open build menu); empty for none.</summary>
+    public string openMenuTarget = "";
 
     public TutorialStep(int step, string scene, Position position, string desc, string target, bool autoContinue, bool nextButton)
     {

@@ -13,6 +13,8 @@ public static class TutorialSteps
     public const string Buildings = "Game/Buildings";
     public const string BuildButton = "Canvas/LeftBottom/ButtonBuild";
     public const string WaveButton = "Canvas/RightBottom/ButtonWave";
+    public const string SideMenu = "Canvas/SideMenu";
+    public const string TowerRow = SideMenu + "/Content/Build/RowTower";
 
     /// <summary>The last step: finishing it ends the settlement's tutorial mode.</summary>
     public const int LastStep = 13;
@@ -30,7 +32,10 @@ public static class TutorialSteps
             "Second in line is a crafter, which converts 2 raw resources into 1.\nAll other buildings are powered by the crafter's resources.",
             Buildings + "/Crafter", true, true),
         new(8, GameScene, Position.Bottom, "The builder creates new buildings.", Buildings + "/Builder", true, true),
-        new(9, GameScene, Position.Bottom, "Drag and drop a tower from the left menu near the builder.", BuildButton, false, false),
+        // Above the crafter the tower covers the miner, where the first zombies come, and the
+        // builder still reaches it; while the build menu is open the arrow shows the tower row.
+        new(9, GameScene, Position.Bottom, "Drag and drop a tower from the left menu just above the crafter, between the miner and the builder.",
+            BuildButton, false, false) { openMenuTarget = TowerRow },
         new(10, GameScene, Position.Bottom, "After the tower is built, drag it near the crafter so it gets the resources that are converted into ammo.",
             Buildings + "/Tower", false, false),
         new(11, GameScene, Position.Bottom, "Now call the wave and see the zombies fall...", WaveButton, false, false),

@@ -8,8 +8,10 @@ namespace Holdout.Game.UI;
 
 /// <summary>
 /// Closes a window: with an animation on the window, its "Close" clip plays with the close sound
-/// and the window is hidden <see cref="timeToWait"/> game seconds later (real seconds while the
-/// game is paused); without one it is
+/// and the window is hidden <see cref="timeToWait"/> real seconds later, on the clock its
+/// animation runs on, whatever the game speed and even when the game is paused in between
+/// (a wait in game time would stand still then, leaving the window's outline on screen catching
+/// clicks); without one it is
 /// hidden at once and silently. A window opened again while it is still closing stays open:
 /// its close is called off and its animation starts over from the opening.
 /// </summary>
@@ -17,7 +19,7 @@ public sealed class ClosePopup : Component
 {
     public const string CloseTrigger = "Close";
 
-    /// <summary>Game seconds between the start of the close animation and the hiding.</summary>
+    /// <summary>Real seconds between the start of the close animation and the hiding.</summary>
     public float timeToWait = 0.5f;
     /// <summary>The window is the side menu, which has its own close sound.</summary>
     public bool isSideMenu;
@@ -61,8 +63,7 @@ public sealed class ClosePopup : Component
     /// <summary>Hides the window once the close animation has had its time.</summary>
     public IEnumerator CloseWindow()
     {
-        // While game time stands still (the game paused) the window still has to go.
-        yield return Time.timeScale > 0 ? new WaitForSeconds(timeToWait) : new WaitForSecondsRealtime(timeToWait);
+        yield return new WaitForSecondsRealtime(timeToWait);
         closing = null;
         gameObject.SetActive(false);
     }

@@ -17,9 +17,6 @@ public sealed class MenuGame : Component, ISideMenu
     public const string UpgradeTab = "upgrade";
     public const string PowerupTab = "powerup";
 
-    /// <summary>The tutorial step that waits for the build tab to be opened.</summary>
-    private const int OpenBuildMenuStep = 9;
-
     /// <summary>The side menu window; it carries the close behaviour.</summary>
     public SceneObject? sideMenu;
     /// <summary>Per tab, in the order of the tab names, the object marking the tab as selected.</summary>
@@ -44,8 +41,6 @@ public sealed class MenuGame : Component, ISideMenu
             At(tabToggle, i)?.SetActive(selected);
             At(tabContent, i)?.SetActive(selected);
             if (!selected) continue;
-            if (tab == BuildTab && Game.Live is { tutorialMode: true, tutorial: { curStep: OpenBuildMenuStep } tutorial })
-                tutorial.FinishStep();
             AnalyticsManager.instance?.LogEvent("open_menu", tab, 0);
         }
     }

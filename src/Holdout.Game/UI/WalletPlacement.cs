@@ -21,6 +21,12 @@ public sealed class WalletPlacement : Component
     public Game? game;
     /// <summary>Elements of the same canvas left and right of the wallet that it must not cover.</summary>
     public SceneObject? leftNeighbour, rightNeighbour;
+    /// <summary>
+    /// Small print in the wallet (a pill's caption) that keeps the size the interface size gives it
+    /// however the wallet shrinks: a larger interface leaves the wallet less room between its
+    /// growing neighbours, which otherwise made the caption smaller the larger the interface.
+    /// </summary>
+    public SceneObject[] keepReadable = [];
     private RectTransform _rect = null!;
     private Vector2 _home;
 
@@ -35,7 +41,12 @@ public sealed class WalletPlacement : Component
         _rect.anchoredPosition = _home;
         transform.localScale = Vector2.One;
         if (_rect.canvas is not { } canvas) return;
+        Place(canvas);
+        KeepReadable(canvas);
+    }
 
+    private void Place(Canvas canvas)
+    {
         var width = canvas.CanvasRect.width;
         var left = Margin;
         var right = width - Margin;
@@ -52,6 +63,14 @@ public sealed class WalletPlacement : Component
         transform.localScale = new Vector2(scale, scale);
         var centre = left + Math.Max(room, wallet.width * scale) / 2;
         _rect.anchoredPosition = new Vector2(_home.X + centre - width / 2, _home.Y);
+    }
+
+    private void KeepReadable(Canvas canvas)
+    {
+        var shrunk = transform.localScale.X;
+        var scale = shrunk > 0 ? 1 / shrunk : 1;
+        foreach (var print in keepReadable)
+            if (print != null) print.transform.localScale = new Vector2(scale, scale);
     }
 
     private static RectTransform? Shown(SceneObject? o) => o is { activeInHierarchy: true } ? o.GetComponent<RectTransform>() : null;

@@ -1,12 +1,14 @@
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
+using Holdout.Engine.Ui;
 
 namespace Holdout.Game.UI;
 
 /// <summary>
 /// The settlement's Esc key: it closes the topmost open window with its animation (the settings
 /// window above the building popup above the side menu, as they are drawn), and with none open it
-/// opens the settings window. A window on its way out no longer counts as open.
+/// opens the settings window. A window on its way out no longer counts as open. Once the
+/// settlement is won, Esc (with the settings closed) is the won banner's own way back to the map.
 /// </summary>
 public sealed class WindowKeys : Component
 {
@@ -17,6 +19,8 @@ public sealed class WindowKeys : Component
     public SceneObject? progress;
     public PopupBuilding? popup;
     public MenuGame? menu;
+    /// <summary>The won banner's button back to the map.</summary>
+    public UiButton? wonWayOn;
 
     protected internal override void Update()
     {
@@ -31,6 +35,7 @@ public sealed class WindowKeys : Component
             if (settings!.GetComponent<MenuSettings>() is { } window) window.Hide();
             else settings.SetActive(false);
         }
+        else if (wonWayOn is { isActiveAndEnabled: true }) wonWayOn.Press();
         else if (popup != null && ClosePopup.IsShown(popup.gameObject)) popup.Close();
         else if (menu != null && ClosePopup.IsShown(menu.sideMenu)) menu.CloseMenu();
         else ClosePopup.Show(settings);

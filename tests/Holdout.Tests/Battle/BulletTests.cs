@@ -77,6 +77,32 @@ public sealed class BulletTests
     }
 
     [Fact]
+    public void A_zombie_taken_for_a_new_life_in_the_frame_it_left_play_is_neither_shot_across_the_map_nor_struck_by_old_shots()
+    {
+        var f = new TowerFixture();
+        var tower = f.PlaceTower(0, 0, ammo: 10);
+        var zombie = f.PlaceZombie(3, 0, health: 50);
+        tower.Shoot();
+        Assert.Single(f.ShotsInFlight());
+        f.host.Step(0.25f);
+
+        // In one frame: it reaches a bait and leaves play, and a wave takes its object far off.
+        zombie.DestroyEnemy();
+        zombie.transform.position = new Vector3(20, 0, 0);
+        zombie.gameObject.SetActive(true);
+        tower.Shoot();
+
+        Assert.DoesNotContain(zombie.gameObject, tower.targets);
+        Assert.Single(f.ShotsInFlight());
+        Assert.Equal(0, zombie.damageOnWay);
+        Assert.Equal(9, TowerFixture.Ammo(tower));
+        f.host.Frames(60);
+        Assert.Empty(f.ShotsInFlight());
+        Assert.Equal(50, zombie.health);
+        Assert.Equal(0, zombie.damageOnWay);
+    }
+
+    [Fact]
     public void A_shot_whose_target_is_gone_is_given_back_at_once()
     {
         var f = new TowerFixture();

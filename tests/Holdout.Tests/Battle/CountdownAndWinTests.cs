@@ -1,3 +1,4 @@
+using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game.Battle;
@@ -164,6 +165,9 @@ public sealed class CountdownAndWinTests
             Assert.Equal(["event level finish=1"], f.scene.Events("level").Where(e => e.Contains("finish")));
             var record = f.level.FindLevelData(f.scene.progress)!;
             Assert.Equal(clock.NowTicks, record.lastCalced);
+            // The snapshot is written at the win: the banner's own button then goes straight to the map.
+            Assert.Equal(3, record.zombiesKilled);
+            Assert.Equal(f.game.buildingContainer!.Children.Select(b => b.name), record.buildings.Select(b => b.nodeType));
             Assert.Equal((0f, 0f), (s.spawnTime, s.timeInterval));
             Assert.False(s.buttonSpawn!.interactable);
             Assert.Equal(1, f.host.Time.timeScale);
@@ -185,8 +189,10 @@ public sealed class CountdownAndWinTests
         }
     }
 
-    [Fact]
-    public void The_won_banner_leads_back_to_the_map()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_won_banner_leads_back_to_the_map_by_its_button_or_by_esc(bool esc)
     {
         var f = new BattleFixture(battle: l => Small(l, target: 1));
         var zombie = f.Zombie(0, 40, 0);
@@ -194,7 +200,14 @@ public sealed class CountdownAndWinTests
         f.Frames(1);
         var button = f.scene.Find("Canvas/" + WaveInterface.LevelEndName + "/" + WaveInterface.ButtonMapName);
         f.host.Scenes.Register(DataManager.MapSceneName, _ => { });
-        f.scene.Click(button);
+        if (esc)
+        {
+            f.host.Keyboard.Feed([Key.Escape]);
+            f.Frames(1);
+            f.host.Keyboard.Feed([]);
+            f.Frames(1);
+        }
+        else f.scene.Click(button);
         Assert.Equal(DataManager.MapSceneName, f.host.Scenes.ActiveScene.name);
     }
 

@@ -85,4 +85,17 @@ internal sealed class TowerFixture
             if (condition(new GameRandom(seed).Value)) return seed;
         throw new InvalidOperationException("no seed found");
     }
+
+    /// <summary>The first seed whose first <paramref name="draws"/> draws in [0, 1] all meet the condition.</summary>
+    public static int SeedWhereDraws(int draws, Func<float, bool> condition)
+    {
+        for (var seed = 0; seed < 100_000; seed++)
+        {
+            var random = new GameRandom(seed);
+            var all = true;
+            for (var i = 0; i < draws && all; i++) all = condition(random.Value);
+            if (all) return seed;
+        }
+        throw new InvalidOperationException("no seed found");
+    }
 }

@@ -209,8 +209,8 @@ public sealed class TowerVolleyTests
         f.Powerup(Tower.FrenzyPowerup, running: true);
         var tower = f.PlaceTower(0, 0);
         var zombies = new[] { f.PlaceZombie(1, 0, 30), f.PlaceZombie(2, 0, 55, enemyTypes.crawl), f.PlaceZombie(3, 0, 80, enemyTypes.big) };
-        // Even a draw at the top of [0, 1] is a headshot: the chance is 1 and the test is u ≤ chance.
-        f.Replay(TowerFixture.SeedWhereFirstDraw(u => u > 0.99f));
+        // Every draw of the volley lies above one half, where a crawler's halved chance would miss.
+        f.Replay(TowerFixture.SeedWhereDraws(zombies.Length, u => u > 0.5f));
 
         tower.Shoot();
 

@@ -80,10 +80,12 @@ public sealed class WaveTests
     }
 
     [Theory]
-    [InlineData(10, 0, 32.9f, 65.8f, 0.493f, 0.987f)]
-    [InlineData(1, 0, 21.21f, 42.42f, 0.318f, 0.636f)] // the first wave of settlement 1: M = 1.05 × 1.01
-    [InlineData(11, 0, 34.54f, 69.08f, 0.518f, 1f)] // M ≥ 5/3: the faster bound is 1
-    [InlineData(25, 0, 68.40f, 136.8f, 1f, 1f)] // M ≥ 10/3: every zombie walks at 1
+    // settlement, waves called before → health range, speed range of the next wave
+    [InlineData(10, 0, 32.9037f, 65.8073f, 0.49356f, 0.98711f)]
+    [InlineData(1, 0, 21.21f, 42.42f, 0.31815f, 0.6363f)] // the first wave of settlement 1: M = 1.05 × 1.01
+    [InlineData(1, 29, 28.3048f, 56.6097f, 0.42457f, 0.84914f)] // the thirtieth wave: 1 % more each wave, compounded
+    [InlineData(11, 0, 34.5489f, 69.0977f, 0.51823f, 1f)] // M ≥ 5/3: the faster bound is 1
+    [InlineData(25, 0, 68.4044f, 136.8087f, 1f, 1f)] // M ≥ 10/3: every zombie walks at 1
     public void A_wave_s_health_and_speed_grow_with_the_settlement_and_the_wave_and_speed_stops_at_1(
         int settlement, int wavesBefore, float healthMin, float healthMax, float speedMin, float speedMax)
     {
@@ -96,17 +98,33 @@ public sealed class WaveTests
         f.spawner.wave = wavesBefore;
         f.spawner.SpawnEnemy();
         f.Frames(10);
+
+        var (health, speed) = f.spawner.GetWaveRanges();
+        Assert.Equal(healthMin, health.X, healthMin * 1e-4f);
+        Assert.Equal(healthMax, health.Y, healthMax * 1e-4f);
+        Assert.Equal(speedMin, speed.X, 1e-5f);
+        Assert.Equal(speedMax, speed.Y, 1e-5f);
         var placed = f.Alive();
         Assert.Equal(8, placed.Count);
-        var m = f.spawner.GetMultiplierLevel() * f.spawner.GetMultiplierWave();
-        Assert.Equal(healthMin, 20 * m, 0.02f * healthMin);
         foreach (var z in placed)
         {
-            Assert.InRange(z.health, healthMin * 0.999f, healthMax * 1.001f);
+            Assert.InRange(z.health, health.X, health.Y);
             Assert.Equal(z.health, z.maxHealth);
-            Assert.InRange(z.speed, speedMin * 0.999f, speedMax * 1.001f);
+            Assert.InRange(z.speed, speed.X, speed.Y);
             Assert.Equal(z.speed, z.ai!.speed);
         }
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.85f)]
+    public void A_kill_pays_gems_on_the_settlements_share_of_kills(float chance)
+    {
+        var f = new BattleFixture(battle: l => l.battle_gems_change = chance);
+        f.host.Random.Reseed(7);
+        var gems = Enumerable.Range(0, 10_000).Count(_ => f.spawner.GetGemChance());
+        Assert.Equal(chance, gems / 10_000f, 0.02f);
     }
 
     [Fact]

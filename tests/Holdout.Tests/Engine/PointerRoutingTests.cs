@@ -47,6 +47,37 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_reaches_its_object_as_a_press_and_then_a_release()
+    {
+        var (host, log) = World();
+        var latch = new InputLatch();
+        var at = host.Camera.WorldToScreen(new Vector2(-5, 0));
+        // One of the readings while the frame is waited out sees the button go down; by the
+        // frame it is up again.
+        latch.ButtonPressed(0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Pointer.Feed(at, latch.Take().ButtonHeld(0, downNow: false));
+            host.Step(TestHost.FrameTime);
+        }
+        Assert.Equal(new[] { "left down", "left up" }, log);
+    }
+
+    [Fact]
+    public void Readings_between_two_frames_add_up_their_wheel_steps_and_hold_a_tapped_key_for_one_frame()
+    {
+        var latch = new InputLatch();
+        latch.Wheel(1);
+        latch.KeyPressed(7);
+        latch.Wheel(-0.5f);
+        latch.Wheel(2);
+        var first = latch.Take();
+        var second = latch.Take();
+        Assert.Equal((2.5f, true, false), (first.WheelMove, first.KeyHeld(7, downNow: false), first.KeyHeld(8, downNow: false)));
+        Assert.Equal((0f, false, true), (second.WheelMove, second.KeyHeld(7, downNow: false), second.KeyHeld(7, downNow: true)));
+    }
+
+    [Fact]
     public void Drag_and_release_follow_the_pressed_object_wherever_the_pointer_goes()
     {
         var (host, log) = World();

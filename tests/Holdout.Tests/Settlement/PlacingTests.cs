@@ -56,6 +56,38 @@ public sealed class PlacingTests
         Assert.Equal(new Vector2(5, 0), At(nodes[1]));
     }
 
+    [Fact]
+    public void A_building_held_over_another_when_the_snapshot_is_written_is_saved_at_its_last_free_spot()
+    {
+        var s = new SettlementFixture();
+        s.Settle((BuildingKinds.Crafter, 0, 0, true), (BuildingKinds.Tower, 5, 0, true));
+        foreach (var p in new Vector2[] { new(0, 0), new(2, 0), new(4.5f, 0) }) s.Pointer(p, held: true);
+
+        Assert.True(s.game.WriteSnapshot(s.progress));
+
+        var saved = s.data.curLevel!.FindLevelData(s.progress)!.buildings;
+        var crafter = saved.Single(b => b.nodeType == BuildingKinds.Crafter);
+        Assert.Equal((2f, 0f), (crafter.position_x, crafter.position_y));
+        Assert.Equal((5f, 0f), saved.Where(b => b.nodeType == BuildingKinds.Tower).Select(b => (b.position_x, b.position_y)).Single());
+    }
+
+    [Fact]
+    public void A_new_building_held_over_the_open_side_menu_with_no_free_spot_yet_is_left_out_of_the_snapshot()
+    {
+        var s = new SettlementFixture();
+        OpenSideMenu(s);
+        s.progress.money = 50;
+        var point = s.host.Camera.ScreenToWorld(new Vector2(200, 360));
+        s.host.Pointer.Feed(new Vector2(200, 360), true);
+        s.game.SpawnNode(BuildingKinds.Tower);
+        s.Pointer(point, held: true);
+        s.game.MoveNode();
+
+        Assert.True(s.game.WriteSnapshot(s.progress));
+
+        Assert.DoesNotContain(s.data.curLevel!.FindLevelData(s.progress)!.buildings, b => b.nodeType == BuildingKinds.Tower);
+    }
+
     [Theory]
     [InlineData(false, -2, 1)]
     [InlineData(true, -2, 1)]

@@ -24,7 +24,7 @@ public sealed class TutorialHookTests
 
     [Theory]
     [InlineData(6, BuildingKinds.Miner, new[] { "hide", "finish 6" }, 0)]
-    [InlineData(9, BuildingKinds.Tower, new string[0], 1)]
+    [InlineData(9, BuildingKinds.Tower, new[] { "hide", "finish 9" }, 1)]
     [InlineData(9, BuildingKinds.Miner, new string[0], 0)]
     [InlineData(5, BuildingKinds.Tower, new string[0], 0)]
     public void Moving_a_building_reports_to_the_tutorial_step_that_waits_for_it(int step, string kind, string[] calls, int menuClosed)

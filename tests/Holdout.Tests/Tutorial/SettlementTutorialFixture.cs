@@ -51,8 +51,8 @@ internal sealed class SettlementTutorialFixture
     public Node Building(string kind) => scene.buildings.Find(kind)!.GetComponent<Node>()!;
 
     /// <summary>
-    /// Opens the build tab and drags a new tower out of it to a screen point (finishing step 9 on
-    /// the way, if it is up); the tower then stands there unfinished, as the builder takes it over.
+    /// Opens the build tab and drags a new tower out of it to a screen point (finishing step 9 with
+    /// the release, if it is up); the tower then stands there unfinished, as the builder takes it over.
     /// None when it was let go where it cannot stand.
     /// </summary>
     public Node? TowerFromMenu(Vector2 to)

@@ -1,3 +1,5 @@
+using Holdout.Engine.Ui;
+using Holdout.Game.Tutorial;
 using System.Numerics;
 using Holdout.Game.Settlement;
 using Holdout.Tests.Engine;
@@ -120,21 +122,28 @@ public sealed class SettlementTutorialTests
     }
 
     [Fact]
-    public void The_build_tab_finishes_step_nine_only_while_step_nine_is_up()
+    public void While_the_build_menu_is_open_step_nine_points_at_the_tower_row_and_back_at_the_build_button_once_it_closes()
     {
-        var t = new SettlementTutorialFixture(5, 6, 7);
-        t.WaitFor(8);
+        var t = new SettlementTutorialFixture(5, 6, 7, 8);
+        t.WaitFor(9);
         var build = t.scene.Find("Canvas/LeftBottom/ButtonBuild");
+        var beside = t.Arrow;
+        Assert.Equal(TutorialArrow.BuildButtonAngle, beside.angle);
+
         t.scene.Click(build);
-        Assert.True(t.game.IsSideMenuOpen());
+        t.Seconds(0.5f);
+        var row = t.scene.Find(TutorialSteps.TowerRow).GetComponent<RectTransform>()!.screenRect;
+        var (at, angle) = t.Arrow;
+        Assert.Equal(TutorialArrow.SideMenuRowAngle, angle);
+        Assert.Equal(row.xMax, at.X, 0.5f);
+        Assert.Equal(row.center.Y, at.Y, 0.5f);
+        Assert.True(t.BubbleShown);
         Assert.DoesNotContain(9, t.done);
+
         t.scene.menu.CloseMenu();
         t.Seconds(0.5f);
-        t.Next();
-        t.WaitFor(9);
-        t.scene.Click(build);
-        Assert.Contains(9, t.done);
-        Assert.False(t.BubbleShown);
+        Assert.Equal(beside, t.Arrow);
+        Assert.Equal(9, t.Shown);
     }
 
     [Fact]
@@ -191,18 +200,43 @@ public sealed class SettlementTutorialTests
     }
 
     [Fact]
-    public void A_tower_released_before_the_build_tab_was_opened_brings_step_nine_back()
+    public void A_standing_tower_moved_at_step_nine_finishes_it_and_a_tower_let_go_where_it_cannot_stand_brings_it_back()
     {
         var t = new SettlementTutorialFixture(5, 6, 7, 8);
         t.WaitFor(9);
+        // Let go over the menu with no free spot: the new tower is removed, and step nine comes again.
+        t.TowerFromMenu(new Vector2(60, 500));
+        Assert.DoesNotContain(t.scene.buildings.Children, b => b.name == BuildingKinds.Tower && !b.GetComponent<Node>()!.isDeleting);
+        t.Seconds(2.1f);
+        Assert.Equal(9, t.Shown);
+
         var builder = t.Building(BuildingKinds.Builder).transform.position;
         var tower = t.Tower(new Vector3(builder.X, builder.Y - 5, 0));
         t.host.Step(TestHost.FrameTime);
         var at = t.ScreenOf(tower.GetComponent<Node>()!);
         t.scene.Drag(at, at + new Vector2(20, 0), at + new Vector2(30, 0));
-        Assert.DoesNotContain(9, t.done);
-        t.Seconds(2.1f);
-        Assert.Equal(9, t.Shown);
+        Assert.Contains(9, t.done);
+        t.WaitFor(10);
+    }
+
+    [Fact]
+    public void A_tower_put_where_step_nine_says_covers_the_miner_and_is_reached_by_the_builder_and_fed_by_the_crafter()
+    {
+        var t = new SettlementTutorialFixture(5, 6, 7, 8);
+        t.WaitFor(9);
+        var crafter = t.Building(BuildingKinds.Crafter);
+        var above = crafter.transform.position + new Vector3(0, 4, 0);
+
+        var tower = t.TowerFromMenu(t.scene.ScreenOf(new Vector2(above.X, above.Y)))!;
+        tower.isActive = true;
+        t.game.UpdateConnectedNodes();
+
+        var gun = tower.GetComponent<Holdout.Game.Battle.Tower>()!;
+        gun.UpgradeStats();
+        Assert.True(Vector3.Distance(tower.transform.position, t.Building(BuildingKinds.Miner).transform.position) < gun.range, "the tower covers the miner");
+        Assert.True(Vector3.Distance(tower.transform.position, t.Building(BuildingKinds.Builder).transform.position) < t.Building(BuildingKinds.Builder).rangeConnect,
+            "the builder reaches the tower");
+        Assert.Contains(tower, Holdout.Tests.Settlement.SettlementFixture.Links(crafter));
     }
 
     [Fact]

@@ -36,4 +36,56 @@ public sealed class ClosePopupTests
         Assert.Single(s.Sounds(), "sideMenuClose");
         Assert.False(s.menu.sideMenu!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    [InlineData(0.45f)]
+    public void A_building_popup_closed_just_before_a_pause_is_gone_when_its_animation_ends_and_catches_no_clicks(float beforePause)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var popup = (PopupBuilding)s.game.popupBuilding!;
+        s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+
+        popup.Close();
+        s.host.Frames((int)(beforePause / TestHost.FrameTime));
+        s.host.Keyboard.Feed([Holdout.Engine.Input.Key.Space]);
+        s.host.Step(TestHost.FrameTime);
+        s.host.Keyboard.Feed([]);
+        Assert.Equal(0, s.host.Time.timeScale);
+        s.host.Frames(40);
+
+        Assert.False(popup.gameObject.activeSelf);
+        var speed = s.Find("Canvas/RightBottom/ButtonTime");
+        s.Click(speed);
+        Assert.Equal(1, s.host.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(false, 100)]
+    [InlineData(true, 100)]
+    [InlineData(true, 125)]
+    [InlineData(false, 150)]
+    public void The_shade_of_an_open_window_lies_over_the_battles_counters_and_banners_at_every_interface_size(bool settings, int size)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        s.host.Settings.InterfaceScale = size;
+        var spawner = s.host.FindObjectOfType<Holdout.Game.Battle.EnemySpawner>()!;
+        spawner.SpawnEnemy();
+        var window = settings ? s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name) : ((PopupBuilding)s.game.popupBuilding!).gameObject;
+        if (settings) ClosePopup.Show(window);
+        else s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+
+        var recorder = new UiRecordingRenderer();
+        s.host.Render(recorder);
+
+        var shade = recorder.Calls.FindIndex(c => c.kind == "box" && c.size == s.host.Camera.screenSize);
+        Assert.True(shade >= 0, "the shade is drawn");
+        var kills = recorder.Calls.FindIndex(c => c.text == spawner.textEnemyKilled!.text);
+        var wave = recorder.Calls.FindIndex(c => c.text == Holdout.Game.Scenes.WaveInterface.WaveStartText);
+        Assert.InRange(kills, 0, shade - 1);
+        Assert.InRange(wave, 0, shade - 1);
+    }
 }

@@ -125,7 +125,7 @@ public sealed class GameControlsTests
     }
 
     [Fact]
-    public void Enter_calls_the_wave_as_its_button_does_but_not_with_alt_held_nor_once_the_button_is_off()
+    public void Enter_calls_the_wave_as_its_button_does_but_not_with_alt_held_nor_while_paused()
     {
         var s = Scene();
         var spawner = Spawner(s);
@@ -136,9 +136,18 @@ public sealed class GameControlsTests
         var called = spawner.enemyCount;
         Assert.True(called > 0, "a wave came");
 
-        spawner.buttonSpawn!.interactable = false;
+        // Paused, the button cannot be pressed, and neither Enter nor a click on it adds a wave.
+        Press(s, Key.Space);
+        for (var i = 0; i < 3; i++) Press(s, Key.Enter);
+        s.Click(spawner.buttonSpawn!.gameObject);
+        s.host.Frames(30);
+        Assert.False(spawner.buttonSpawn.interactable);
+        Assert.Equal((1, called), (spawner.wave, spawner.enemyCount));
+
+        Press(s, Key.Space);
+        Assert.True(spawner.buttonSpawn.interactable);
         Press(s, Key.Enter);
-        Assert.Equal(called, spawner.enemyCount);
+        Assert.Equal(2, spawner.wave);
     }
 
     [Fact]

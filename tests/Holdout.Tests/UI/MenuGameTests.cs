@@ -87,10 +87,10 @@ public sealed class MenuGameTests
     }
 
     [Theory]
-    [InlineData("build", 9, true)]
-    [InlineData("build", 8, false)]
-    [InlineData("upgrade", 9, false)]
-    public void Opening_the_build_tab_finishes_the_tutorial_step_that_waits_for_it(string tab, int step, bool finishes)
+    [InlineData("build", 9)]
+    [InlineData("build", 8)]
+    [InlineData("upgrade", 9)]
+    public void Opening_a_tab_leaves_the_tutorial_step_up(string tab, int step)
     {
         var s = new GameSceneFixture();
         var tutorial = new StubTutorial { step = step };
@@ -99,6 +99,7 @@ public sealed class MenuGameTests
 
         s.menu.OpenTab(tab);
 
-        Assert.Equal(finishes ? [$"finish {step}"] : [], tutorial.calls);
+        // Step nine stays up while the build menu is open: its arrow shows the tower row then.
+        Assert.Empty(tutorial.calls);
     }
 }

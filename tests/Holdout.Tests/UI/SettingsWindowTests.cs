@@ -209,17 +209,24 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_at_double_speed_brings_the_map_back_at_normal_speed()
+    public void Back_to_the_map_at_double_speed_writes_and_saves_the_snapshot_and_brings_the_map_back_at_normal_speed()
     {
         var (run, _) = InSettlement(opens: true);
+        var buildings = Holdout.Game.Settlement.Game.instance!.buildingContainer!.Children.Select(b => b.name).ToList();
+        Assert.NotEmpty(buildings);
         ClickIn(run, "Canvas/RightBottom/ButtonTime");
         Assert.Equal(2, run.Host.Time.timeScale);
         Press(run.Host, Key.Escape);
         run.Step(15);
+        Assert.Null(run.Manager.data.levelData.Find(l => l.level == 1));
 
         ClickIn(run, Panel + "/" + SettingsWindow.QuitButtonName);
 
         Assert.Equal(DataManager.MapSceneName, run.Scene);
         Assert.Equal(1, run.Host.Time.timeScale);
+        Assert.Equal(buildings, run.Manager.data.levelData.Find(l => l.level == 1)!.buildings.Select(b => b.nodeType));
+        var saved = new SaveGame(run.Folder, run.Host.Clock);
+        Assert.True(SpinWait.SpinUntil(() => saved.Load(new SaveData()).levelData.Find(l => l.level == 1) is { buildings.Count: > 0 }, TimeSpan.FromSeconds(10)),
+            "the snapshot never reached the save file");
     }
 }
