@@ -8,8 +8,8 @@ namespace Holdout;
 /// <summary>
 /// The desktop program's own settings, apart from the game's progress: the window's placement,
 /// multisampling, the interface scale and whether losing focus pauses. Kept as "settings.json" in
-/// the data folder, written through a temporary file and a rename; a file that cannot be read is
-/// ignored and the defaults apply.
+/// the data folder, written through a temporary file and a rename; a file that cannot be read (or
+/// is no regular file of its own: a link is never followed) is ignored and the defaults apply.
 /// </summary>
 public sealed record DesktopSettings
 {
@@ -41,7 +41,8 @@ public sealed record DesktopSettings
     {
         try
         {
-            if (!folder.Exists(FileName)) return new DesktopSettings();
+            // Only a missing file is quietly the defaults; a link, a folder or a pipe there is told.
+            if (folder.KindOf(FileName) == FileKind.Missing) return new DesktopSettings();
             var read = JsonSerializer.Deserialize<DesktopSettings>(folder.ReadAllText(FileName, MaxBytes), Json) ?? new DesktopSettings();
             return read.Checked();
         }

@@ -19,21 +19,21 @@ internal static class ProgressCommands
     {
         var folder = new DiskDataFolder(dataDir);
         var save = folder.PathOf(Config.savedata_file);
-        var fromFile = ProgressFile.Read(save);
+        var fromFile = ReadOwn(save);
         var source = save;
-        if (!fromFile.Ok && RegularFiles.KindAt(save) == FileKind.Missing && RegularFiles.KindAt(save + ".bak") == FileKind.Missing)
+        if (!fromFile.Ok && RegularFiles.EntryAt(save) == FileKind.Missing && RegularFiles.EntryAt(save + ".bak") == FileKind.Missing)
             return Refuse(stderr, $"there is no progress to export in '{folder.Root}' yet");
         if (!fromFile.Ok)
         {
             source = save + ".bak";
-            var fromBackup = ProgressFile.Read(source);
+            var fromBackup = ReadOwn(source);
             if (!fromBackup.Ok) return Refuse(stderr, $"the progress in '{folder.Root}' cannot be read: {fromFile.Refusal}");
             fromFile = fromBackup;
         }
         if (Directory.Exists(target)) target = Path.Combine(target, ExportFolder.FileName(Now(clock)));
         try
         {
-            ProgressFile.Write(target, RegularFiles.ReadAllBytes(source));
+            ProgressFile.Write(target, RegularFiles.ReadAllBytes(source, ProgressFile.MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +56,7 @@ internal static class ProgressCommands
         try
         {
             // The progress as the disk has it, whatever it holds: it is the player's, not ours to judge.
-            if (RegularFiles.KindAt(save) == FileKind.Regular) kept = backups.Keep(RegularFiles.ReadAllBytes(save), Now(clock));
+            if (RegularFiles.EntryAt(save) == FileKind.Regular) kept = backups.Keep(RegularFiles.ReadAllBytes(save, SaveGame.MaxSaveBytes), Now(clock));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,6 +90,10 @@ internal static class ProgressCommands
         stdout.WriteLine($"holdout: icon written to {path} ({GameIcon.FileSize}x{GameIcon.FileSize})");
         return HoldoutProgram.ExitOk;
     }
+
+    /// <summary>A save file of the data folder: only a regular file of its own, never one a link there leads to.</summary>
+    private static ProgressRead ReadOwn(string path) =>
+        RegularFiles.EntryAt(path) == FileKind.Other ? new ProgressRead(null, default, $"'{path}' is not a regular file") : ProgressFile.Read(path);
 
     private static ProgressSummary Summary(IDataFolder folder, ProgressRead read) =>
         ProgressSummary.Of(read.Data!, LocalGameData.Catalogue(folder), read.Written);

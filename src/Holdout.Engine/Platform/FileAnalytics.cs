@@ -95,7 +95,7 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
 
     private static bool EndsWithLineEnd(string path)
     {
-        using var read = RegularFiles.OpenRead(path);
+        using var read = RegularFiles.OpenReadNoFollow(path);
         read.Seek(-1, SeekOrigin.End);
         return read.ReadByte() == '\n';
     }

@@ -6,7 +6,7 @@ public interface IDataFolder
     /// <summary>The folder on disk (for logs and diagnostics only; game code uses file names).</summary>
     string Root { get; }
     bool Exists(string fileName);
-    /// <summary>What is at a name: nothing, a regular file, or something else (a folder, a pipe).</summary>
+    /// <summary>What is at a name: nothing, a regular file, or something else (a folder, a pipe, a link).</summary>
     FileKind KindOf(string fileName) => Exists(fileName) ? FileKind.Regular : FileKind.Missing;
     byte[] ReadAllBytes(string fileName);
     string ReadAllText(string fileName);

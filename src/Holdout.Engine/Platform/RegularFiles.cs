@@ -19,6 +19,11 @@ public enum FileKind
 /// hang on a single odd file. On Linux a file is opened without waiting and checked before any
 /// byte moves; elsewhere folders are refused and the rest is opened as usual.
 /// Also flushes a folder, so that a rename in it survives a power cut.
+/// <para>
+/// The size-checked reads are for the game's own files and never follow a symbolic link: a link
+/// at one of the game's names would have it read (and later trust) a file from anywhere. The
+/// plain reads follow links, for files a player names on purpose.
+/// </para>
 /// </summary>
 public static class RegularFiles
 {
@@ -33,6 +38,15 @@ public static class RegularFiles
     /// <summary>Opens a regular file for reading.</summary>
     /// <exception cref="NotARegularFileException">Something else is at the path.</exception>
     public static FileStream OpenRead(string path) => Open(path, FileMode.Open, FileAccess.Read);
+
+    /// <summary>Opens a regular file for reading, never through a symbolic link (a link is refused as not a regular file).</summary>
+    /// <exception cref="NotARegularFileException">A link or anything else but a regular file is at the path.</exception>
+    public static FileStream OpenReadNoFollow(string path)
+    {
+        if (OperatingSystem.IsLinux()) return Linux.Open(path, FileMode.Open, FileAccess.Read, followLinks: false);
+        if (EntryAt(path) == FileKind.Other) throw new NotARegularFileException(path);
+        return Open(path, FileMode.Open, FileAccess.Read);
+    }
 
     /// <summary>
     /// Opens a regular file for writing: <see cref="FileMode.Create"/>, <see cref="FileMode.CreateNew"/>,
@@ -93,12 +107,13 @@ public static class RegularFiles
     /// <summary>
     /// The bytes of a regular file of at most <paramref name="maxBytes"/>, refused before a byte is
     /// read when it is larger: a file of gigabytes where a small one belongs must not fill the memory.
-    /// A file that grows while it is read is refused too.
+    /// A file that grows while it is read is refused too, and so is a symbolic link at the path.
     /// </summary>
     /// <exception cref="FileTooLargeException">The file is larger than the limit.</exception>
+    /// <exception cref="NotARegularFileException">A link or anything else but a regular file is at the path.</exception>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
-        using var file = OpenRead(path);
+        using var file = OpenReadNoFollow(path);
         if (file.Length > maxBytes) throw new FileTooLargeException(path, file.Length, maxBytes);
         var bytes = new byte[file.Length];
         file.ReadExactly(bytes);
@@ -118,6 +133,37 @@ public static class RegularFiles
     {
         using var file = OpenWrite(path, FileMode.Create);
         file.Write(bytes);
+    }
+
+    /// <summary>
+    /// Creates (or empties) a regular file of our own at the path for writing: a symbolic link
+    /// there (a leftover at a temporary name, or one laid on purpose) is removed and replaced,
+    /// never written through.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">A folder, a pipe or a device is at the path.</exception>
+    public static FileStream CreateNoFollow(string path)
+    {
+        if (IsLink(path)) File.Delete(path); // removes the link itself, not what it points at
+        return OpenWriteNoFollow(path, FileMode.Create);
+    }
+
+    /// <summary>Writes a regular file of our own at the path (see <see cref="CreateNoFollow"/>).</summary>
+    public static void WriteAllBytesNoFollow(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = CreateNoFollow(path);
+        file.Write(bytes);
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

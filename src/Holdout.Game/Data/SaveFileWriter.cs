@@ -215,14 +215,14 @@ public sealed class SaveFileWriter
 
     private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        using var file = RegularFiles.OpenWrite(path, FileMode.Create);
+        using var file = RegularFiles.CreateNoFollow(path);
         file.Write(bytes);
         file.Flush(flushToDisk: true);
     }
 
     private static void WritePlain(string path, ReadOnlySpan<byte> bytes)
     {
-        using var file = RegularFiles.OpenWrite(path, FileMode.Create);
+        using var file = RegularFiles.CreateNoFollow(path);
         file.Write(bytes);
     }
 

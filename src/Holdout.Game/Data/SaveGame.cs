@@ -382,7 +382,7 @@ public sealed class SaveGame
             {
                 var bytes = RegularFiles.ReadAllBytes(path, MaxSaveBytes);
                 var sum = SaveChecksum.Of(path);
-                var checksum = RegularFiles.KindAt(sum) == FileKind.Regular ? RegularFiles.ReadAllText(sum, MaxChecksumBytes) : null;
+                var checksum = RegularFiles.EntryAt(sum) == FileKind.Regular ? RegularFiles.ReadAllText(sum, MaxChecksumBytes) : null;
                 played = Path.Combine(DailyFolderName, Path.GetFileName(path));
                 if (TryDecode(played, bytes, checksum, out data)) return true;
             }

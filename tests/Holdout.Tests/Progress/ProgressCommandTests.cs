@@ -120,6 +120,20 @@ public sealed class ProgressCommandTests : IDisposable
     }
 
     [Fact]
+    public void An_export_never_copies_a_save_that_a_link_in_the_data_folder_leads_to()
+    {
+        WriteSave(_temp["someone else"], Played(money: 4321));
+        Directory.CreateDirectory(_temp["data"]);
+        foreach (var name in new[] { "zombies.dat", "zombies.dat.sha256" })
+            File.CreateSymbolicLink(Path.Combine(_temp["data"], name), Path.Combine(_temp["someone else"], name));
+
+        Assert.Equal(1, Export(_temp["data"], _temp["out.dat"]));
+
+        Assert.Contains("is not a regular file", _stderr.ToString());
+        Assert.False(File.Exists(_temp["out.dat"]));
+    }
+
+    [Fact]
     public void The_program_runs_the_tools_from_its_options_and_exits_with_their_outcome()
     {
         WriteSave(_temp["data"], Played());
