@@ -49,6 +49,8 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
+        // A write past the largest file the system allows (EFBIG, as under a file size limit) comes as this.
+        catch (ArgumentOutOfRangeException) { }
     }
 
     private void Write(byte[] line)
@@ -80,9 +82,9 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
                 // Straight to the file, unbuffered, so that nothing of a failed line is written later.
                 RandomAccess.Write(file.SafeFileHandle, line, start);
             }
-            catch (IOException)
+            catch
             {
-                // Half a line would merge with the next one: take it back.
+                // Half a line would merge with the next one: take it back, whatever stopped the write.
                 file.SetLength(start);
                 throw;
             }
