@@ -26,6 +26,22 @@ internal static class KeyMap
             (Key.Minus, [KeyboardKey.Minus, KeyboardKey.KpSubtract]),
             (Key.Home, [KeyboardKey.Home]),
             (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
+            (Key.End, [KeyboardKey.End]),
+            (Key.Insert, [KeyboardKey.Insert]),
+            (Key.Delete, [KeyboardKey.Delete]),
+            (Key.PageUp, [KeyboardKey.PageUp]),
+            (Key.PageDown, [KeyboardKey.PageDown]),
+            (Key.Comma, [KeyboardKey.Comma]),
+            (Key.Period, [KeyboardKey.Period, KeyboardKey.KpDecimal]),
+            (Key.Slash, [KeyboardKey.Slash, KeyboardKey.KpDivide]),
+            (Key.Semicolon, [KeyboardKey.Semicolon]),
+            (Key.Apostrophe, [KeyboardKey.Apostrophe]),
+            (Key.LeftBracket, [KeyboardKey.LeftBracket]),
+            (Key.RightBracket, [KeyboardKey.RightBracket]),
+            (Key.Backslash, [KeyboardKey.Backslash]),
+            (Key.Grave, [KeyboardKey.Grave]),
+            (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+            (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
         };
         for (var i = 0; i <= 9; i++)
             map.Add((Key.D0 + i, [KeyboardKey.Zero + i, KeyboardKey.Kp0 + i]));

@@ -30,7 +30,8 @@ public static class GameSetup
     /// </summary>
     public static EngineServices CreateServices(IDataFolder dataFolder, IAudioOutput? audio = null,
         Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null,
-        IClock? clock = null, GameRandom? random = null, IHttp? http = null)
+        IClock? clock = null, GameRandom? random = null, IHttp? http = null,
+        Engine.Input.IKeyNames? keyNames = null)
     {
         clock ??= new SystemClock();
         return new EngineServices
@@ -44,6 +45,7 @@ public static class GameSetup
             Audio = audio ?? new SilentAudioOutput(),
             Platform = platform ?? new HeadlessPlatform(),
             Settings = settings ?? new PlayerSettings(),
+            KeyNames = keyNames ?? Engine.Input.KeyNames.Default,
             OnError = onError ?? (e => Console.Error.WriteLine(e)),
         };
     }

@@ -25,6 +25,10 @@ public sealed record DesktopSettings
     /// <summary>Percent on top of the automatic interface scale, 75 to 200.</summary>
     public int interfaceScale { get; init; } = 100;
     public bool pauseOnFocusLoss { get; init; }
+    /// <summary>The key bindings the player changed: key names per action (two at most); the others keep their defaults.</summary>
+    public Dictionary<string, string[]>? keys { get; init; }
+    /// <summary>Whether destroying a building asks first.</summary>
+    public bool confirmDestroy { get; init; } = true;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -74,5 +78,20 @@ public sealed record DesktopSettings
         multisampling = multisampling is "on" or "off" or "auto" ? multisampling : "auto",
         interfaceScale = interfaceScale is >= MinInterfaceScale and <= MaxInterfaceScale ? interfaceScale : 100,
         window = window is { Width: > 0, Height: > 0 } ? window : null,
+        keys = CheckedKeys(keys),
     };
+
+    /// <summary>Bindings with a name and at most two short key names each; anything else is dropped.</summary>
+    private static Dictionary<string, string[]>? CheckedKeys(Dictionary<string, string[]>? read)
+    {
+        if (read == null) return null;
+        var kept = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        foreach (var (action, names) in read)
+        {
+            if (string.IsNullOrEmpty(action) || action.Length > 64 || names == null || names.Length > 2) continue;
+            if (names.Any(n => n == null || n.Length > 32)) continue;
+            kept[action] = names;
+        }
+        return kept.Count > 0 ? kept : null;
+    }
 }

@@ -24,6 +24,18 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { pauseOnFocusLoss = value });
     }
 
+    public IReadOnlyDictionary<string, string[]>? KeyBindings
+    {
+        get => Current.keys;
+        set => Change(Current with { keys = value is { Count: > 0 } ? new Dictionary<string, string[]>(value, StringComparer.Ordinal) : null });
+    }
+
+    public bool ConfirmDestroy
+    {
+        get => Current.confirmDestroy;
+        set => Change(Current with { confirmDestroy = value });
+    }
+
     private void Change(DesktopSettings changed)
     {
         if (changed == Current) return;

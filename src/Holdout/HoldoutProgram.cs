@@ -108,7 +108,8 @@ internal static class HoldoutProgram
         if (failed) return ExitFailure;
         using var _ = session as IDisposable;
         var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed) : null;
-        var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session);
+        var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session,
+            X11KeyNames.ForWindow());
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
@@ -134,7 +135,7 @@ internal static class HoldoutProgram
 
     /// <summary>The host with the game wired in, or null (and the exit code) when it cannot start.</summary>
     private static EngineHost? CreateHost(LaunchOptions options, RepeatableRun run, IAudioOutput audio, IPlatform platform, TextWriter stderr, out int failure,
-        IPlayerSettings? settings = null, BotSession? bot = null, IRunSession? session = null)
+        IPlayerSettings? settings = null, BotSession? bot = null, IRunSession? session = null, Engine.Input.IKeyNames? keyNames = null)
     {
         failure = ExitOk;
         var dataDir = options.DataDir ?? DiskDataFolder.DefaultRoot();
@@ -168,7 +169,7 @@ internal static class HoldoutProgram
         }
 
         var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, session?.Settings ?? settings,
-            run.Clock, run.Random, session?.Http));
+            run.Clock, run.Random, session?.Http, keyNames));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.

@@ -45,6 +45,10 @@ public sealed class EngineHost
     public Pointer Pointer { get; } = new();
     public Keyboard Keyboard { get; } = new();
     public FileDrops FileDrops { get; } = new();
+    /// <summary>Which keys do the game's actions; the game defines the actions.</summary>
+    public KeyBindings Bindings { get; } = new();
+    /// <summary>The state of the gamepad, fed by the backend (or a test) with the other input.</summary>
+    public Gamepad Gamepad { get; } = new();
     public Camera2D Camera { get; } = new();
     /// <summary>The background work the game is waiting on; a loop with a fixed frame time holds its frames for it.</summary>
     public BackgroundWork Background { get; } = new();
@@ -58,6 +62,7 @@ public sealed class EngineHost
     public IAudioOutput Audio => Services.Audio;
     public IPlatform Platform => Services.Platform;
     public IPlayerSettings Settings => Services.Settings;
+    public IKeyNames KeyNames => Services.KeyNames;
 
     /// <summary>Set when the game asked to quit; the program loop ends after the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -264,7 +269,11 @@ public sealed class EngineHost
     private InterfaceHitTest? _hitTest;
 
     /// <summary>Draws the world through the camera, then every canvas on top.</summary>
-    public void Render(IRenderer renderer) => (_drawer ??= new SceneDrawer(_onError)).Draw(Scenes, Camera, renderer);
+    public void Render(IRenderer renderer)
+    {
+        (_drawer ??= new SceneDrawer(_onError)).Draw(Scenes, Camera, renderer);
+        DrawnPointer.Draw(renderer, Pointer, Camera.screenSize);
+    }
 
     /// <summary>
     /// The topmost shown interface graphic that catches the pointer at a screen point, honouring

@@ -15,6 +15,8 @@ public sealed class EngineServices
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
     public IPlayerSettings Settings { get; init; } = new PlayerSettings();
+    /// <summary>How keys are written for the player; a window names them as the keyboard layout does.</summary>
+    public Input.IKeyNames KeyNames { get; init; } = Input.KeyNames.Default;
     /// <summary>Where failures inside components and routines go; by default, standard error.</summary>
     public Action<Exception> OnError { get; init; } = e => Console.Error.WriteLine(e);
     /// <summary>

@@ -10,6 +10,17 @@ public enum Key
     Home,
     /// <summary>Either Alt key.</summary>
     Alt,
+    // Further keys a player may bind, by their place on a US keyboard.
+    End, Insert, Delete, PageUp, PageDown, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    /// <summary>Either Shift key.</summary>
+    Shift,
+    /// <summary>Either Control key.</summary>
+    Control,
+    // A gamepad's buttons, as keys of their own so that actions bind them like any other.
+    PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadBack, PadStart, PadLeftStick, PadRightStick,
+    PadUp, PadDown, PadLeft, PadRight,
+    /// <summary>The right stick pushed one way, as the gamepad's pan keys.</summary>
+    PadPanLeft, PadPanRight, PadPanUp, PadPanDown,
 }
 
 /// <summary>Keys held this frame and those that went down this frame.</summary>

@@ -30,6 +30,9 @@ public sealed class Pointer
     /// </summary>
     public PointerCursor cursor { get; set; }
 
+    /// <summary>A gamepad moves the pointer: the engine draws it, since the system's cursor stays with the mouse.</summary>
+    public bool drawn { get; set; }
+
     /// <summary>Fed by the backend (or a test) before each frame.</summary>
     public void Feed(Vector2 screenPosition, bool held, float wheel = 0, bool secondary = false, bool middle = false)
     {

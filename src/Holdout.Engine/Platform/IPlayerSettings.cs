@@ -11,6 +11,10 @@ public interface IPlayerSettings
     int InterfaceScale { get; set; }
     /// <summary>Whether the app pauses, as when minimised, while its window is not the focused one.</summary>
     bool PauseOnFocusLoss { get; set; }
+    /// <summary>The key bindings that differ from the defaults, as key names per action; null for none.</summary>
+    IReadOnlyDictionary<string, string[]>? KeyBindings { get; set; }
+    /// <summary>Whether destroying a building asks first (on unless the player turned it off).</summary>
+    bool ConfirmDestroy { get; set; }
 }
 
 /// <summary>The limits of the settings, and the settings kept in memory only (headless runs, tests).</summary>
@@ -29,6 +33,10 @@ public sealed class PlayerSettings : IPlayerSettings
     }
 
     public bool PauseOnFocusLoss { get; set; }
+
+    public IReadOnlyDictionary<string, string[]>? KeyBindings { get; set; }
+
+    public bool ConfirmDestroy { get; set; } = true;
 
     public static int ClampScale(int percent) => Math.Clamp(percent, MinInterfaceScale, MaxInterfaceScale);
 }

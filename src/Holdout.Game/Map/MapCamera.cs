@@ -44,9 +44,8 @@ public sealed class MapCamera : Component
     protected internal override void Update()
     {
         if (dragCamera == null || Host.Pointer.primaryHeld || WindowOpen()) return;
-        var keys = Host.Keyboard;
-        if (keys.WentDown(HomeKey)) dragCamera.Recentre();
-        dragCamera.PanWithKeys(DragCamera.KeyDirection(keys), Time.unscaledDeltaTime);
+        if (GameActions.WentDown(Host, GameActions.Home)) dragCamera.Recentre();
+        dragCamera.PanWithKeys(DragCamera.KeyDirection(Host), Time.unscaledDeltaTime);
     }
 
     private static bool WindowOpen() =>

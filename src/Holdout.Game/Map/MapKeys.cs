@@ -18,7 +18,7 @@ public sealed class MapKeys : Component
 
     protected internal override void Update()
     {
-        if (Host.Keyboard.WentDown(CloseKey)) Escape();
+        if (GameActions.WentDown(Host, GameActions.Close)) Escape();
     }
 
     public void Escape()

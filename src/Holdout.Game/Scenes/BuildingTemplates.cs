@@ -219,6 +219,7 @@ public static class BuildingTemplates
             gauge.color = t.gameObject.GetComponentInParent<Node>() is { isActive: false } ? building : finished);
         bar.AddChild(fill);
         overlay.AddChild(bar);
+        overlay.AddChild(LevelMarks.Build());
         return overlay;
     }
 

@@ -71,6 +71,7 @@ internal static class ControlsInterface
             return Tooltips.Ammunition(stored, capacity);
         });
         if (spawner != null) Tip(canvas.Find(WaveInterface.KillsName), () => Tooltips.Kills(spawner.enemyKilled, spawner.enemyTarget));
+        HelpInterface.AddTo(canvas, game, spawner);
         return pause;
     }
 

@@ -138,7 +138,7 @@ internal static partial class GameInterface
         for (var k = 0; k < 3; k++) Coin(collect, new Vector2(-14 + k * 14, -16 + k * 16), 46);
         Caption(collect, "Collect", -62);
         collect.AddComponent<ButtonSoundPlayer>();
-        collect.GetComponent<UiButton>()!.onClick.AddListener(game.CollectAll);
+        collect.GetComponent<UiButton>()!.onClick.AddListener(game.CollectAllOrSay);
     }
 
     /// <summary>A corner region of the screen; buttons inside are placed from the corner.</summary>
@@ -327,9 +327,10 @@ internal static partial class GameInterface
             i.outlineWidth = 2;
         });
         tile.AddComponent<BuildSpawnControl>(c => c.nodeType = nodeType);
-        var icon = StartupUi.Placed("Icon", Centre, new Vector2(0, 2), new Vector2(92, 92));
+        var icon = StartupUi.Placed("Icon", Centre, new Vector2(0, 8), new Vector2(84, 84));
         icon.AddComponent<BuildingIcon>(b => b.nodeType = nodeType);
         tile.AddChild(icon);
+        BuildRowHelp.FreeRibbon(tile);
         row.AddChild(tile);
 
         const float textLeft = 128;
@@ -338,6 +339,7 @@ internal static partial class GameInterface
         var current = StartupUi.Label(row, "CurLevel", "1", new Vector2(0, 1), new Vector2(textLeft + 54, -52), new Vector2(40, 26), 26, Ink);
         Shape(row, "Arrow", new Vector2(0, 1), new Vector2(textLeft + 92, -52), new Vector2(18, 18), Muted, [new(0, 0), new(1, 0.5f), new(0, 1)]);
         var next = StartupUi.Label(row, "NextLevel", "2", new Vector2(0, 1), new Vector2(textLeft + 130, -52), new Vector2(40, 26), 26, Badge);
+        BuildRowHelp.BuyCaption(row, new Vector2(textLeft + 172, -52));
 
         var button = StartupUi.Placed("ButtonUpgrade", new Vector2(0, 0), new Vector2(textLeft + 93, 10 + 24), new Vector2(186, 48));
         button.AddComponent<UiImage>(i =>

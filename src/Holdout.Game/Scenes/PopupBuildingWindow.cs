@@ -148,13 +148,29 @@ internal static class PopupBuildingWindow
         return line;
     }
 
-    /// <summary>The destroy block: a red button across the panel.</summary>
+    /// <summary>The destroy block: a red button across the panel, and in its place the question it asks first.</summary>
     private static SceneObject DestroyBlock()
     {
         var block = new SceneObject("Destroy");
         block.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, 96));
-        GameWindows.TextButton(block, PopupBuilding.DestroyButtonName, "Destroy", GameWindows.Centre, new Vector2(0, -6), new Vector2(340, 80),
+        var ask = GameWindows.TextButton(block, PopupBuilding.DestroyButtonName, "Destroy", GameWindows.Centre, new Vector2(0, -6), new Vector2(340, 80),
             GameWindows.Danger);
+        var confirm = StartupUi.Stretched(PopupBuilding.ConfirmName);
+        StartupUi.Label(confirm, "Question", DestroyConfirmation.Question, new Vector2(0, 0.5f), new Vector2(150, -6), new Vector2(300, 80), 28,
+            GameWindows.Ink, TextAlignment.MiddleLeft);
+        var yes = GameWindows.TextButton(confirm, PopupBuilding.ConfirmButtonName, "Yes, destroy", new Vector2(1, 0.5f), new Vector2(-240, -6),
+            new Vector2(190, 80), GameWindows.Danger);
+        var keep = GameWindows.TextButton(confirm, PopupBuilding.KeepButtonName, "Keep", new Vector2(1, 0.5f), new Vector2(-66, -6),
+            new Vector2(132, 80), GameWindows.Row);
+        block.AddChild(confirm);
+        var question = block.AddComponent<DestroyConfirmation>(c =>
+        {
+            c.ask = ask.gameObject;
+            c.confirm = confirm;
+        });
+        ask.onClick.AddListener(question.Press);
+        yes.onClick.AddListener(question.Confirm);
+        keep.onClick.AddListener(question.Keep);
         return block;
     }
 }

@@ -99,7 +99,7 @@ internal static class WaveInterface
 
         spawner.buttonSpawn = button.AddComponent<UiButton>();
         button.AddComponent<ButtonSoundPlayer>();
-        spawner.buttonSpawn.onClick.AddListener(spawner.SpawnEnemy);
+        spawner.buttonSpawn.onClick.AddListener(spawner.CallWaveOrSay);
         corner.AddChild(button);
     }
 

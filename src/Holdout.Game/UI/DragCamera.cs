@@ -134,14 +134,14 @@ public sealed class DragCamera : Component
         else FindLimits();
     }
 
-    /// <summary>The direction the pan keys hold: WASD and the arrows.</summary>
-    public static Vector2 KeyDirection(Keyboard keys)
+    /// <summary>The direction the pan keys hold (WASD and the arrows unless rebound, and the gamepad's right stick).</summary>
+    public static Vector2 KeyDirection(EngineHost host)
     {
         var d = Vector2.Zero;
-        if (keys.IsHeld(Key.A) || keys.IsHeld(Key.Left)) d.X -= 1;
-        if (keys.IsHeld(Key.D) || keys.IsHeld(Key.Right)) d.X += 1;
-        if (keys.IsHeld(Key.S) || keys.IsHeld(Key.Down)) d.Y -= 1;
-        if (keys.IsHeld(Key.W) || keys.IsHeld(Key.Up)) d.Y += 1;
+        if (GameActions.IsHeld(host, GameActions.PanLeft)) d.X -= 1;
+        if (GameActions.IsHeld(host, GameActions.PanRight)) d.X += 1;
+        if (GameActions.IsHeld(host, GameActions.PanDown)) d.Y -= 1;
+        if (GameActions.IsHeld(host, GameActions.PanUp)) d.Y += 1;
         return d;
     }
 

@@ -5,43 +5,52 @@ using Holdout.Game.Battle;
 namespace Holdout.Game.UI;
 
 /// <summary>
-/// The settlement's desktop keys beside Esc: Space pauses and resumes, 1 to 4 choose the speed,
-/// B, U and P open the build, upgrade and powerup tabs (the key of the tab already open closes the
-/// menu), and Enter calls the next wave while the wave button can be pressed. Enter with Alt held
-/// is the window's full-screen switch and calls nothing. WASD and the arrows pan the camera, Home
-/// brings it back to the opening view. None of them acts while the settings
-/// window is open: it may be asking a question (skipping the tutorial) that a key must not go past.
+/// The settlement's key actions beside closing windows: pause and resume, the four speeds and a
+/// step slower or faster, the build, upgrade and powerup tabs (the key of the tab already open
+/// closes the menu), the next wave while the wave button can be pressed (Enter with Alt held is
+/// the window's full-screen switch and calls nothing), and the view moved or brought home. The
+/// keys are those bound to each action (<see cref="GameActions"/>), the gamepad's among them.
+/// None of them acts while the settings window is open: it may be asking a question (skipping the
+/// tutorial) that a key must not go past.
 /// </summary>
 public sealed class GameKeys : Component
 {
-    public const Key PauseKey = Key.Space;
-    public const Key WaveKey = Key.Enter;
-    public const Key HomeKey = Key.Home;
-    public static readonly (Key key, string tab)[] TabKeys = [(Key.B, MenuGame.BuildTab), (Key.U, MenuGame.UpgradeTab), (Key.P, MenuGame.PowerupTab)];
-    public static readonly Key[] SpeedKeys = [Key.D1, Key.D2, Key.D3, Key.D4];
+    public static readonly (string action, string tab)[] TabActions =
+        [(GameActions.Build, MenuGame.BuildTab), (GameActions.Upgrade, MenuGame.UpgradeTab), (GameActions.Powerup, MenuGame.PowerupTab)];
 
     public GamePause? pause;
     public MenuGame? menu;
     public EnemySpawner? spawner;
     /// <summary>The settings window; the keys rest while it is shown.</summary>
     public SceneObject? settings;
-    /// <summary>The camera that WASD, the arrows and Home move.</summary>
+    /// <summary>The camera that the pan and home keys move.</summary>
     public DragCamera? dragCamera;
 
     protected internal override void Update()
     {
         if (ClosePopup.IsShown(settings)) return;
-        var keys = Host.Keyboard;
-        if (keys.WentDown(PauseKey)) pause?.TogglePause();
-        for (var i = 0; i < SpeedKeys.Length; i++)
-            if (keys.WentDown(SpeedKeys[i])) pause?.ChooseSpeed(GamePause.Speeds[i]);
-        foreach (var (key, tab) in TabKeys)
-            if (keys.WentDown(key)) ToggleTab(tab);
-        if (keys.WentDown(WaveKey) && !keys.IsHeld(Key.Alt)) CallWave();
+        var host = Host;
+        if (GameActions.WentDown(host, GameActions.Pause)) pause?.TogglePause();
+        for (var i = 0; i < GameActions.SpeedActions.Length; i++)
+            if (GameActions.WentDown(host, GameActions.SpeedActions[i])) pause?.ChooseSpeed(GamePause.Speeds[i]);
+        if (GameActions.WentDown(host, GameActions.Slower)) StepSpeed(-1);
+        if (GameActions.WentDown(host, GameActions.Faster)) StepSpeed(1);
+        foreach (var (action, tab) in TabActions)
+            if (GameActions.WentDown(host, action)) ToggleTab(tab);
+        if (GameActions.WentDown(host, GameActions.Wave) && !host.Keyboard.IsHeld(Key.Alt)) CallWave();
         if (dragCamera == null) return;
-        if (keys.WentDown(HomeKey)) dragCamera.Recentre();
+        if (GameActions.WentDown(host, GameActions.Home)) dragCamera.Recentre();
         // Real time: the view moves while the game is paused too.
-        dragCamera.PanWithKeys(DragCamera.KeyDirection(keys), Time.unscaledDeltaTime);
+        dragCamera.PanWithKeys(DragCamera.KeyDirection(host), Time.unscaledDeltaTime);
+    }
+
+    /// <summary>One speed slower or faster than the one in force, stopping at 1× and 8×; from a pause, the speed chosen before.</summary>
+    private void StepSpeed(int step)
+    {
+        if (pause?.game is not { } game) return;
+        var at = Array.IndexOf(GamePause.Speeds, game.timeScale);
+        if (at < 0) return;
+        pause.ChooseSpeed(GamePause.Speeds[Math.Clamp(at + step, 0, GamePause.Speeds.Length - 1)]);
     }
 
     /// <summary>Opens the side menu on a tab; when that tab is already open, closes the menu.</summary>
@@ -59,10 +68,10 @@ public sealed class GameKeys : Component
         return at >= 0 && at < menu.tabContent.Length && menu.tabContent[at] is { activeSelf: true };
     }
 
-    /// <summary>Enter: the wave button's own operation, only while the button is shown and usable.</summary>
+    /// <summary>The wave key: the wave button's own operation, only while the button is shown and usable.</summary>
     public void CallWave()
     {
         spawner ??= Host.FindObjectOfType<EnemySpawner>();
-        if (spawner?.buttonSpawn is { interactable: true } button && button.isActiveAndEnabled) spawner.SpawnEnemy();
+        if (spawner?.buttonSpawn is { interactable: true } button && button.isActiveAndEnabled) spawner.CallWaveOrSay();
     }
 }

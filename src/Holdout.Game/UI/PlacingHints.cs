@@ -14,8 +14,10 @@ using Game = Holdout.Game.Settlement.Game;
 /// building is carried, the links it would cut by standing in their line of sight are drawn in
 /// the warning colour; while an unfinished one is carried, every Builder's reach is shown. A
 /// construction site that no Builder reaches, carried or not, wears the unreached mark, since it
-/// will never be finished where it stands; a building carried over the water is ringed in the
-/// warning colour, since it cannot be left there. Only shows what the rules already do.
+/// will never be finished where it stands, and so does a finished Tower or Market that no Crafter
+/// or Storage reaches, since it never gets anything to work with; a building carried over the
+/// water is ringed in the warning colour, since it cannot be left there. Only shows what the
+/// rules already do.
 /// </summary>
 public sealed class PlacingHints : Component
 {
@@ -29,6 +31,7 @@ public sealed class PlacingHints : Component
     private readonly List<(Vector2 from, Vector2 to)> _cutLinks = new();
     private readonly List<(Vector2 centre, float radius)> _builderReach = new();
     private readonly List<Vector2> _unreachedSites = new();
+    private readonly List<Vector2> _unsupplied = new();
     private Vector2? _offLand;
     private readonly List<Node> _near = new();
 
@@ -38,6 +41,8 @@ public sealed class PlacingHints : Component
     public IReadOnlyList<(Vector2 centre, float radius)> BuilderReach => _builderReach;
     /// <summary>Where the unreached mark stands: over every construction site no Builder reaches.</summary>
     public IReadOnlyList<Vector2> UnreachedSites => _unreachedSites;
+    /// <summary>Where the same mark stands over finished Towers and Markets that no supply reaches.</summary>
+    public IReadOnlyList<Vector2> Unsupplied => _unsupplied;
     /// <summary>The building in hand when it is off the island's land, where it cannot be left.</summary>
     public Vector2? OffLand => _offLand;
 
@@ -64,6 +69,7 @@ public sealed class PlacingHints : Component
         _cutLinks.Clear();
         _builderReach.Clear();
         _unreachedSites.Clear();
+        _unsupplied.Clear();
         _offLand = null;
         if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
 
@@ -72,6 +78,7 @@ public sealed class PlacingHints : Component
         {
             if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
             if (!node.isActive && !node.IsReachedByBuilder) _unreachedSites.Add(Flat(node));
+            else if (node.IsUnsupplied && node != held) _unsupplied.Add(Flat(node));
             if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
                 _builderReach.Add((Flat(node), node.rangeConnect));
         }
@@ -127,6 +134,7 @@ public sealed class PlacingHints : Component
     private void DrawOver(IRenderer r)
     {
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
+        foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         if (_offLand is { } water) r.Ring(water, 0.8f, 0.1f, WarningColor);
     }
 

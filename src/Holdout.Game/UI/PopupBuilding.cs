@@ -23,9 +23,15 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string QuantityName = "TextQuantity";
     public const string PerPath = "TextQuantity/TextPer";
     public const string DestroyButtonName = "ButtonDestroy";
+    public const string ConfirmName = "Confirm";
+    public const string ConfirmButtonName = "ButtonConfirm";
+    public const string KeepButtonName = "ButtonKeep";
     public const string TowerRangeUpgrade = "tower_range";
     public const string UnderConstruction = "Under construction";
     public const string NoBuilder = "No Builder reaches this site";
+    public const string NoSupply = "No Crafter or Storage reaches it";
+    /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
+    public const string SpreadName = "Spread";
 
     /// <summary>Kept from the scene data; the bar is refreshed every frame in any case.</summary>
     public bool updateInRealtime = true;
@@ -98,7 +104,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         if (destroyable && destroyTemplate != null && containerStats != null)
         {
             var block = containerStats.AddChild(destroyTemplate());
-            block.Find(DestroyButtonName)?.GetComponent<UiButton>()?.onClick.AddListener(DeleteNode);
+            // A block that asks first destroys through its question; a bare button destroys at once.
+            if (block.GetComponent<DestroyConfirmation>() is { } question) question.destroy = DeleteNode;
+            else block.Find(DestroyButtonName)?.GetComponent<UiButton>()?.onClick.AddListener(DeleteNode);
         }
     }
 
@@ -193,7 +201,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     {
         var tower = node.GetComponent<Tower>();
         AddStat("Damage", tower?.damage ?? 0, "hp");
-        AddStat("Accuracy", (tower?.accuracy ?? 0) * 100, "%");
+        AddStat(SpreadName, (tower?.accuracy ?? 0) * 100, "%");
         AddStat("Range", TowerRange(), "m");
     }
 
@@ -207,11 +215,11 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         return Game.Live?.towerRange ?? 0;
     }
 
-    /// <summary>Under the store bar: what keeps a construction site from being finished, if anything.</summary>
+    /// <summary>Under the store bar: what keeps a construction site from being finished, or a finished building from working, if anything.</summary>
     private void ShowStatus(Node node)
     {
         if (textStatus == null) return;
-        textStatus.text = node.isActive ? ""
+        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : "")
             : node.IsReachedByBuilder ? UnderConstruction
             : NoBuilder;
     }

@@ -24,7 +24,9 @@ public static class Tooltips
         _ => "",
     };
 
-    /// <summary>A build row: the kind, what it does, its level, and the next level's price.</summary>
+    public const string PlacingIsFree = "Placing is free: drag the tile onto the island.";
+
+    /// <summary>A build row: the kind, what it does, its level, what the price buys, and that placing costs nothing.</summary>
     public static string BuildRow(string kind)
     {
         var name = kind.Length == 0 ? kind : char.ToUpperInvariant(kind[0]) + kind[1..];
@@ -33,9 +35,9 @@ public static class Tooltips
         var level = MenuBuild.Record(manager.data, kind)?.level ?? 1;
         text += "\nLevel " + Whole(level);
         text += MenuBuild.NextLevel(manager.gm, kind, level) is { } next
-            ? $"; level {Whole(next.level)} costs {Amount(next.cost)}. Drag the tile onto the island to place one."
-            : " (the highest). Drag the tile onto the island to place one.";
-        return text;
+            ? $"; the price buys level {Whole(next.level)} for {Amount(next.cost)}, for every {name} you have and build."
+            : " (the highest).";
+        return text + "\n" + PlacingIsFree;
     }
 
     /// <summary>An upgrade: its name, the value now and after the next level, and the price.</summary>

@@ -24,7 +24,15 @@ public sealed class WindowKeys : Component
 
     protected internal override void Update()
     {
-        if (Host.Keyboard.WentDown(CloseKey)) Escape();
+        if (GameActions.WentDown(Host, GameActions.Close)) Escape();
+        else if (GameActions.WentDown(Host, GameActions.Settings)) ToggleSettings();
+    }
+
+    /// <summary>The settings key (the gamepad's Start): the settings window opens, or closes when open.</summary>
+    public void ToggleSettings()
+    {
+        if (ClosePopup.IsShown(settings)) Escape();
+        else ClosePopup.Show(settings);
     }
 
     public void Escape()

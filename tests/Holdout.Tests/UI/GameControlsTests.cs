@@ -201,8 +201,8 @@ public sealed class GameTooltipTests
     }
 
     [Theory]
-    [InlineData(1, "level 2 costs 150.")]
-    [InlineData(3, "level 4 costs ")]
+    [InlineData(1, "the price buys level 2 for 150, for every Miner")]
+    [InlineData(3, "the price buys level 4 for ")]
     public void A_build_row_says_what_the_kind_does_its_level_and_the_next_price(int level, string next)
     {
         var s = new GameSceneFixture();
@@ -210,6 +210,7 @@ public sealed class GameTooltipTests
         var text = Tooltips.BuildRow("miner");
         Assert.StartsWith("Miner\nMines raw material", text);
         Assert.Contains($"Level {level}; " + next, text);
+        Assert.EndsWith(Tooltips.PlacingIsFree, text);
     }
 
     [Fact]

@@ -84,3 +84,28 @@ public sealed class PlacingHintsTests
         Assert.False(sites[0].IsReachedByBuilder);
     }
 }
+
+public sealed class UnsuppliedMarkTests
+{
+    [Fact]
+    public void A_finished_tower_or_market_that_no_crafter_or_storage_links_to_wears_the_mark_until_one_does()
+    {
+        var s = new SettlementFixture((_, g) => g.gameObject.AddComponent<PlacingHints>());
+        var crafter = s.Settle((BuildingKinds.Crafter, 0, 0, true))[0];
+        var reach = crafter.rangeConnect;
+        var nodes = s.Settle(
+            (BuildingKinds.Tower, reach - 0.5f, 0, true),        // fed
+            (BuildingKinds.Tower, 0, reach + 2, true),           // out of reach
+            (BuildingKinds.Market, -reach - 2, 0, true),         // out of reach
+            (BuildingKinds.Miner, 0, -reach - 2, true));         // needs no crafted material
+        s.host.Step(1f / 60);
+        var hints = s.game.GetComponent<PlacingHints>()!;
+        Assert.Equal([false, true, true, false], nodes.Select(n => n.IsUnsupplied));
+        Assert.Equal(nodes.Skip(1).Take(2).Select(n => new Vector2(n.transform.position.X, n.transform.position.Y)), hints.Unsupplied);
+
+        // A Storage next to the lone tower, fed itself by the Crafter's chain or not, counts as its supply.
+        s.Settle((BuildingKinds.Storage, 0, reach + 0.5f, true));
+        s.host.Step(1f / 60);
+        Assert.False(nodes[1].IsUnsupplied);
+    }
+}

@@ -45,6 +45,9 @@ public sealed class PopupBuildingTests
 
     private static string Text(SceneObject o, string path) => o.Find(path)!.GetComponent<UiText>()!.text;
 
+    private static SceneObject DestroyBlock(PopupBuilding popup) =>
+        popup.containerStats!.Children.Single(c => c.activeSelf && c.GetComponent<DestroyConfirmation>() != null);
+
     private static SceneObject? DestroyButton(PopupBuilding popup) =>
         popup.containerStats!.Children.Where(c => c.activeSelf).Select(c => c.Find(PopupBuilding.DestroyButtonName)).SingleOrDefault(b => b != null);
 
@@ -77,7 +80,7 @@ public sealed class PopupBuildingTests
         { BuildingKinds.Builder, 1, 2, ["Production|120 |/min", "Distance|40 |m"] },
         { BuildingKinds.Storage, 1, 1, ["Storage|42 |", "Distance|40 |m"] },
         { BuildingKinds.Market, 1, 1, ["Money|7 |"] },
-        { BuildingKinds.Tower, 1, 1, ["Damage|25 |hp", "Accuracy|33 |%", "Range|40 |m"] },
+        { BuildingKinds.Tower, 1, 1, ["Damage|25 |hp", "Spread|33 |%", "Range|40 |m"] },
     };
 
     [Theory]
@@ -107,18 +110,20 @@ public sealed class PopupBuildingTests
 
         Popup(s).Init(tower);
 
-        Assert.Equal([("Damage", "75 ", "hp"), ("Accuracy", "76 ", "%"), ("Range", Misc.toMoney(range), "m")], Lines(Popup(s)));
+        Assert.Equal([("Damage", "75 ", "hp"), ("Spread", "76 ", "%"), ("Range", Misc.toMoney(range), "m")], Lines(Popup(s)));
         Assert.NotEqual("40 ", Misc.toMoney(range));
     }
 
     [Theory]
-    [InlineData(true, 21, "")]
-    [InlineData(false, 21, PopupBuilding.UnderConstruction)]
-    [InlineData(false, -10, PopupBuilding.NoBuilder)]
-    public void A_construction_site_says_whether_a_builder_reaches_it(bool finished, float x, string status)
+    [InlineData(BuildingKinds.Storage, true, 21, "")]
+    [InlineData(BuildingKinds.Storage, false, 21, PopupBuilding.UnderConstruction)]
+    [InlineData(BuildingKinds.Storage, false, -10, PopupBuilding.NoBuilder)]
+    [InlineData(BuildingKinds.Tower, true, -10, PopupBuilding.NoSupply)]
+    [InlineData(BuildingKinds.Market, true, -10, PopupBuilding.NoSupply)]
+    public void A_construction_site_says_whether_a_builder_reaches_it_and_a_tower_or_market_whether_supply_does(string kind, bool finished, float x, string status)
     {
         var s = new GameSceneFixture();
-        var site = Place(s, BuildingKinds.Storage, x, 1.5f, finished: finished);
+        var site = Place(s, kind, x, 1.5f, finished: finished);
         Popup(s).Init(site);
         Assert.Equal(status, Popup(s).textStatus!.text);
     }
@@ -192,6 +197,10 @@ public sealed class PopupBuildingTests
         s.host.Step(TestHost.FrameTime);
 
         s.Click(DestroyButton(popup)!);
+        // The first press only asks.
+        Assert.Contains(crafter.gameObject, s.buildings.Children);
+        Assert.DoesNotContain("buildingDestroy", s.Sounds());
+        s.Click(DestroyBlock(popup).Find(PopupBuilding.ConfirmName + "/" + PopupBuilding.ConfirmButtonName)!);
 
         Assert.DoesNotContain(crafter.gameObject, s.buildings.Children);
         Assert.Contains(second.gameObject, s.buildings.Children);
@@ -202,6 +211,31 @@ public sealed class PopupBuildingTests
         var sounds = s.Sounds();
         Assert.Contains("buildingDestroy", sounds);
         Assert.DoesNotContain("popupMenuClose", sounds);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Keep_puts_the_destroy_button_back_and_with_the_question_turned_off_destroy_goes_at_once(bool ask, bool goneAtOnce)
+    {
+        var s = new GameSceneFixture();
+        s.host.Settings.ConfirmDestroy = ask;
+        var tower = Place(s, BuildingKinds.Tower, 12, -1);
+        var popup = Popup(s);
+        popup.Init(tower);
+        s.host.Step(TestHost.FrameTime);
+
+        s.Click(DestroyButton(popup)!);
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal(goneAtOnce, !s.buildings.Children.Contains(tower.gameObject));
+        if (goneAtOnce) return;
+        var question = DestroyBlock(popup).GetComponent<DestroyConfirmation>()!;
+        Assert.True(question.Asking);
+        Assert.False(DestroyButton(popup)!.activeInHierarchy);
+        s.Click(DestroyBlock(popup).Find(PopupBuilding.ConfirmName + "/" + PopupBuilding.KeepButtonName)!);
+        Assert.False(question.Asking);
+        Assert.True(DestroyButton(popup)!.activeInHierarchy);
+        Assert.Contains(tower.gameObject, s.buildings.Children);
     }
 
     [Theory]

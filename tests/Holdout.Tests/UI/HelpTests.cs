@@ -1,0 +1,129 @@
+using System.Numerics;
+using Holdout.Engine.Ui;
+using Holdout.Game.Battle;
+using Holdout.Game.Scenes;
+using Holdout.Game.Settlement;
+using Holdout.Game.UI;
+using Holdout.Tests.Engine;
+
+namespace Holdout.Tests.UI;
+
+/// <summary>The help on the settlement's controls: the press messages, the wave, speed and collect tooltips, the level marks.</summary>
+public sealed class HelpTests
+{
+    private static GameSceneFixture Scene() => new(setUp: d => d.data.doneTutorials!.AddRange(Game.Settlement.Game.AllTutorialSteps));
+
+    private static EnemySpawner Spawner(GameSceneFixture s) => s.host.FindObjectOfType<EnemySpawner>()!;
+    private static PressMessage Message(GameSceneFixture s) => s.host.FindObjectOfType<PressMessage>()!;
+
+    [Fact]
+    public void A_collect_press_with_no_coin_waiting_says_so_for_a_while_in_real_time_even_while_paused()
+    {
+        var s = Scene();
+        s.host.Time.timeScale = 0;
+        s.Click(s.Find("Canvas/RightBottom/ButtonCollect"));
+        Assert.Equal(ControlTips.NothingToCollect, Message(s).Shown);
+        s.host.Frames((int)(PressMessage.ShowSeconds / TestHost.FrameTime) - 5);
+        Assert.NotNull(Message(s).Shown);
+        s.host.Frames(10);
+        Assert.Null(Message(s).Shown);
+    }
+
+    public static TheoryData<int, int, string?> WavePresses => new()
+    {
+        // zombies out, kills so far (of the target), what the press says (null: a wave comes)
+        { 0, 0, null },
+        { 3, -3, "No wave left: the last 3 zombies are on the island" },
+        { -1, 0, "No wave yet: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(WavePresses))]
+    public void A_wave_press_that_can_call_nothing_says_why_and_calls_nothing(int alive, int killsShort, string? says)
+    {
+        var s = Scene();
+        var spawner = Spawner(s);
+        var cap = s.data.curLevel!.battle_max_active_zombies;
+        spawner.enemyCount = alive < 0 ? cap : alive;
+        if (killsShort < 0) spawner.enemyKilled = spawner.enemyTarget + killsShort;
+        var wave = spawner.wave;
+
+        s.Click(s.Find("Canvas/RightBottom/" + WaveInterface.ButtonWaveName));
+
+        if (says == null)
+        {
+            Assert.Equal(wave + 1, spawner.wave);
+            Assert.Null(Message(s).Shown);
+        }
+        else
+        {
+            Assert.Equal(wave, spawner.wave);
+            Assert.StartsWith(says, Message(s).Shown);
+        }
+    }
+
+    [Fact]
+    public void The_wave_tooltip_gives_the_next_waves_size_kinds_and_time_left_and_reading_it_changes_no_wave()
+    {
+        var (read, unread) = (Scene(), Scene());
+        var spawner = Spawner(read);
+        var level = read.data.curLevel!;
+        var text = ControlTips.Wave(spawner);
+        var (min, max) = spawner.NextWaveSize();
+        Assert.Equal((level.battle_zombie_wave_min, level.battle_zombie_wave_max), (min, max));
+        Assert.Contains($"Next wave: {min}–{max} zombies (", text);
+        Assert.Contains("walkers", text);
+        Assert.Contains($"in {(int)MathF.Ceiling(spawner.spawnTime)} s", text);
+        Assert.Contains("(Enter)", text);
+
+        // The preview draws no random numbers: the wave called after it is the one called without it.
+        for (var i = 0; i < 5; i++) ControlTips.Wave(spawner);
+        foreach (var s in new[] { read, unread })
+        {
+            Spawner(s).SpawnEnemy();
+            s.host.Frames(40);
+        }
+        Assert.Equal(Spawner(unread).enemyCount, spawner.enemyCount);
+        Assert.Equal(Positions(unread), Positions(read));
+    }
+
+    private static List<Vector3> Positions(GameSceneFixture s) =>
+        Spawner(s).pooledObjects.Where(z => z.activeSelf).Select(z => z.transform.position).ToList();
+
+    [Fact]
+    public void Near_the_end_the_next_wave_is_cut_to_the_kills_still_missing()
+    {
+        var s = Scene();
+        var spawner = Spawner(s);
+        spawner.enemyKilled = spawner.enemyTarget - 1;
+        Assert.Equal((1, 1), spawner.NextWaveSize());
+        Assert.Contains("Next wave: 1 zombie (1 walkers)", ControlTips.Wave(spawner));
+    }
+
+    [Fact]
+    public void The_speed_and_collect_tooltips_name_the_speed_the_keys_and_the_coins_waiting()
+    {
+        var s = Scene();
+        s.game.ChangeTimeScale();
+        Assert.StartsWith("Game speed: 2×", ControlTips.Speed(s.game));
+        Assert.Contains("(1 – 4); Space pauses", ControlTips.Speed(s.game));
+        Assert.Contains("Nothing to collect yet", ControlTips.Collect(s.game));
+        foreach (var path in new[] { "ButtonTime", "ButtonCollect", WaveInterface.ButtonWaveName })
+            Assert.NotNull(UiTooltip.Of(s.Find("Canvas/RightBottom/" + path)));
+    }
+
+    [Theory]
+    [InlineData(1, true, 0)]
+    [InlineData(2, true, 2)]
+    [InlineData(4, false, 0)]
+    [InlineData(25, true, LevelMarks.MostShown)]
+    public void A_finished_building_above_level_one_wears_a_mark_per_level(int level, bool finished, int marks)
+    {
+        var s = Scene();
+        var node = s.buildings.Children.Select(c => c.GetComponent<Node>()!).First(n => n.nodeType == BuildingKinds.Miner);
+        node.nodeLevel = level;
+        node.isActive = finished;
+        Assert.Equal(marks, LevelMarks.Count(node));
+        Assert.NotNull(node.gameObject.Find("Canvas/" + LevelMarks.Name));
+    }
+}
