@@ -11,11 +11,13 @@ using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
 /// The help a new player finds on the settlement's controls: the tooltips of the wave, speed and
-/// collect buttons, and the message line low in the middle that answers a press that can do nothing.
+/// collect buttons, the message line low in the middle that answers a press that can do nothing, and
+/// the arrows at the screen's edge toward the zombies out of view.
 /// </summary>
 internal static class HelpInterface
 {
     public const string MessageName = "PressMessage";
+    public const string MarkersName = "ZombieMarkers";
 
     private static readonly Color Plate = Color.Hex(0x14212A, 0.94f);
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
@@ -26,6 +28,14 @@ internal static class HelpInterface
         if (spawner != null) ControlsInterface.Tip(canvas.Find("RightBottom/" + WaveInterface.ButtonWaveName), () => ControlTips.Wave(spawner));
         ControlsInterface.Tip(canvas.Find("RightBottom/ButtonTime"), () => ControlTips.Speed(game));
         ControlsInterface.Tip(canvas.Find("RightBottom/ButtonCollect"), () => ControlTips.Collect(game));
+        if (spawner != null)
+        {
+            // First on the canvas: every control and window lies over the arrows.
+            var markers = StartupUi.Stretched(MarkersName);
+            markers.AddComponent<ZombieMarkers>(m => m.spawner = spawner);
+            canvas.AddChild(markers);
+            markers.SetSiblingIndex(0);
+        }
         canvas.AddChild(MessageLine());
         // Under the windows, as the pause badge is.
         var message = canvas.Find(MessageName)!;

@@ -127,3 +127,43 @@ public sealed class HelpTests
         Assert.NotNull(node.gameObject.Find("Canvas/" + LevelMarks.Name));
     }
 }
+
+public sealed class ZombieMarkerTests
+{
+    [Theory]
+    [InlineData(-500, 50, 0, 0, 50)]
+    [InlineData(300, 50, 1, 200, 50)]
+    [InlineData(100, -900, 2, 100, 0)]
+    [InlineData(100, 250, 3, 100, 100)]
+    public void An_off_screen_point_is_marked_where_the_line_from_the_centre_leaves_the_screen(float x, float y, int side, float edgeX, float edgeY)
+    {
+        var at = ZombieMarkers.OnEdge(new Holdout.Engine.Drawing.Rect(0, 0, 200, 100), new Vector2(x, y), out var found);
+        Assert.Equal(side, found);
+        Assert.Equal(edgeX, at.X, 2);
+        Assert.Equal(edgeY, at.Y, 2);
+    }
+
+    [Fact]
+    public void Zombies_out_of_view_get_arrows_at_the_edge_a_crowd_shares_them_and_those_in_view_get_none()
+    {
+        var s = new GameSceneFixture(settlement: 5, setUp: d => d.data.doneTutorials!.AddRange(Game.Settlement.Game.AllTutorialSteps));
+        var spawner = s.host.FindObjectOfType<EnemySpawner>()!;
+        var markers = s.Find("Canvas/" + HelpInterface.MarkersName).GetComponent<ZombieMarkers>()!;
+        Assert.Empty(markers.Markers);
+        spawner.SpawnEnemy();
+        s.host.Frames(30);
+        var alive = spawner.pooledObjects.Count(z => z.activeSelf);
+        Assert.True(alive > 1);
+
+        // Far to the right: every zombie lies to the left, along a short stretch of the left edge.
+        s.host.Camera.position = new Vector2(400, 0);
+        var marks = markers.Markers;
+        Assert.InRange(marks.Count, 1, alive);
+        Assert.All(marks, m => Assert.Equal(ZombieMarkers.Inset, m.X, 1));
+
+        // Zoomed out over the whole field, none is out of view.
+        s.host.Camera.position = Vector2.Zero;
+        s.host.Camera.orthographicSize = 200;
+        Assert.Empty(markers.Markers);
+    }
+}
