@@ -28,6 +28,8 @@ public sealed class Bullet : Component
     /// <summary>The zombie's <see cref="Enemy.life"/> the shot was fired at.</summary>
     public int targetLife;
     private Enemy? targetEnemy;
+    /// <summary>The tower that fired it, credited with the kill.</summary>
+    public Tower? shooter;
 
     protected internal override void Start() => self = gameObject;
 
@@ -40,6 +42,7 @@ public sealed class Bullet : Component
         this.isHeadshot = isHeadshot;
         targetEnemy = target.GetComponent<Enemy>();
         targetLife = targetEnemy?.life ?? 0;
+        shooter = null;
     }
 
     protected internal override void Update()
@@ -59,7 +62,16 @@ public sealed class Bullet : Component
         position = distance <= step ? goal : position + offset / distance * step;
         transform.position = position;
         if (Vector3.Distance(position, goal) >= HitDistance) return;
-        targetEnemy?.Hit(damage, isHeadshot);
+        if (targetEnemy is { } enemy)
+        {
+            var alive = enemy.health > 0 && !enemy.isDeleting;
+            enemy.Hit(damage, isHeadshot);
+            if (alive && enemy.health <= 0)
+            {
+                if (shooter is { IsDestroyed: false } tower) tower.kills++;
+                if (isHeadshot) BattleTally.Headshot();
+            }
+        }
         shot.SetActive(false);
     }
 }

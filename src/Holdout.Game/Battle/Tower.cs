@@ -56,6 +56,8 @@ public sealed class Tower : Component, ITower
     public float damage;
     /// <summary>Damage spread, a fraction: a normal shot deals between (1 − spread) and 1 times <see cref="damage"/>.</summary>
     public float accuracy;
+    /// <summary>Shots fired and zombies killed by this tower since the settlement was entered.</summary>
+    public int shots, kills;
     public int maxTargets;
     /// <summary>Headshot chance, a fraction 0..1.</summary>
     public float headshot;
@@ -147,6 +149,9 @@ public sealed class Tower : Component, ITower
             shot.transform.rotation = 0;
             var (shotDamage, isHeadshot) = DecideShot(enemy);
             bullet.Init(target, shotDamage, speed, isHeadshot);
+            bullet.shooter = this;
+            shots++;
+            BattleTally.Shot();
             enemy.damageOnWay += shotDamage;
             shot.SetActive(true);
             fired = true;

@@ -27,6 +27,7 @@ public static class LoadingScreenScene
         });
         scene.Add(data);
         scene.Add(UI.SaveNotice.Create());
+        scene.Add(Statistics.StatisticsKeeper.Create());
 
         var analytics = new SceneObject("AnalyticsManager");
         analytics.AddComponent<AnalyticsManager>();

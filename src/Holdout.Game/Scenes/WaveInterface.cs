@@ -162,7 +162,7 @@ internal static class WaveInterface
     /// <summary>The win: a panel over the settlement with the way back to the map.</summary>
     private static SceneObject LevelEnd(SceneObject canvas)
     {
-        var panel = StartupUi.Placed(LevelEndName, Centre, new Vector2(0, 40), new Vector2(760, 420));
+        var panel = StartupUi.Placed(LevelEndName, Centre, new Vector2(0, 20), new Vector2(820, 660));
         panel.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
@@ -171,8 +171,9 @@ internal static class WaveInterface
             i.outlineColor = Gold;
             i.outlineWidth = 6;
         });
-        StartupUi.Label(panel, "Title", LevelEndTitle, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(680, 90), 70, Gold);
-        StartupUi.Label(panel, "Text", LevelEndText, Centre, new Vector2(0, 10), new Vector2(640, 90), 34, Ink);
+        StartupUi.Label(panel, "Title", LevelEndTitle, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 90), 70, Gold);
+        StartupUi.Label(panel, "Text", LevelEndText, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 60), 30, Ink);
+        WinResultsRows.Add(panel, -200);
         var button = StartupUi.Placed(ButtonMapName, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 96));
         button.AddComponent<UiImage>(i =>
         {

@@ -183,7 +183,9 @@ public sealed partial class Node : Component
     public void MakeDamage(int damage)
     {
         health -= damage;
-        if (health <= 0) RemoveNode();
+        if (health > 0 || isDeleting) return;
+        RemoveNode();
+        Battle.BattleTally.BuildingLost();
     }
 
     /// <summary>

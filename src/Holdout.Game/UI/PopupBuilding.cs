@@ -32,6 +32,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string NoSupply = "No Crafter or Storage reaches it";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
     public const string SpreadName = "Spread";
+    /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
+    public const string KillsShotsName = "Kills / shots";
 
     /// <summary>Kept from the scene data; the bar is refreshed every frame in any case.</summary>
     public bool updateInRealtime = true;
@@ -137,12 +139,15 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     }
 
     /// <summary>Adds one stat line: its name, the amount as money is written, and the unit.</summary>
-    public void AddStat(string name, float value, string per)
+    public void AddStat(string name, float value, string per) => AddStatText(name, Misc.toMoney(value), per);
+
+    /// <summary>Adds one stat line with its amount already written.</summary>
+    public void AddStatText(string name, string quantity, string per)
     {
         if (statTemplate == null || containerStats == null) return;
         var line = containerStats.AddChild(statTemplate());
         SetText(line, HeadlineName, name);
-        SetText(line, QuantityName, Misc.toMoney(value));
+        SetText(line, QuantityName, quantity);
         SetText(line, PerPath, per);
     }
 
@@ -168,7 +173,11 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         isDisplaying = false;
         var alreadyGone = gone.IsDestroyed || gone.isDeleting;
         // Marked as being removed, destroyed at the end of the frame, and the settlement relinked without it.
-        if (!alreadyGone) gone.RemoveNode();
+        if (!alreadyGone)
+        {
+            gone.RemoveNode();
+            BattleTally.BuildingLost();
+        }
         gameObject.SetActive(false);
         if (!alreadyGone) SoundManager.Instance?.PlayBuildingDestroySound();
     }
@@ -203,6 +212,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         AddStat("Damage", tower?.damage ?? 0, "hp");
         AddStat(SpreadName, (tower?.accuracy ?? 0) * 100, "%");
         AddStat("Range", TowerRange(), "m");
+        AddStatText(KillsShotsName, Misc.toMoney(tower?.kills ?? 0).TrimEnd() + " / " + Misc.toMoney(tower?.shots ?? 0).TrimEnd(), "");
     }
 
     /// <summary>The range upgrade's value at the player's level of it; without its records, the settlement's range value.</summary>

@@ -80,7 +80,7 @@ public sealed class PopupBuildingTests
         { BuildingKinds.Builder, 1, 2, ["Production|120 |/min", "Distance|40 |m"] },
         { BuildingKinds.Storage, 1, 1, ["Storage|42 |", "Distance|40 |m"] },
         { BuildingKinds.Market, 1, 1, ["Money|7 |"] },
-        { BuildingKinds.Tower, 1, 1, ["Damage|25 |hp", "Spread|33 |%", "Range|40 |m"] },
+        { BuildingKinds.Tower, 1, 1, ["Damage|25 |hp", "Spread|33 |%", "Range|40 |m", "Kills / shots|0 / 0|"] },
     };
 
     [Theory]
@@ -105,12 +105,12 @@ public sealed class PopupBuildingTests
         var s = new GameSceneFixture(setUp: d => d.data.upgradeData!.Find(u => u.upgradeType == PopupBuilding.TowerRangeUpgrade)!.level = 2);
         var tower = Place(s, BuildingKinds.Tower, 0);
         var stats = tower.GetComponent<Holdout.Game.Battle.Tower>()!;
-        (stats.damage, stats.accuracy) = (75, 0.755f);
+        (stats.damage, stats.accuracy, stats.kills, stats.shots) = (75, 0.755f, 12, 1500);
         var range = s.data.gm.upgradesData.Find(u => u.upgradeType == PopupBuilding.TowerRangeUpgrade)!.CalculateUpgrade(2);
 
         Popup(s).Init(tower);
 
-        Assert.Equal([("Damage", "75 ", "hp"), ("Spread", "76 ", "%"), ("Range", Misc.toMoney(range), "m")], Lines(Popup(s)));
+        Assert.Equal([("Damage", "75 ", "hp"), ("Spread", "76 ", "%"), ("Range", Misc.toMoney(range), "m"), ("Kills / shots", "12 / 1500", "")], Lines(Popup(s)));
         Assert.NotEqual("40 ", Misc.toMoney(range));
     }
 

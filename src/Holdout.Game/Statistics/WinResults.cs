@@ -1,0 +1,55 @@
+using System.Globalization;
+using Holdout.Engine.Core;
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+
+namespace Holdout.Game.Statistics;
+
+/// <summary>The settlement-won banner's results: filled as the banner shows, from the settlement's own statistics.</summary>
+public sealed class WinResults : Component
+{
+    /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
+    public UiText?[] values = [];
+
+    public static readonly string[] Lines = ["Game time", "Waves", "Kills", "Headshots", "Shots fired", "Coins earned", "Gems earned", "Buildings lost"];
+
+    protected internal override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        var keeper = StatisticsKeeper.Live;
+        // The banner shows in the middle of the last kill: the counts are brought up to it first.
+        keeper?.Observe(0, 0);
+        var shown = Texts(keeper?.Current);
+        for (var i = 0; i < values.Length && i < shown.Length; i++)
+            if (values[i] != null) values[i]!.text = shown[i];
+    }
+
+    /// <summary>The value texts of the results, in line order; dashes without any.</summary>
+    public static string[] Texts(SettlementResults? results)
+    {
+        if (results == null) return Lines.Select(_ => "–").ToArray();
+        return
+        [
+            Clock(results.gameSeconds),
+            Whole(results.waves),
+            Whole(results.kills),
+            Whole(results.headshots),
+            Whole(results.shots),
+            Misc.toMoney((float)results.coins).TrimEnd(),
+            Whole(results.gems),
+            Whole(results.buildingsLost),
+        ];
+    }
+
+    /// <summary>"4:05", or "1:02:03" from an hour on.</summary>
+    public static string Clock(double seconds)
+    {
+        var t = TimeSpan.FromSeconds(Math.Max(0, Math.Floor(seconds)));
+        return t.TotalHours >= 1
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)t.TotalHours, t.Minutes, t.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", t.Minutes, t.Seconds);
+    }
+
+    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
