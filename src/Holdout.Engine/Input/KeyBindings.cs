@@ -19,6 +19,9 @@ public sealed class KeyBindings
 
     public IReadOnlyList<InputAction> Actions => _actions;
 
+    /// <summary>A key is being chosen for a slot: no action answers keys meanwhile, so the key pressed only binds.</summary>
+    public bool capturing { get; set; }
+
     /// <summary>Adds an action with its default keys; a second definition of the same identifier is ignored.</summary>
     public void Define(InputAction action)
     {
@@ -41,12 +44,14 @@ public sealed class KeyBindings
 
     public bool WentDown(Keyboard keyboard, string id)
     {
+        if (capturing) return false;
         foreach (var k in AllKeysOf(id)) if (keyboard.WentDown(k)) return true;
         return false;
     }
 
     public bool IsHeld(Keyboard keyboard, string id)
     {
+        if (capturing) return false;
         foreach (var k in AllKeysOf(id)) if (keyboard.IsHeld(k)) return true;
         return false;
     }

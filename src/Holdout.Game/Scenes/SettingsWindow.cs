@@ -9,8 +9,9 @@ namespace Holdout.Game.Scenes;
 /// <summary>
 /// The settlement's settings window, in reference units: on the left the music and sound switches
 /// (a switch that is on shows its red stroke: muted), the rating link, the way back to the map, the
-/// interface size and the pause when the window loses focus; on the right the list of the desktop
-/// keys. The gear button at the upper right of the interface opens it.
+/// interface size and the pause when the window loses focus; on the right the keys, the statistics
+/// and the play settings (<see cref="SettingsPages"/>). The gear button at the upper right of the
+/// interface opens it.
 /// </summary>
 internal static class SettingsWindow
 {
@@ -19,7 +20,6 @@ internal static class SettingsWindow
     public const string SoundToggleName = "ToggleSound";
     public const string RateButtonName = "ButtonRate";
     public const string QuitButtonName = "ButtonQuit";
-    public const string KeysName = "Keys";
     public const string OpenButtonName = "ButtonSettings";
     public const string ScaleName = "InterfaceScale";
     public const string FocusToggleName = "ToggleFocusPause";
@@ -30,7 +30,7 @@ internal static class SettingsWindow
     private const float Left = -300, Right = 300;
     private static readonly Color Speaker = Color.Hex(0xF4F1E6);
 
-    /// <param name="keys">The keys listed on the right; the settlement's by default.</param>
+    /// <param name="keys">The lines of the keys list that no binding changes; the settlement's by default.</param>
     public static SceneObject Build(IReadOnlyList<KeyHelpLine>? keys = null)
     {
         var (window, panel) = GameWindows.Window(Name, "Settings", Size);
@@ -53,7 +53,7 @@ internal static class SettingsWindow
 
         ScaleRow(panel, -560);
         FocusRow(panel, -660);
-        KeysList(panel, keys ?? KeyHelp.Settlement);
+        SettingsPages.Add(panel, Right, keys ?? KeyHelp.Settlement);
         return window;
     }
 
@@ -212,42 +212,5 @@ internal static class SettingsWindow
         StartupUi.Shape(parent, "SpeakerBox", ShapeKind.Box, new Vector2(-12, 0), new Vector2(12, 18), Speaker);
         StartupUi.Shape(parent, "SpeakerCone", ShapeKind.Polygon, new Vector2(2, 0), new Vector2(20, 38), Speaker, [new(0, 0.3f), new(1, 0), new(1, 1), new(0, 0.7f)]);
         StartupUi.Shape(parent, "Wave", ShapeKind.Polygon, new Vector2(18, 0), new Vector2(8, 22), Speaker, [new(0, 0), new(1, 0.5f), new(0, 1)]);
-    }
-
-    /// <summary>The keys of the settlement, one line each, from the keys list.</summary>
-    private static void KeysList(SceneObject panel, IReadOnlyList<KeyHelpLine> lines)
-    {
-        StartupUi.Label(panel, "KeysCaption", "Keys", new Vector2(0.5f, 1), new Vector2(Right, -124), new Vector2(560, 40), 28, GameWindows.Muted,
-            TextAlignment.MiddleLeft);
-        var keys = new SceneObject(KeysName);
-        keys.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
-            r.pivot = new Vector2(0.5f, 1);
-            r.anchoredPosition = new Vector2(Right, -150);
-            r.sizeDelta = new Vector2(560, 600);
-        });
-        keys.AddComponent<UiVerticalList>(l => l.spacing = 6);
-        foreach (var line in lines)
-        {
-            var o = new SceneObject("Key" + line.key);
-            o.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, 44));
-            var cap = StartupUi.Placed("Key", new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(140, 40));
-            cap.AddComponent<UiImage>(i =>
-            {
-                i.shape = ShapeKind.RoundedBox;
-                i.cornerRadius = 8;
-                i.color = GameWindows.Row;
-                i.outlineColor = GameWindows.Muted;
-                i.outlineWidth = 2;
-                i.raycastTarget = false;
-            });
-            StartupUi.Label(cap, "Text", line.key, GameWindows.Centre, Vector2.Zero, new Vector2(132, 34), 24, GameWindows.Ink);
-            o.AddChild(cap);
-            StartupUi.Label(o, "Action", line.action, new Vector2(0, 0.5f), new Vector2(156 + 202, 0), new Vector2(404, 40), 24, GameWindows.Ink,
-                TextAlignment.MiddleLeft);
-            keys.AddChild(o);
-        }
-        panel.AddChild(keys);
     }
 }

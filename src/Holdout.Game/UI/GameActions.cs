@@ -53,7 +53,7 @@ public static class GameActions
         if (bindings.Find(Close) != null) return bindings;
         foreach (var action in All) bindings.Define(action);
         bindings.Import(host.Settings.KeyBindings);
-        bindings.Changed += () => host.Settings.KeyBindings = bindings.Export();
+        bindings.Changed += () => host.Settings.KeyBindings = bindings.Export() is { Count: > 0 } kept ? kept : null;
         return bindings;
     }
 

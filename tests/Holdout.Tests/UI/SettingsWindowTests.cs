@@ -143,13 +143,17 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_window_lists_every_settlement_key()
+    public void The_keys_page_lists_every_action_with_its_keys_by_name_and_its_pad_button_and_the_fixed_lines()
     {
         var s = new GameSceneFixture();
-        var keys = s.Find(Panel + "/" + SettingsWindow.KeysName);
-        Assert.Equal(KeyHelp.Settlement.Select(k => (k.key, k.action)),
-            keys.Children.Select(c => (c.Find("Key/Text")!.GetComponent<UiText>()!.text, c.Find("Action")!.GetComponent<UiText>()!.text)));
-        Assert.Contains(KeyHelp.Settlement, k => k.key == "Esc");
+        ClosePopup.Show(s.Find(Window));
+        s.host.Step(TestHost.FrameTime);
+        var list = s.Find(Panel + "/" + SettingsPages.KeysPage + "/List");
+        Assert.Equal(GameActions.All.Select(a => "Row" + a.id).Concat(KeyHelp.Settlement.Select(l => "Fixed" + l.key)), list.Children.Select(c => c.name));
+        string Slot(string action, int i) => list.Find("Row" + action + "/Slot" + i + "/Text")!.GetComponent<UiText>()!.text;
+        Assert.Equal(("Esc", ""), (Slot(GameActions.Close, 0), Slot(GameActions.Close, 1)));
+        Assert.Equal(("W", "↑"), (Slot(GameActions.PanUp, 0), Slot(GameActions.PanUp, 1)));
+        Assert.Equal("Pad X", list.Find("Row" + GameActions.Wave + "/Pad")!.GetComponent<UiText>()!.text);
     }
 
     // ---------------------------------------------------------------- the real game: rating and leaving

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Drawing;
+using Holdout.Engine.Input;
+using Holdout.Engine.Ui;
+using Holdout.Game.Statistics;
+using Holdout.Game.UI;
+
+namespace Holdout.Game.Scenes;
+
+/// <summary>
+/// The settings window's right column, in reference units: three tabs over three pages. "Keys"
+/// lists every action with its two keys (press one to choose another), its gamepad button and a
+/// reset, and "Reset all"; "Statistics" shows the lifetime totals; "Play" holds the switch for
+/// the question before Destroy.
+/// </summary>
+internal static class SettingsPages
+{
+    public const string KeysPage = "KeysPage", StatisticsPageName = "StatisticsPage", PlayPage = "PlayPage";
+    public const string ResetAllName = "ButtonResetAll";
+    public const string ConfirmToggleName = "ToggleConfirmDestroy";
+    public const string ConfirmCaption = "Ask before destroying a building";
+    public static readonly string[] Tabs = ["Keys", "Statistics", "Play"];
+
+    private const float Width = 560, Top = -112, PageTop = -176, PageHeight = 584, RowHeight = 46;
+    private static readonly Color Selected = Color.Hex(0x4E7285);
+
+    /// <param name="fixedLines">The keys list's lines that no binding changes, after the actions.</param>
+    public static void Add(SceneObject panel, float centreX, IReadOnlyList<KeyHelpLine> fixedLines)
+    {
+        var pages = new[] { Keys(fixedLines), StatisticsList(), Play() };
+        var toggles = new SceneObject[Tabs.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = pages[i];
+            page.AddComponent<RectTransform>(r =>
+            {
+                r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
+                r.pivot = new Vector2(0.5f, 1);
+                r.anchoredPosition = new Vector2(centreX, PageTop);
+                r.sizeDelta = new Vector2(Width, PageHeight);
+            });
+            page.SetActive(i == 0);
+            panel.AddChild(page);
+        }
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var at = i;
+            var tab = GameWindows.TextButton(panel, "Tab" + Tabs[i], Tabs[i], new Vector2(0.5f, 1), new Vector2(centreX - Width / 2 + 93 + i * 187, Top - 26),
+                new Vector2(178, 52), GameWindows.Row);
+            tab.gameObject.AddComponent<ButtonSoundPlayer>();
+            var marker = StartupUi.Stretched("Selected");
+            marker.AddComponent<UiImage>(img =>
+            {
+                img.shape = ShapeKind.RoundedBox;
+                img.cornerRadius = 18;
+                img.color = Selected;
+                img.outlineColor = GameWindows.Gold;
+                img.outlineWidth = 3;
+                img.raycastTarget = false;
+            });
+            tab.gameObject.AddChild(marker);
+            marker.SetSiblingIndex(0);
+            marker.SetActive(i == 0);
+            toggles[i] = marker;
+            tab.onClick.AddListener(() =>
+            {
+                for (var k = 0; k < pages.Length; k++)
+                {
+                    pages[k].SetActive(k == at);
+                    toggles[k].SetActive(k == at);
+                }
+            });
+        }
+    }
+
+    private static SceneObject Keys(IReadOnlyList<KeyHelpLine> fixedLines)
+    {
+        var page = new SceneObject(KeysPage);
+        var component = page.AddComponent<KeyBindingPage>();
+        var list = new SceneObject("List");
+        list.AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = new Vector2(0, 1);
+            r.anchorMax = Vector2.One;
+            r.pivot = new Vector2(0.5f, 1);
+            r.sizeDelta = new Vector2(0, PageHeight - 72);
+        });
+        list.AddComponent<UiVerticalList>(l => l.spacing = 4);
+        var slots = new UiText?[GameActions.All.Count][];
+        for (var a = 0; a < GameActions.All.Count; a++)
+        {
+            var action = GameActions.All[a];
+            var row = new SceneObject("Row" + action.id);
+            row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
+            StartupUi.Label(row, "Action", action.label, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(196, 44), 20, GameWindows.Ink,
+                TextAlignment.MiddleLeft);
+            slots[a] = new UiText?[KeyBindings.Slots];
+            for (var i = 0; i < KeyBindings.Slots; i++)
+            {
+                var slot = i;
+                var button = KeyCap(row, "Slot" + i, new Vector2(258 + i * 108, 0), new Vector2(100, 40));
+                slots[a][i] = button.gameObject.Find("Text")!.GetComponent<UiText>();
+                button.onClick.AddListener(() => component.Choose(action.id, slot));
+            }
+            StartupUi.Label(row, "Pad", action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
+                new Vector2(76, 40), 17, GameWindows.Muted);
+            var reset = GameWindows.TextButton(row, "ButtonReset", "Reset", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(56, 38), GameWindows.Row);
+            reset.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 16;
+            reset.gameObject.AddComponent<UiTooltip>(t => t.text = () => "Back to the default keys");
+            reset.onClick.AddListener(() => component.ResetAction(action.id));
+            list.AddChild(row);
+        }
+        foreach (var line in fixedLines)
+        {
+            var row = new SceneObject("Fixed" + line.key);
+            row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
+            StartupUi.Label(row, "Action", line.action, new Vector2(0, 0.5f), new Vector2(100 + 108, 0), new Vector2(412, 44), 20, GameWindows.Ink,
+                TextAlignment.MiddleLeft);
+            StartupUi.Label(row, "Key", line.key, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 40), 19, GameWindows.Muted);
+            list.AddChild(row);
+        }
+        component.slots = slots;
+        page.AddChild(list);
+        StartupUi.Label(page, "Hint", "Press a key to change it (Backspace empties it, Esc keeps it). Red: the key does another action too.",
+            new Vector2(0, 0), new Vector2(180, 34), new Vector2(360, 60), 18, GameWindows.Muted, TextAlignment.MiddleLeft);
+        var all = GameWindows.TextButton(page, ResetAllName, "Reset all", new Vector2(1, 0), new Vector2(-86, 32), new Vector2(172, 56), GameWindows.Danger);
+        all.gameObject.AddComponent<ButtonSoundPlayer>();
+        all.onClick.AddListener(component.ResetAll);
+        return page;
+    }
+
+    private static UiButton KeyCap(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var o = StartupUi.Placed(name, new Vector2(0, 0.5f), centre, size);
+        o.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 8;
+            i.color = GameWindows.Row;
+            i.outlineColor = GameWindows.Muted;
+            i.outlineWidth = 2;
+        });
+        StartupUi.Label(o, "Text", "", GameWindows.Centre, Vector2.Zero, size - new Vector2(10, 6), 22, GameWindows.Ink);
+        var button = o.AddComponent<UiButton>();
+        parent.AddChild(o);
+        return button;
+    }
+
+    private static SceneObject StatisticsList()
+    {
+        var page = new SceneObject(StatisticsPageName);
+        StartupUi.Label(page, "Caption", "Over all your play", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(Width, 40), 26, GameWindows.Muted,
+            TextAlignment.MiddleLeft);
+        var values = new UiText?[StatisticsPage.Lines.Length];
+        for (var i = 0; i < StatisticsPage.Lines.Length; i++)
+        {
+            var y = -76 - i * 70;
+            var plate = StartupUi.Placed("Line" + i, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 62));
+            plate.AddComponent<UiImage>(img =>
+            {
+                img.shape = ShapeKind.RoundedBox;
+                img.cornerRadius = 16;
+                img.color = GameWindows.Row;
+                img.raycastTarget = false;
+            });
+            StartupUi.Label(plate, "Name", StatisticsPage.Lines[i], new Vector2(0, 0.5f), new Vector2(24 + 150, 0), new Vector2(300, 44), 28, GameWindows.Ink,
+                TextAlignment.MiddleLeft);
+            values[i] = StartupUi.Label(plate, "Value", "–", new Vector2(1, 0.5f), new Vector2(-24 - 100, 0), new Vector2(200, 44), 30, GameWindows.Gold,
+                TextAlignment.MiddleRight).GetComponent<UiText>();
+            page.AddChild(plate);
+        }
+        page.AddComponent<StatisticsPage>(p => p.values = values);
+        return page;
+    }
+
+    private static SceneObject Play()
+    {
+        var page = new SceneObject(PlayPage);
+        var row = StartupUi.Placed(ConfirmToggleName + "Row", new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(Width, 92));
+        row.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 18;
+            i.color = GameWindows.Row;
+            i.raycastTarget = false;
+        });
+        StartupUi.Label(row, "Caption", ConfirmCaption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
+            TextAlignment.MiddleLeft);
+        var toggleObject = StartupUi.Placed(ConfirmToggleName, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        toggleObject.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.Circle;
+            i.color = GameWindows.Panel;
+            i.outlineColor = GameWindows.Outline;
+            i.outlineWidth = 3;
+        });
+        var tick = StartupUi.Shape(toggleObject, "Tick", ShapeKind.Polygon, new Vector2(0, 2), new Vector2(46, 40), GameWindows.Good,
+            [new(0, 0.55f), new(0.18f, 0.72f), new(0.4f, 0.42f), new(0.84f, 1), new(1, 0.84f), new(0.4f, 0)]);
+        toggleObject.AddComponent<UiToggle>(t => t.graphic = tick.GetComponent<UiImage>());
+        toggleObject.AddComponent<ConfirmDestroyToggle>();
+        toggleObject.AddComponent<ButtonSoundPlayer>();
+        row.AddChild(toggleObject);
+        page.AddChild(row);
+        return page;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Holdout.Engine.Core;
+using Holdout.Engine.Ui;
+using Holdout.Game.Data;
+
+namespace Holdout.Game.Statistics;
+
+/// <summary>The settings window's statistics page: the lifetime totals, brought up to date while it is shown.</summary>
+public sealed class StatisticsPage : Component
+{
+    public static readonly string[] Lines = ["Play time", "Settlements won", "Zombies killed", "Coins earned", "Gems earned", "Shots fired"];
+
+    /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
+    public UiText?[] values = [];
+
+    protected internal override void OnEnable() => Refresh();
+
+    protected internal override void Update() => Refresh();
+
+    public void Refresh()
+    {
+        var shown = Texts(StatisticsKeeper.Live?.statistics);
+        for (var i = 0; i < values.Length && i < shown.Length; i++)
+            if (values[i] is { } label && label.text != shown[i]) label.text = shown[i];
+    }
+
+    public static string[] Texts(PlayStatistics? s)
+    {
+        if (s == null) return Lines.Select(_ => "–").ToArray();
+        return
+        [
+            WinResults.Clock(s.playSeconds),
+            Whole(s.settlementsWon),
+            Whole(s.zombiesKilled),
+            Misc.toMoney((float)s.coinsEarned).TrimEnd(),
+            Whole(s.gemsEarned),
+            Whole(s.shotsFired),
+        ];
+    }
+
+    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
