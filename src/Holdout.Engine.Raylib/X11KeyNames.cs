@@ -27,12 +27,12 @@ public sealed class X11KeyNames : IKeyNames
         return Read(drawable.Contains);
     }
 
-    /// <summary>The names read now from the display the window uses (DISPLAY), or null when there is none to ask.</summary>
-    public static X11KeyNames? Read(Func<int, bool> drawable)
+    /// <summary>The names read now from a display (by default the one in DISPLAY, which the window uses), or null when there is none to ask.</summary>
+    public static X11KeyNames? Read(Func<int, bool> drawable, string? displayName = null)
     {
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(displayName);
             if (display == IntPtr.Zero) return null;
             try
             {
@@ -99,7 +99,7 @@ public sealed class X11KeyNames : IKeyNames
         yield return (Key.Slash, 61);
     }
 
-    [DllImport(Library)] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(Library)] private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
     [DllImport(Library)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(Library)] private static extern nuint XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);
     [DllImport(Library)] private static extern int XkbGetState(IntPtr display, uint device, byte[] state);

@@ -90,6 +90,28 @@ public sealed class PlayerSettingsTests
     }
 
     [Fact]
+    public void Key_bindings_and_the_destroy_question_are_kept_and_odd_bindings_in_the_file_are_dropped()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings(), folder, TextWriter.Null);
+        Assert.True(service.ConfirmDestroy);
+
+        service.KeyBindings = new Dictionary<string, string[]> { ["wave"] = ["Enter", "G"] };
+        service.ConfirmDestroy = false;
+
+        var again = new DesktopSettingsService(DesktopSettings.Load(folder, TextWriter.Null), folder, TextWriter.Null);
+        Assert.Equal(["Enter", "G"], again.KeyBindings!["wave"]);
+        Assert.False(again.ConfirmDestroy);
+        again.KeyBindings = new Dictionary<string, string[]>();
+        Assert.Null(DesktopSettings.Load(folder, TextWriter.Null).keys);
+
+        folder.WriteAllText(DesktopSettings.FileName,
+            """{ "keys": { "wave": ["A", "B", "C"], "pause": null, "home": ["Home", null], "": ["A"], "build": ["B"] } }""");
+        Assert.Equal(["build"], DesktopSettings.Load(folder, TextWriter.Null).keys!.Keys);
+    }
+
+    [Fact]
     public void Setting_a_value_it_already_has_writes_nothing()
     {
         using var temp = new TempFolder();

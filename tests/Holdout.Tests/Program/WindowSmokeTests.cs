@@ -65,7 +65,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>A display number no live X server holds: no lock, or a lock left by a server that has ended.</summary>
-    private static bool FreeDisplay(int n)
+    internal static bool FreeDisplay(int n)
     {
         var lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile)) return !File.Exists($"/tmp/.X11-unix/X{n}");
