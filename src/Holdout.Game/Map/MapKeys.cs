@@ -19,6 +19,12 @@ public sealed class MapKeys : Component
     protected internal override void Update()
     {
         if (GameActions.WentDown(Host, GameActions.Close)) Escape();
+        // The settings key (the gamepad's Start) opens the settings, or closes them when open.
+        else if (GameActions.WentDown(Host, GameActions.Settings))
+        {
+            if (ClosePopup.IsShown(settings)) settings!.GetComponent<MenuSettings>()?.Hide();
+            else if (!ClosePopup.IsShown(progress)) ClosePopup.Show(settings);
+        }
     }
 
     public void Escape()

@@ -22,7 +22,8 @@ internal static class SettingsPages
     public const string ConfirmCaption = "Ask before destroying a building";
     public static readonly string[] Tabs = ["Keys", "Statistics", "Play"];
 
-    private const float Width = 560, Top = -112, PageTop = -176, PageHeight = 584, RowHeight = 46;
+    // The page ends above the row of progress and quit buttons at the bottom of the column.
+    private const float Width = 560, Top = -112, PageTop = -176, PageHeight = 490, RowHeight = 46;
     private static readonly Color Selected = Color.Hex(0x4E7285);
 
     /// <param name="fixedLines">The keys list's lines that no binding changes, after the actions.</param>

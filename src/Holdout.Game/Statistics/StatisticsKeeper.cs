@@ -145,10 +145,11 @@ public sealed class StatisticsKeeper : Component
         record.buildingsLost += (int)lost;
     }
 
-    /// <summary>Writes the file now (nothing without a data folder).</summary>
+    /// <summary>Writes the file now: nothing without a data folder, and nothing while the progress was refused (the game then touches no file).</summary>
     public void Save()
     {
         _sinceSave = 0;
+        if (DataManager.instance?.loadRefusal != null) return;
         if (Host?.Services.DataFolder is { } folder) StatisticsFile.Save(folder, statistics, Host.Log);
     }
 }
