@@ -20,7 +20,8 @@ internal static class PopupBuildingWindow
     public const string Name = "PopupBuilding";
     public const string StatsName = "Stats";
 
-    private static readonly Vector2 Size = new(720, 760);
+    // Room for a tower's four lines and the destroy block under them.
+    private static readonly Vector2 Size = new(720, 810);
     /// <summary>Room above the stat lines for the title, the icon and the store bar.</summary>
     private const float HeaderHeight = 330;
     private const float LineHeight = 70;
