@@ -186,22 +186,7 @@ internal static class SettingsPages
             i.color = GameWindows.Row;
             i.raycastTarget = false;
         });
-        StartupUi.Label(row, "Caption", ConfirmCaption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
-            TextAlignment.MiddleLeft);
-        var toggleObject = StartupUi.Placed(ConfirmToggleName, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
-        toggleObject.AddComponent<UiImage>(i =>
-        {
-            i.shape = ShapeKind.Circle;
-            i.color = GameWindows.Panel;
-            i.outlineColor = GameWindows.Outline;
-            i.outlineWidth = 3;
-        });
-        var tick = StartupUi.Shape(toggleObject, "Tick", ShapeKind.Polygon, new Vector2(0, 2), new Vector2(46, 40), GameWindows.Good,
-            [new(0, 0.55f), new(0.18f, 0.72f), new(0.4f, 0.42f), new(0.84f, 1), new(1, 0.84f), new(0.4f, 0)]);
-        toggleObject.AddComponent<UiToggle>(t => t.graphic = tick.GetComponent<UiImage>());
-        toggleObject.AddComponent<ConfirmDestroyToggle>();
-        toggleObject.AddComponent<ButtonSoundPlayer>();
-        row.AddChild(toggleObject);
+        SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
         return page;
     }

@@ -179,12 +179,15 @@ internal static class SettingsWindow
     }
 
     /// <summary>The switch for pausing while the window is in the background: on shows a tick.</summary>
-    private static void FocusRow(SceneObject panel, float y)
+    private static void FocusRow(SceneObject panel, float y) =>
+        TickSwitch(RowPlate(panel, FocusToggleName + "Row", y), FocusToggleName, FocusCaption).AddComponent<FocusPauseToggle>();
+
+    /// <summary>A switch on a row's plate that shows a tick when on: its caption at the left, the round toggle at the right.</summary>
+    internal static SceneObject TickSwitch(SceneObject row, string name, string caption)
     {
-        var row = RowPlate(panel, FocusToggleName + "Row", y);
-        StartupUi.Label(row, "Caption", FocusCaption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
+        StartupUi.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
             TextAlignment.MiddleLeft);
-        var toggleObject = StartupUi.Placed(FocusToggleName, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        var toggleObject = StartupUi.Placed(name, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
         toggleObject.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.Circle;
@@ -195,9 +198,9 @@ internal static class SettingsWindow
         var tick = StartupUi.Shape(toggleObject, "Tick", ShapeKind.Polygon, new Vector2(0, 2), new Vector2(46, 40), GameWindows.Good,
             [new(0, 0.55f), new(0.18f, 0.72f), new(0.4f, 0.42f), new(0.84f, 1), new(1, 0.84f), new(0.4f, 0)]);
         toggleObject.AddComponent<UiToggle>(t => t.graphic = tick.GetComponent<UiImage>());
-        toggleObject.AddComponent<FocusPauseToggle>();
         toggleObject.AddComponent<ButtonSoundPlayer>();
         row.AddChild(toggleObject);
+        return toggleObject;
     }
 
     private static void Note(SceneObject parent)
