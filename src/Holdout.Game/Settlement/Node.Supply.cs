@@ -1,3 +1,5 @@
+using Holdout.Engine.Core;
+
 namespace Holdout.Game.Settlement;
 
 /// <summary>Whether a building that lives on crafted material gets any: the question behind the unsupplied warning.</summary>
@@ -25,4 +27,20 @@ public sealed partial class Node
 
     /// <summary>A finished Tower or Market that no supply reaches: it wears the warning mark.</summary>
     public bool IsUnsupplied => isActive && !isDeleting && NeedsSupply && !IsReachedBySupply;
+
+    /// <summary>
+    /// Adds to <paramref name="supplied"/> every building that a finished Crafter or Storage among
+    /// <paramref name="container"/>'s buildings links to: one pass over the links, for a check of
+    /// every building at once.
+    /// </summary>
+    public static void CollectSupplied(SceneObject container, HashSet<SceneObject> supplied)
+    {
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<Node>() is not { nodeType: BuildingKinds.Crafter or BuildingKinds.Storage, isActive: true, isDeleting: false } origin
+                || origin.connections == null) continue;
+            foreach (var line in origin.connections.Children)
+                if (!line.IsDestroyed && line.GetComponent<Target>()?.target is { } target) supplied.Add(target);
+        }
+    }
 }

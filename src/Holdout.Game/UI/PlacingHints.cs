@@ -32,6 +32,7 @@ public sealed class PlacingHints : Component
     private readonly List<(Vector2 centre, float radius)> _builderReach = new();
     private readonly List<Vector2> _unreachedSites = new();
     private readonly List<Vector2> _unsupplied = new();
+    private readonly HashSet<SceneObject> _supplied = new();
     private Vector2? _offLand;
     private readonly List<Node> _near = new();
 
@@ -74,11 +75,13 @@ public sealed class PlacingHints : Component
         if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
 
         var held = game.draggingNode && game.selectedNode?.GetComponent<Node>() is { IsHeld: true, isDeleting: false } h ? h : null;
+        _supplied.Clear();
+        Node.CollectSupplied(container, _supplied);
         foreach (var child in container.Children)
         {
             if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
             if (!node.isActive && !node.IsReachedByBuilder) _unreachedSites.Add(Flat(node));
-            else if (node.IsUnsupplied && node != held) _unsupplied.Add(Flat(node));
+            else if (node is { isActive: true, NeedsSupply: true } && node != held && !_supplied.Contains(child)) _unsupplied.Add(Flat(node));
             if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
                 _builderReach.Add((Flat(node), node.rangeConnect));
         }
