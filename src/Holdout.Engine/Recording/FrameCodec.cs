@@ -18,6 +18,8 @@ public sealed class FrameEncoder
     internal const byte KeysChanged = 1 << 4;
     internal const byte SizeChanged = 1 << 5;
     internal const byte PauseToggled = 1 << 6;
+    /// <summary>The keys past the first 64 changed; recordings without such keys never set it.</summary>
+    internal const byte HighKeysChanged = 1 << 7;
 
     private InputFrame _previous = FrameDecoder.Start;
     private int _repeats;
@@ -46,6 +48,7 @@ public sealed class FrameEncoder
         if ((flags & ButtonsChanged) != 0) output.Byte((byte)frame.Buttons);
         if ((flags & WheelMoved) != 0) output.Single(frame.Wheel);
         if ((flags & KeysChanged) != 0) output.VarUInt(frame.Keys);
+        if ((flags & HighKeysChanged) != 0) output.VarUInt(frame.KeysHigh);
         if ((flags & SizeChanged) != 0)
         {
             output.Single(frame.ScreenSize.X);
@@ -71,6 +74,7 @@ public sealed class FrameEncoder
         if (before.Buttons != now.Buttons) flags |= ButtonsChanged;
         if (BitConverter.SingleToInt32Bits(now.Wheel) != 0) flags |= WheelMoved;
         if (before.Keys != now.Keys) flags |= KeysChanged;
+        if (before.KeysHigh != now.KeysHigh) flags |= HighKeysChanged;
         if (!SameBits(before.ScreenSize, now.ScreenSize)) flags |= SizeChanged;
         if (before.AppPaused != now.AppPaused) flags |= PauseToggled;
         return flags;
@@ -109,7 +113,7 @@ public sealed class FrameDecoder
                 added += run;
                 continue;
             }
-            if (flags >= 1 << 7 || (flags & FrameEncoder.PointerSteps) != 0 && (flags & FrameEncoder.PointerExact) != 0)
+            if ((flags & FrameEncoder.PointerSteps) != 0 && (flags & FrameEncoder.PointerExact) != 0)
                 throw new RecordingFormatException($"a frame with the unknown flags {flags}");
             var frame = _previous;
             if ((flags & FrameEncoder.PointerSteps) != 0)
@@ -118,6 +122,7 @@ public sealed class FrameDecoder
             if ((flags & FrameEncoder.ButtonsChanged) != 0) frame = frame with { Buttons = (PointerButtons)cursor.Byte() };
             var wheel = (flags & FrameEncoder.WheelMoved) != 0 ? cursor.Single() : 0;
             if ((flags & FrameEncoder.KeysChanged) != 0) frame = frame with { Keys = cursor.VarUInt() };
+            if ((flags & FrameEncoder.HighKeysChanged) != 0) frame = frame with { KeysHigh = cursor.VarUInt() };
             if ((flags & FrameEncoder.SizeChanged) != 0) frame = frame with { ScreenSize = new Vector2(cursor.Single(), cursor.Single()) };
             if ((flags & FrameEncoder.PauseToggled) != 0) frame = frame with { AppPaused = !frame.AppPaused };
             into.Add(frame with { Wheel = wheel });

@@ -19,15 +19,18 @@ public enum PointerButtons : byte
 /// with the setting on). Read from a host just before its step and fed back the same way, it is
 /// the same input path the window, the tests and the bot use.
 /// </summary>
-public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons, float Wheel, ulong Keys, Vector2 ScreenSize, bool AppPaused)
+/// <param name="Keys">The keys held, one bit each for the first 64 keys.</param>
+/// <param name="KeysHigh">The keys held past the first 64 (the further keys and the gamepad's buttons), one bit each.</param>
+public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons, float Wheel, ulong Keys, Vector2 ScreenSize, bool AppPaused,
+    ulong KeysHigh = 0)
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     static InputFrame()
     {
-        // Keys travel as one bit each in a 64-bit mask.
+        // Keys travel as one bit each in two 64-bit masks.
         foreach (var key in AllKeys)
-            if ((int)key is < 0 or >= 64) throw new InvalidOperationException($"the key {key} has no bit in the recording's key mask");
+            if ((int)key is < 0 or >= 128) throw new InvalidOperationException($"the key {key} has no bit in the recording's key masks");
     }
 
     /// <summary>The input a host holds now (fed by the window, a test or the bot) for the coming step.</summary>
@@ -36,10 +39,14 @@ public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons
         var pointer = host.Pointer;
         var buttons = (pointer.primaryHeld ? PointerButtons.Primary : 0) | (pointer.secondaryHeld ? PointerButtons.Secondary : 0)
             | (pointer.middleHeld ? PointerButtons.Middle : 0);
-        ulong keys = 0;
+        ulong keys = 0, high = 0;
         foreach (var key in AllKeys)
-            if (host.Keyboard.IsHeld(key)) keys |= 1UL << (int)key;
-        return new InputFrame(pointer.position, buttons, pointer.scroll, keys, host.Camera.screenSize, host.AppPaused);
+        {
+            if (!host.Keyboard.IsHeld(key)) continue;
+            if ((int)key < 64) keys |= 1UL << (int)key;
+            else high |= 1UL << ((int)key - 64);
+        }
+        return new InputFrame(pointer.position, buttons, pointer.scroll, keys, host.Camera.screenSize, host.AppPaused, high);
     }
 
     /// <summary>The input a host holds before it is first fed: the pointer at the origin, nothing pressed.</summary>
@@ -71,7 +78,7 @@ public readonly record struct InputFrame(Vector2 Pointer, PointerButtons Buttons
             (Buttons & PointerButtons.Secondary) != 0, (Buttons & PointerButtons.Middle) != 0);
         scratch.Clear();
         foreach (var key in AllKeys)
-            if ((Keys & (1UL << (int)key)) != 0) scratch.Add(key);
+            if (((int)key < 64 ? Keys & (1UL << (int)key) : KeysHigh & (1UL << ((int)key - 64))) != 0) scratch.Add(key);
         host.Keyboard.Feed(scratch);
     }
 }

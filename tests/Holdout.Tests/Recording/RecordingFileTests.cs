@@ -21,6 +21,9 @@ public sealed class RecordingFileTests
         frames.Add(start with { Buttons = PointerButtons.Middle, Wheel = 1.5f });
         frames.Add(start with { Buttons = PointerButtons.Middle, Wheel = -0f });
         frames.Add(start with { Keys = 1UL << (int)Key.A | 1UL << (int)Key.Alt });
+        // The keys past the first 64: the further keys and the gamepad's buttons.
+        frames.Add(start with { Keys = 1UL << (int)Key.A, KeysHigh = 1UL << ((int)Key.PadA - 64) | 1UL << ((int)Key.PadPanDown - 64) });
+        frames.Add(start with { KeysHigh = 1UL << ((int)Key.Delete - 64) });
         frames.Add(start with { ScreenSize = new Vector2(1920, 1080) });
         // A pause held long enough to cross two blocks as one run.
         frames.AddRange(Enumerable.Repeat(start with { AppPaused = true }, 130));
@@ -42,7 +45,7 @@ public sealed class RecordingFileTests
     }
 
     private static string Bits(InputFrame f) =>
-        $"{BitConverter.SingleToInt32Bits(f.Pointer.X)} {BitConverter.SingleToInt32Bits(f.Pointer.Y)} {f.Buttons} {BitConverter.SingleToInt32Bits(f.Wheel)} {f.Keys} {f.ScreenSize} {f.AppPaused}";
+        $"{BitConverter.SingleToInt32Bits(f.Pointer.X)} {BitConverter.SingleToInt32Bits(f.Pointer.Y)} {f.Buttons} {BitConverter.SingleToInt32Bits(f.Wheel)} {f.Keys} {f.KeysHigh} {f.ScreenSize} {f.AppPaused}";
 
     [Fact]
     public void Input_fed_to_a_host_reads_back_as_the_same_frame_with_presses_judged_against_the_frame_before()
@@ -60,6 +63,12 @@ public sealed class RecordingFileTests
         held.Apply(host, keys);
         Assert.False(host.Pointer.wentDown);
         Assert.False(host.Keyboard.WentDown(Key.Space));
+
+        // A gamepad button, a key past the first 64, is read and fed like any other.
+        var pad = held with { KeysHigh = 1UL << ((int)Key.PadX - 64) };
+        pad.Apply(host, keys);
+        Assert.True(host.Keyboard.WentDown(Key.PadX));
+        Assert.Equal(pad, InputFrame.Read(host));
 
         var released = held with { Buttons = PointerButtons.None, Keys = 0, AppPaused = false, Wheel = 0 };
         released.Apply(host, keys);
