@@ -8,6 +8,12 @@ internal static class GlyphSet
 {
     public static readonly int[] Codepoints = Build();
 
+    private static readonly Dictionary<int, int> Index = Codepoints.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
+    private static readonly int Unknown = Index['?'];
+
+    /// <summary>The glyph of a character in every atlas of the set; '?' for a character outside it.</summary>
+    public static int IndexOf(int codepoint) => Index.TryGetValue(codepoint, out var i) ? i : Unknown;
+
     private static int[] Build()
     {
         var set = new List<int>();

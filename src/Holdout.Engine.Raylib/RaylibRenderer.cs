@@ -12,15 +12,14 @@ namespace Holdout.Engine.RaylibBackend;
 /// world points through the host's camera, interface points as they are, and then y is flipped,
 /// because the engine's y points up and Raylib's down. Fills are emitted as triangles with
 /// back-face culling off, so the winding of a shape does not matter.
-/// Needs an open window (it loads its font on creation).
+/// Needs an open window (it loads its font on creation). Texts come from glyph atlases made at the
+/// pixel size drawn (<see cref="TextPainter"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    // Glyphs are rasterised once at this size and scaled (with mipmaps) to every other size.
-    private const int FontBaseSize = 64;
-
     private readonly Font _font;
-    private readonly bool _ownsFont;
+    /// <summary>Draws the TrueType font's texts; null with Raylib's built-in font.</summary>
+    private readonly TextPainter? _painter;
     private readonly float _spacingPerSize;
     private EngineCamera? _camera;
     private bool _world;
@@ -32,10 +31,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(string? fontPath)
     {
-        if (fontPath != null && TryLoadFont(fontPath, out var font))
+        if (fontPath != null && TextPainter.Load(fontPath) is { } painter)
         {
-            _font = font;
-            _ownsFont = true;
+            _painter = painter;
+            _font = painter.MeasuringFont;
             FontName = Path.GetFileName(fontPath);
         }
         else
@@ -52,21 +51,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Which font the texts use, for the start-up log.</summary>
     public string FontName { get; }
 
-    private static bool TryLoadFont(string path, out Font font)
-    {
-        font = Raylib.LoadFontEx(path, FontBaseSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
-    }
-
     // ---------------------------------------------------------------- spaces
 
     public void BeginWorld(EngineCamera camera)
     {
         _camera = camera;
         _world = true;
+        _painter?.BeginFrame();
         _screenHeight = Raylib.GetScreenHeight();
         Raylib.ClearBackground(camera.background.ToRaylib());
     }
@@ -203,7 +194,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var topLeft = new Vector2(anchor.X - align.X * extent.X, anchor.Y - (1 - align.Y) * extent.Y);
         // Whole pixels keep small text sharp.
         topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-        Raylib.DrawTextEx(_font, text, topLeft, pixels, spacing, color.ToRaylib());
+        if (_painter != null) _painter.Draw(text, topLeft, pixels, spacing, color.ToRaylib());
+        else Raylib.DrawTextEx(_font, text, topLeft, pixels, spacing, color.ToRaylib());
     }
 
     public Vector2 MeasureText(string text, float size)
@@ -302,6 +294,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _staticLayer.Dispose();
-        if (_ownsFont) Raylib.UnloadFont(_font);
+        _painter?.Dispose();
     }
 }

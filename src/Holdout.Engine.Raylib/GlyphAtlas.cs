@@ -1,0 +1,77 @@
+using Raylib_cs;
+
+namespace Holdout.Engine.RaylibBackend;
+
+/// <summary>
+/// The glyphs of one font rasterised at one pixel size into one texture, with the place and offset
+/// of each glyph copied out of the native font once, so drawing a text reads managed arrays only.
+/// The glyphs come in <see cref="GlyphSet"/>'s order, so a glyph's index is the same in every
+/// atlas of the font.
+/// </summary>
+internal sealed unsafe class GlyphAtlas : IDisposable
+{
+    private readonly Font _font;
+    private readonly Rectangle[] _source;
+    private readonly float[] _offsetX;
+    private readonly float[] _offsetY;
+    private readonly float[] _advance;
+
+    private GlyphAtlas(Font font)
+    {
+        _font = font;
+        var count = font.GlyphCount;
+        _source = new Rectangle[count];
+        _offsetX = new float[count];
+        _offsetY = new float[count];
+        _advance = new float[count];
+        var padding = font.GlyphPadding;
+        for (var i = 0; i < count; i++)
+        {
+            var rec = font.Recs[i];
+            var glyph = font.Glyphs[i];
+            // The padding around each glyph keeps filtering from bleeding its neighbours in.
+            _source[i] = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            _offsetX[i] = glyph.OffsetX - padding;
+            _offsetY[i] = glyph.OffsetY - padding;
+            // A glyph without an advance moves the pen by its width, as Raylib does.
+            _advance[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+        }
+        Texture = font.Texture;
+        PixelSize = font.BaseSize;
+    }
+
+    /// <summary>The pixel size the glyphs were rasterised at.</summary>
+    public int PixelSize { get; }
+
+    public Texture2D Texture { get; }
+
+    public int GlyphCount => _source.Length;
+
+    /// <summary>The font of this atlas, for Raylib's own measuring.</summary>
+    public Font Font => _font;
+
+    /// <summary>Rasterises the font file's glyphs at a pixel size; null when the font cannot be read.</summary>
+    public static GlyphAtlas? Load(byte[] fontFile, int pixelSize, TextureFilter filter)
+    {
+        var font = Raylib.LoadFontFromMemory(".ttf", fontFile, pixelSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount != GlyphSet.Codepoints.Length)
+        {
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, filter);
+        return new GlyphAtlas(font);
+    }
+
+    /// <summary>The glyph's rectangle in the texture, padding included.</summary>
+    public Rectangle Source(int glyph) => _source[glyph];
+
+    /// <summary>From the pen (at the text's top) to the glyph's padded top left, in this atlas's pixels.</summary>
+    public float OffsetX(int glyph) => _offsetX[glyph];
+    public float OffsetY(int glyph) => _offsetY[glyph];
+
+    /// <summary>How far the glyph moves the pen, in this atlas's pixels.</summary>
+    public float Advance(int glyph) => _advance[glyph];
+
+    public void Dispose() => Raylib.UnloadFont(_font);
+}
