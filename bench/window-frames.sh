@@ -4,16 +4,20 @@
 # 600 frames under xvfb-run at 1280x720 and measured with --frame-stats (p50, p95, max, CPU).
 #   bench/window-frames.sh            # the battle
 #   bench/window-frames.sh Map        # the island map
+#   SIZE=1920x1080 bench/window-frames.sh   # the battle in a larger window (the screen and the window)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scene="${1:-Game}"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+size="${SIZE:-1280x720}"
+# The window opens at the size the settings file keeps.
+printf '{ "window": { "X": 0, "Y": 0, "Width": %d, "Height": %d, "FullScreen": false } }\n' "${size%x*}" "${size#*x}" > "$data/settings.json"
 dotnet build -c Release -v q src/Holdout >/dev/null
 dotnet build -c Release -v q bench/Holdout.Bench >/dev/null
 dotnet bench/Holdout.Bench/bin/Release/net10.0/Holdout.Bench.dll battle-data "$data"
 level=()
 [ "$scene" = Game ] && level=(--level 3)
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Holdout/bin/Release/net10.0/Holdout.dll \
+xvfb-run -a -s "-screen 0 ${size}x24" dotnet src/Holdout/bin/Release/net10.0/Holdout.dll \
   --data-dir "$data" --backend-url http://127.0.0.1:9/ --start-scene "$scene" "${level[@]}" --frames 600 --frame-stats \
   --screenshot "${SHOT:-/tmp/holdout-window-frames.png}" 2>/dev/null | grep "frame stats"
