@@ -241,7 +241,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // ---------------------------------------------------------------- helpers
 
-    private static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(radiusPixels / 2), 24, 180);
+    /// <summary>
+    /// Enough segments that the outline strays less than a quarter pixel from the true circle: a
+    /// small circle needs few, and every triangle saved is one a software renderer need not set up.
+    /// </summary>
+    internal static int SegmentsFor(float radiusPixels)
+    {
+        const float Error = 0.25f;
+        if (radiusPixels <= 2 * Error) return MinSegments;
+        var perSegment = MathF.Acos(1 - Error / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / perSegment), MinSegments, MaxSegments);
+    }
+
+    private const int MinSegments = 8, MaxSegments = 180;
 
     /// <summary>The signs of the box corners, counter-clockwise from the lower left.</summary>
     private static Vector2 CornerSign(int i) => i switch

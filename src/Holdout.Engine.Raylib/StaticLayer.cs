@@ -86,7 +86,12 @@ internal sealed class StaticLayer : IDisposable
         // Render textures are stored upside down; whole pixels keep the picture sharp.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var at = new Vector2(MathF.Round(-_margin.X - shift.X), MathF.Round(-_margin.Y - shift.Y));
+        // The picture is opaque: copied without blending, a software renderer need not read the window's pixels back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(texture, source, at, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Release()
