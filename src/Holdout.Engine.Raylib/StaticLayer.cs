@@ -15,7 +15,16 @@ internal sealed class StaticLayer : IDisposable
     // GL blend factors: colour blends as usual; alpha adds up to opaque, so the picture stays opaque.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private RenderTexture2D _texture;
+    private Shader _copy;
     private bool _valid;
     private long _signature;
     private float _pixelsPerUnit;
@@ -86,11 +95,14 @@ internal sealed class StaticLayer : IDisposable
         // Render textures are stored upside down; whole pixels keep the picture sharp.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var at = new Vector2(MathF.Round(-_margin.X - shift.X), MathF.Round(-_margin.Y - shift.Y));
-        // The picture is opaque: copied without blending, a software renderer need not read the window's pixels back.
+        // The picture is opaque: copied without blending and by a shader that only samples, a software
+        // renderer neither reads the window's pixels back nor multiplies colours it does not need to.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (_copy.Id == 0) _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
+        Raylib.BeginShaderMode(_copy);
         Raylib.DrawTextureRec(texture, source, at, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -101,5 +113,10 @@ internal sealed class StaticLayer : IDisposable
         _valid = false;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        if (_copy.Id != 0 && _copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
+        _copy = default;
+    }
 }
