@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Holdout.Engine.RaylibBackend;
 
 /// <summary>
-/// The game window (the frame pace comes from the target frame rate, not vsync; the window waits
-/// out each frame itself, polling the input every <see cref="PollInterval"/> seconds meanwhile, so
-/// that a click shorter than a frame is not lost): resizable, 1280×720 at first or where it was
+/// The game window (the frame pace comes from the target frame rate, not vsync, and rests while
+/// nothing needs it: <see cref="FramePace"/>; the window waits out each frame itself, polling the
+/// input every <see cref="PollInterval"/> seconds meanwhile, so that a click shorter than a frame
+/// is not lost): resizable, 1280×720 at first or where it was
 /// left, multisampled on hardware renderers, borderless full screen with F11 or Alt+Enter. Each
 /// frame it hands the host the window size and input, honours the host's target frame rate and
 /// tells the host when the window is minimised (paused) or restored, and, when the player's
@@ -31,6 +32,8 @@ public sealed class RaylibWindow : IDisposable
     private int _targetFrameRate = -1;
     private double _frameStart = -1;
     private float _frameTime;
+    private int? _frameRate;
+    private int _displayRate;
     private bool _paused;
     private PointerCursor _cursor = PointerCursor.Default;
     private bool _disposed;
@@ -75,6 +78,8 @@ public sealed class RaylibWindow : IDisposable
         };
         if (options.Icon is { } icon) SetIcon(icon);
         if (options.Placement is { } placement) window.Restore(placement);
+        window._frameRate = options.FrameRate;
+        window.ReadDisplayRate();
         window._windowed = window.CurrentWindowed();
         return window;
     }
@@ -132,6 +137,13 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!FullScreen) _windowed = CurrentWindowed();
         Raylib.ToggleBorderlessWindowed();
+        ReadDisplayRate();
+    }
+
+    /// <summary>The refresh rate of the window's monitor, read when it may have changed (asking every frame would ask the display server).</summary>
+    private void ReadDisplayRate()
+    {
+        if (_frameRate == FramePace.DisplayRate) _displayRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
     }
 
     private WindowPlacement CurrentWindowed()
@@ -167,6 +179,9 @@ public sealed class RaylibWindow : IDisposable
         return Raylib.GetCurrentMonitor();
     }
 
+    /// <summary>Whether the window was minimised at the start of this frame: nothing drawn would be seen.</summary>
+    public bool Minimised { get; private set; }
+
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -181,7 +196,12 @@ public sealed class RaylibWindow : IDisposable
         var now = Raylib.GetTime();
         _frameTime = _frameStart < 0 ? 0 : (float)(now - _frameStart);
         _frameStart = now;
-        _targetFrameRate = host.Time.targetFrameRate;
+        var minimised = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused();
+        var paused = AppPaused(minimised, focused, host.Settings.PauseOnFocusLoss);
+        var chosen = _frameRate is { } setting ? FramePace.Chosen(setting, _displayRate) : host.Time.targetFrameRate;
+        _targetFrameRate = FramePace.Rate(chosen, paused, focused, host.Time.timeScale == 0);
+        Minimised = minimised;
         _input.Feed(host);
         // The same presses the game sees, so a tap between two frames switches too, and the
         // game's own rule (Enter with Alt held calls nothing) matches this one exactly.
@@ -189,7 +209,6 @@ public sealed class RaylibWindow : IDisposable
         if (keys.WentDown(Key.F11) || (keys.IsHeld(Key.Alt) && keys.WentDown(Key.Enter)))
             ToggleFullScreen();
         else if (!FullScreen && !Raylib.IsWindowMinimized()) _windowed = CurrentWindowed();
-        var paused = AppPaused(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), host.Settings.PauseOnFocusLoss);
         if (paused != _paused)
         {
             _paused = paused;

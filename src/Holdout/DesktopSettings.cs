@@ -7,7 +7,7 @@ namespace Holdout;
 
 /// <summary>
 /// The desktop program's own settings, apart from the game's progress: the window's placement,
-/// multisampling, the interface scale and whether losing focus pauses. Kept as "settings.json" in
+/// multisampling, the interface scale, whether losing focus pauses and the frame rate. Kept as "settings.json" in
 /// the data folder, written through a temporary file and a rename; a file that cannot be read (or
 /// is no regular file of its own: a link is never followed) is ignored and the defaults apply.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed record DesktopSettings
     public Dictionary<string, string[]>? keys { get; init; }
     /// <summary>Whether destroying a building asks first.</summary>
     public bool confirmDestroy { get; init; } = true;
+    /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
+    public int frameRate { get; init; } = DefaultFrameRate;
+    public const int DefaultFrameRate = 60;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -79,6 +82,7 @@ public sealed record DesktopSettings
         interfaceScale = interfaceScale is >= MinInterfaceScale and <= MaxInterfaceScale ? interfaceScale : 100,
         window = window is { Width: > 0, Height: > 0 } ? window : null,
         keys = CheckedKeys(keys),
+        frameRate = frameRate is 30 or 60 or FramePace.DisplayRate ? frameRate : DefaultFrameRate,
     };
 
     /// <summary>Bindings with a name and at most two short key names each; anything else is dropped.</summary>

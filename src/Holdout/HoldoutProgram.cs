@@ -96,7 +96,7 @@ internal static class HoldoutProgram
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
-            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize)), out var problem);
+            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize), settings.Current.frameRate), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");

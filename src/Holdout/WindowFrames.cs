@@ -13,7 +13,8 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
     public string? ScreenshotError { get; private set; }
 
     public bool CloseRequested => window.CloseRequested;
-    public IRenderer Renderer => window.Renderer;
+    /// <summary>None while the window is minimised: nothing drawn then would be seen.</summary>
+    public IRenderer? Renderer => window.Minimised ? null : window.Renderer;
 
     public float BeginFrame(EngineHost host)
     {

@@ -16,6 +16,7 @@ public sealed class DesktopSettingsTests
             window = new WindowPlacement(40, 60, 1600, 900, true),
             interfaceScale = 150,
             pauseOnFocusLoss = true,
+            frameRate = 30,
         };
 
         settings.Save(folder, TextWriter.Null);
@@ -52,7 +53,7 @@ public sealed class DesktopSettingsTests
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
         folder.WriteAllText(DesktopSettings.FileName,
-            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
+            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
 
         var settings = DesktopSettings.Load(folder, TextWriter.Null);
 
@@ -145,5 +146,31 @@ public sealed class PlayerSettingsTests
     public void The_window_pauses_the_app_when_minimised_or_in_the_background_if_asked(bool minimised, bool focused, bool pauseOnFocusLoss, bool paused)
     {
         Assert.Equal(paused, RaylibWindow.AppPaused(minimised, focused, pauseOnFocusLoss));
+    }
+
+    [Theory]
+    [InlineData(60, false, true, false, 60)]
+    [InlineData(30, false, true, false, 30)]
+    [InlineData(144, false, true, false, 144)]
+    [InlineData(144, false, true, true, 30)]  // game time stands still: resting
+    [InlineData(60, false, false, false, 30)] // behind another window
+    [InlineData(20, false, false, true, 20)]  // resting never raises a lower choice
+    [InlineData(60, true, false, false, 10)]  // the app's pause
+    [InlineData(0, false, true, false, 0)]    // unlimited stays unlimited while played
+    [InlineData(0, false, true, true, 30)]
+    [InlineData(0, true, true, false, 10)]
+    public void The_window_draws_at_the_chosen_rate_while_played_and_rests_otherwise(int chosen, bool appPaused, bool focused, bool gameTimeStopped, int rate)
+    {
+        Assert.Equal(rate, FramePace.Rate(chosen, appPaused, focused, gameTimeStopped));
+    }
+
+    [Theory]
+    [InlineData(30, 144, 30)]
+    [InlineData(60, 144, 60)]
+    [InlineData(FramePace.DisplayRate, 144, 144)]
+    [InlineData(FramePace.DisplayRate, 0, FramePace.Fallback)] // a display that does not tell
+    public void The_frame_rate_setting_picks_a_number_or_the_displays_rate(int setting, int display, int chosen)
+    {
+        Assert.Equal(chosen, FramePace.Chosen(setting, display));
     }
 }
