@@ -8,7 +8,8 @@ namespace Holdout;
 /// <summary>
 /// Wraps a frame source and measures it: the real time from one frame's start to the next, and
 /// the process's CPU use over the run. The report names the median, the 95th percentile and the
-/// longest frame, so a drawing change can be judged in the window rather than guessed at.
+/// longest frame, so a drawing change can be judged in the window rather than guessed at, and
+/// how long after the process started the first frame was shown.
 /// </summary>
 internal sealed class FrameStats(IFrameSource inner) : IFrameSource
 {
@@ -16,6 +17,7 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
     private readonly List<double> _frames = new();
     private TimeSpan _cpuAtStart;
     private double? _lastStart;
+    private TimeSpan? _firstFrame;
 
     public bool CloseRequested => inner.CloseRequested;
     public IRenderer? Renderer => inner.Renderer;
@@ -34,7 +36,12 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
         return delta;
     }
 
-    public void EndFrame(bool last) => inner.EndFrame(last);
+    public void EndFrame(bool last)
+    {
+        inner.EndFrame(last);
+        // The first frame is on screen once it has been shown: how long the start took, as a player waits it.
+        _firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+    }
 
     // A wait plays no frame, so it is not measured as one.
     public void Wait(EngineHost host) => inner.Wait(host);
@@ -42,13 +49,14 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
     /// <summary>One line: frames, p50, p95 and max frame time in milliseconds, and CPU in percent of one core.</summary>
     public string Report()
     {
-        if (_frames.Count == 0) return "frame stats: no frames measured";
+        var start = _firstFrame is { } first ? string.Create(CultureInfo.InvariantCulture, $", first frame {first.TotalSeconds:F2} s after start") : "";
+        if (_frames.Count == 0) return "frame stats: no frames measured" + start;
         var sorted = _frames.ToArray();
         Array.Sort(sorted);
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         var wall = _wall.Elapsed.TotalMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %");
+            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %{start}");
     }
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>
