@@ -19,7 +19,7 @@ public sealed class GridPathfinder
     private readonly int[] _seen;
     private readonly int[] _closed;
     private int _search;
-    private readonly CellHeap _open = new();
+    private readonly CellBuckets _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _raw = new();
 
@@ -137,7 +137,7 @@ public sealed class GridPathfinder
         _cost[from] = 0;
         _cameFrom[from] = -1;
         _seen[from] = search;
-        _open.Push(from, Heuristic(from % w, from / w, tx, ty), 0);
+        _open.Push(from, Heuristic(from % w, from / w, tx, ty));
         var h = grid.height;
         while (_open.TryPop(out var current))
         {
@@ -167,8 +167,7 @@ public sealed class GridPathfinder
                 _seen[n] = search;
                 _cost[n] = cost;
                 _cameFrom[n] = current;
-                var remaining = Heuristic(nx, ny, tx, ty);
-                _open.Push(n, cost + remaining, remaining);
+                _open.Push(n, cost + Heuristic(nx, ny, tx, ty));
             }
         }
 

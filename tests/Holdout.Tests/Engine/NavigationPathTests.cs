@@ -265,3 +265,44 @@ public sealed class NavigationPathTests
         Assert.ThrowsAny<ArgumentException>(() => new WalkableGrid(Vector2.Zero, cellSize, width, height));
     }
 }
+
+public sealed class CellBucketsTests
+{
+    [Fact]
+    public void Cells_come_out_cheapest_first_over_a_long_search_and_the_last_pushed_of_equals_first()
+    {
+        var random = new Random(11);
+        var open = new CellBuckets();
+        for (var search = 0; search < 3; search++)
+        {
+            open.Clear();
+            open.Push(0, 5f);
+            var totals = new Dictionary<int, float> { [0] = 5f };
+            var next = 1;
+            var last = 0f;
+            // As a search does: every cell pushed costs no less than the one taken and at most a few steps more,
+            // and the totals run far past the width of the ring.
+            while (open.TryPop(out var cell))
+            {
+                var total = totals[cell];
+                Assert.True(total >= last - 1f / 1024, $"{total} came after {last}");
+                last = total;
+                if (next > 20000) continue;
+                for (var i = random.Next(10) == 0 ? 0 : 1; i < 2; i++, next++)
+                {
+                    totals[next] = total + random.Next(4) * 0.9f;
+                    open.Push(next, totals[next]);
+                }
+            }
+            Assert.True(last > 100, $"the totals only reached {last}"); // the ring holds about four cells of totals
+        }
+
+        open.Clear();
+        open.Push(1, 3f);
+        open.Push(2, 3f);
+        open.Push(3, 2f);
+        var order = new List<int>();
+        while (open.TryPop(out var c)) order.Add(c);
+        Assert.Equal([3, 2, 1], order);
+    }
+}
