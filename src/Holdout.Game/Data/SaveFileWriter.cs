@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Holdout.Engine.Platform;
@@ -40,6 +39,11 @@ public sealed class SaveFileWriter
 
     private readonly object _gate = new();
     private byte[]? _pending;
+    // A buffer written out and free again. Saves are made on the main thread and written on a pool
+    // thread; the shared array pool would keep the buffers handed back there in each thread's and
+    // core's cache, so over a long play they piled up. Here at most three exist: one waiting, one
+    // being written and this one.
+    private byte[]? _spare;
     private int _pendingLength;
     private DateOnly _pendingDay;
     private bool _writing;
@@ -93,11 +97,17 @@ public sealed class SaveFileWriter
     /// <summary>Queues the bytes of a whole save file (they are copied) made on <paramref name="day"/> and returns at once.</summary>
     public void Write(ReadOnlySpan<byte> bytes, DateOnly day = default)
     {
-        var copy = ArrayPool<byte>.Shared.Rent(bytes.Length);
+        byte[] copy;
+        lock (_gate)
+        {
+            // Room to grow: a settlement's save grows a little with most saves.
+            copy = _spare is { } spare && spare.Length >= bytes.Length ? spare : new byte[bytes.Length + bytes.Length / 4];
+            _spare = null;
+        }
         bytes.CopyTo(copy);
         lock (_gate)
         {
-            if (_pending != null) ArrayPool<byte>.Shared.Return(_pending); // superseded before it was written
+            if (_pending != null) Keep(_pending); // superseded before it was written
             _pending = copy;
             _pendingLength = bytes.Length;
             _pendingDay = day;
@@ -150,12 +160,18 @@ public sealed class SaveFileWriter
                 TryDelete(_tempPath);
                 TryDelete(SaveChecksum.Of(_tempPath));
             }
-            finally
+            lock (_gate)
             {
-                ArrayPool<byte>.Shared.Return(bytes);
+                Keep(bytes);
+                _lastError = error;
             }
-            lock (_gate) _lastError = error;
         }
+    }
+
+    /// <summary>Keeps the larger of a free buffer and the spare (call with the gate held).</summary>
+    private void Keep(byte[] buffer)
+    {
+        if (_spare == null || buffer.Length > _spare.Length) _spare = buffer;
     }
 
     private void WriteFile(ReadOnlySpan<byte> bytes, DateOnly day)

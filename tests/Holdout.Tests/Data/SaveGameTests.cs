@@ -130,6 +130,22 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal([Save, Backup, Backup + ".sha256", Save + ".sha256"], _dir.FileNames());
     }
 
+    [Fact]
+    public void Saves_that_grow_and_shrink_in_turn_each_leave_exactly_themselves_on_the_disk()
+    {
+        // The writer reuses its buffers: a larger one must not leave its tail in a smaller save.
+        var game = NewGame();
+        var data = Progress(0);
+        foreach (var length in new[] { 10, 4000, 30, 9000, 5, 9000 })
+        {
+            data.user_id = new string('u', length);
+            game.Save(data);
+            game.Flush();
+            Assert.Null(game.LastWriteError);
+            Assert.Equal(SaveDataCodec.Encode(data), _dir.Folder.ReadAllBytes(Save));
+        }
+    }
+
     private static readonly byte[] Garbage = "not a save at all"u8.ToArray();
 
     public static TheoryData<string, string?, string?, SaveGameLoadOutcome, float?, int> Damage() => new()
