@@ -99,6 +99,21 @@ public sealed class EngineHost
         Scenes.EndOfFrame();
     }
 
+    /// <summary>
+    /// The scene is gone: the host's lists keep the room its peak needed (a settlement's pools run
+    /// to thousands of objects), so what the next scene will not need is given back.
+    /// </summary>
+    internal void GiveBackRoom()
+    {
+        _updaters.TrimExcess();
+        _lateUpdaters.TrimExcess();
+        _all.TrimExcess();
+        _colliders.TrimExcess();
+        _startQueue.TrimExcess();
+        _destroyQueue.TrimExcess();
+        _componentDestroyQueue.TrimExcess();
+    }
+
     private void RunStarts()
     {
         if (_startQueue.Count == 0) return;

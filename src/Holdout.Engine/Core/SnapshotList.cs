@@ -23,4 +23,6 @@ internal sealed class SnapshotList<T>
     }
 
     public T[] Snapshot() => _snapshot ??= _items.ToArray();
+
+    public void TrimExcess() => _items.TrimExcess();
 }

@@ -109,6 +109,7 @@ public sealed class SceneManager
     private void Activate(int index)
     {
         foreach (var root in ActiveScene.Roots.ToArray()) root.DestroyNow();
+        _host.GiveBackRoom();
         var (name, build) = _registry[index];
         ActiveScene = new Scene(_host, name, index);
         build(ActiveScene);
