@@ -5,14 +5,7 @@
 # screen and the window size.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-size="${SIZE:-1280x720}"
-# The window opens at the size the settings file keeps.
-printf '{ "window": { "X": 0, "Y": 0, "Width": %d, "Height": %d, "FullScreen": false } }\n' "${size%x*}" "${size#*x}" > "$data/settings.json"
-dotnet build -c Release -v q src/Holdout >/dev/null
-dotnet build -c Release -v q bench/Holdout.Bench >/dev/null
-dotnet bench/Holdout.Bench/bin/Release/net10.0/Holdout.Bench.dll battle-crowd-data "$data"
+source bench/window-data.sh battle-crowd-data
 xvfb-run -a -s "-screen 0 ${size}x24" dotnet src/Holdout/bin/Release/net10.0/Holdout.dll \
   --data-dir "$data" --backend-url http://127.0.0.1:9/ --start-scene Game --level 6 --frames "${FRAMES:-600}" --frame-stats \
   ${FIXED_DT:+--fixed-dt "$FIXED_DT"} --screenshot "${SHOT:-/tmp/holdout-window-crowd.png}" 2>/dev/null | grep "frame stats"

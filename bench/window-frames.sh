@@ -8,14 +8,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scene="${1:-Game}"
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-size="${SIZE:-1280x720}"
-# The window opens at the size the settings file keeps.
-printf '{ "window": { "X": 0, "Y": 0, "Width": %d, "Height": %d, "FullScreen": false } }\n' "${size%x*}" "${size#*x}" > "$data/settings.json"
-dotnet build -c Release -v q src/Holdout >/dev/null
-dotnet build -c Release -v q bench/Holdout.Bench >/dev/null
-dotnet bench/Holdout.Bench/bin/Release/net10.0/Holdout.Bench.dll battle-data "$data"
+source bench/window-data.sh battle-data
 level=()
 [ "$scene" = Game ] && level=(--level 3)
 xvfb-run -a -s "-screen 0 ${size}x24" dotnet src/Holdout/bin/Release/net10.0/Holdout.dll \

@@ -7,13 +7,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 command -v xdotool >/dev/null || { echo "window-paused.sh needs xdotool" >&2; exit 1; }
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-size="${SIZE:-1280x720}"
-printf '{ "window": { "X": 0, "Y": 0, "Width": %d, "Height": %d, "FullScreen": false } }\n' "${size%x*}" "${size#*x}" > "$data/settings.json"
-dotnet build -c Release -v q src/Holdout >/dev/null
-dotnet build -c Release -v q bench/Holdout.Bench >/dev/null
-dotnet bench/Holdout.Bench/bin/Release/net10.0/Holdout.Bench.dll battle-data "$data"
+source bench/window-data.sh battle-data
 cat > "$data/measure.sh" <<'INNER'
 #!/usr/bin/env bash
 dotnet "$1" --data-dir "$2" --backend-url http://127.0.0.1:9/ --start-scene Game --level 3 2>/dev/null &
