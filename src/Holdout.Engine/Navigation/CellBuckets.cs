@@ -5,8 +5,9 @@ namespace Holdout.Engine.Navigation;
 /// a cell, which costs a step instead of a heap's climb. It works because the search's estimate
 /// never overrates (it is consistent): a cell pushed never costs less than the one last taken,
 /// and no more than one step's cost and its change of estimate above it, so a ring of buckets a
-/// little wider than that covers every cell open at once. Of cells in one bucket the one pushed
-/// last comes first, which keeps a search on open ground heading straight for its goal.
+/// little wider than that covers every cell open at once. Of cells in one bucket the one nearest
+/// the goal comes first (of equally near ones, the one pushed last), which keeps a search on open
+/// ground heading straight for its goal.
 /// </summary>
 internal sealed class CellBuckets
 {
@@ -18,6 +19,7 @@ internal sealed class CellBuckets
     private readonly int[] _head = new int[RingSize];
     private int[] _cells = new int[256];
     private int[] _next = new int[256];
+    private float[] _remaining = new float[256];
     private int _used;
     private int _open;
     private long _current;
@@ -32,7 +34,7 @@ internal sealed class CellBuckets
         _current = 0;
     }
 
-    public void Push(int cell, float total)
+    public void Push(int cell, float total, float remaining)
     {
         var bucket = (long)MathF.Round(total * Resolution);
         if (_open == 0 && _used == 0) _current = bucket;
@@ -42,12 +44,23 @@ internal sealed class CellBuckets
         {
             Array.Resize(ref _cells, _used * 2);
             Array.Resize(ref _next, _used * 2);
+            Array.Resize(ref _remaining, _used * 2);
         }
         var slot = (int)(bucket & Mask);
         var entry = _used++;
         _cells[entry] = cell;
-        _next[entry] = _head[slot];
-        _head[slot] = entry;
+        _remaining[entry] = remaining;
+        // A bucket is kept nearest the goal first (it holds a few cells at a time).
+        var before = -1;
+        var at = _head[slot];
+        while (at >= 0 && _remaining[at] < remaining)
+        {
+            before = at;
+            at = _next[at];
+        }
+        _next[entry] = at;
+        if (before < 0) _head[slot] = entry;
+        else _next[before] = entry;
         _open++;
     }
 

@@ -137,7 +137,7 @@ public sealed class GridPathfinder
         _cost[from] = 0;
         _cameFrom[from] = -1;
         _seen[from] = search;
-        _open.Push(from, Heuristic(from % w, from / w, tx, ty));
+        _open.Push(from, Heuristic(from % w, from / w, tx, ty), 0);
         var h = grid.height;
         while (_open.TryPop(out var current))
         {
@@ -167,7 +167,8 @@ public sealed class GridPathfinder
                 _seen[n] = search;
                 _cost[n] = cost;
                 _cameFrom[n] = current;
-                _open.Push(n, cost + Heuristic(nx, ny, tx, ty));
+                var remaining = Heuristic(nx, ny, tx, ty);
+                _open.Push(n, cost + remaining, remaining);
             }
         }
 

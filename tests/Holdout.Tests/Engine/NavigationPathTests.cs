@@ -269,14 +269,14 @@ public sealed class NavigationPathTests
 public sealed class CellBucketsTests
 {
     [Fact]
-    public void Cells_come_out_cheapest_first_over_a_long_search_and_the_last_pushed_of_equals_first()
+    public void Cells_come_out_cheapest_first_over_a_long_search_and_of_equals_the_nearest_the_goal_first()
     {
         var random = new Random(11);
         var open = new CellBuckets();
         for (var search = 0; search < 3; search++)
         {
             open.Clear();
-            open.Push(0, 5f);
+            open.Push(0, 5f, 0);
             var totals = new Dictionary<int, float> { [0] = 5f };
             var next = 1;
             var last = 0f;
@@ -291,18 +291,19 @@ public sealed class CellBucketsTests
                 for (var i = random.Next(10) == 0 ? 0 : 1; i < 2; i++, next++)
                 {
                     totals[next] = total + random.Next(4) * 0.9f;
-                    open.Push(next, totals[next]);
+                    open.Push(next, totals[next], random.Next(3));
                 }
             }
             Assert.True(last > 100, $"the totals only reached {last}"); // the ring holds about four cells of totals
         }
 
         open.Clear();
-        open.Push(1, 3f);
-        open.Push(2, 3f);
-        open.Push(3, 2f);
+        open.Push(4, 2f, 2);
+        open.Push(1, 3f, 1);
+        open.Push(2, 3f, 1);
+        open.Push(3, 3f, 0.5f);
         var order = new List<int>();
         while (open.TryPop(out var c)) order.Add(c);
-        Assert.Equal([3, 2, 1], order);
+        Assert.Equal([4, 3, 2, 1], order);
     }
 }
