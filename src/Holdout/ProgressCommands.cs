@@ -19,14 +19,14 @@ internal static class ProgressCommands
     {
         var folder = new DiskDataFolder(dataDir);
         var save = folder.PathOf(Config.savedata_file);
-        var fromFile = ReadOwn(save);
+        var fromFile = ProgressFile.ReadOwn(save);
         var source = save;
         if (!fromFile.Ok && RegularFiles.EntryAt(save) == FileKind.Missing && RegularFiles.EntryAt(save + ".bak") == FileKind.Missing)
             return Refuse(stderr, $"there is no progress to export in '{folder.Root}' yet");
         if (!fromFile.Ok)
         {
             source = save + ".bak";
-            var fromBackup = ReadOwn(source);
+            var fromBackup = ProgressFile.ReadOwn(source);
             if (!fromBackup.Ok) return Refuse(stderr, $"the progress in '{folder.Root}' cannot be read: {fromFile.Refusal}");
             fromFile = fromBackup;
         }
@@ -90,10 +90,6 @@ internal static class ProgressCommands
         stdout.WriteLine($"holdout: icon written to {path} ({GameIcon.FileSize}x{GameIcon.FileSize})");
         return HoldoutProgram.ExitOk;
     }
-
-    /// <summary>A save file of the data folder: only a regular file of its own, never one a link there leads to.</summary>
-    private static ProgressRead ReadOwn(string path) =>
-        RegularFiles.EntryAt(path) == FileKind.Other ? new ProgressRead(null, default, $"'{path}' is not a regular file") : ProgressFile.Read(path);
 
     private static ProgressSummary Summary(IDataFolder folder, ProgressRead read) =>
         ProgressSummary.Of(read.Data!, LocalGameData.Catalogue(folder), read.Written);

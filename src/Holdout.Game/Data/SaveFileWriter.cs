@@ -179,7 +179,7 @@ public sealed class SaveFileWriter
         _beforeWrite?.Invoke();
         var checksum = SaveChecksum.FileBytes(SaveChecksum.Compute(bytes));
         WriteDurably(_tempPath, bytes);
-        WritePlain(SaveChecksum.Of(_tempPath), checksum);
+        RegularFiles.WriteAllBytesNoFollow(SaveChecksum.Of(_tempPath), checksum);
 
         var sum = SaveChecksum.Of(_path);
         var backupSum = SaveChecksum.Of(_backupPath);
@@ -211,11 +211,7 @@ public sealed class SaveFileWriter
         try
         {
             Directory.CreateDirectory(_dailyFolder!);
-            var temp = path + ".tmp";
-            WriteDurably(temp, bytes);
-            WritePlain(SaveChecksum.Of(temp), checksum);
-            File.Move(temp, path, overwrite: true);
-            File.Move(SaveChecksum.Of(temp), SaveChecksum.Of(path), overwrite: true);
+            ChecksummedFile.Write(path, bytes, checksum);
             foreach (var old in DailyCopyPaths().Skip(DailyCopies))
             {
                 File.Delete(old);
@@ -223,9 +219,10 @@ public sealed class SaveFileWriter
             }
             _flushFolder(_dailyFolder!);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             // The save itself is on the disk; a day without its copy only shortens the way back.
+            // (A write past the largest file the system allows comes as an argument error.)
         }
     }
 
@@ -234,12 +231,6 @@ public sealed class SaveFileWriter
         using var file = RegularFiles.CreateNoFollow(path);
         file.Write(bytes);
         file.Flush(flushToDisk: true);
-    }
-
-    private static void WritePlain(string path, ReadOnlySpan<byte> bytes)
-    {
-        using var file = RegularFiles.CreateNoFollow(path);
-        file.Write(bytes);
     }
 
     private static void TryDelete(string path)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Holdout.Engine.Platform;
 using Holdout.Game.Data;
 
 namespace Holdout.Game.Progress;
@@ -31,7 +32,8 @@ public sealed partial class ProgressBackups(string folder)
         foreach (var path in Directory.GetFiles(Folder))
         {
             var match = CopyName().Match(System.IO.Path.GetFileName(path));
-            if (!match.Success) continue;
+            // Only copies of our own: a link at a copy's name is no copy, and is not followed.
+            if (!match.Success || RegularFiles.EntryAt(path) != FileKind.Regular) continue;
             var stamp = match.Groups[1].Value + (match.Groups[2].Success ? match.Groups[2].Value : "000000");
             if (!DateTime.TryParseExact(stamp, "yyyy-MM-ddHHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var taken)) continue;
             copies.Add(new ProgressBackup(path, taken, match.Groups[2].Success));

@@ -26,24 +26,50 @@ public static class ProgressFile
     /// <summary>A checksum file holds 64 digits and a line end; anything far larger is not one, and is not read.</summary>
     public const long MaxChecksumBytes = 1024;
 
-    public static ProgressRead Read(string path)
+    /// <summary>
+    /// A file a player names (an import, a dropped file): it may be a link, since a player may name
+    /// one; the file and the checksum beside it are still read only up to their sizes.
+    /// </summary>
+    public static ProgressRead Read(string path) => Read(path, ownFile: false);
+
+    /// <summary>
+    /// A copy among the game's own files (the data folder, its backups): only a regular file there
+    /// is read, never one that a link at the name (or at its checksum's) leads to.
+    /// </summary>
+    public static ProgressRead ReadOwn(string path) => Read(path, ownFile: true);
+
+    private static ProgressRead Read(string path, bool ownFile)
     {
         try
         {
-            switch (RegularFiles.KindAt(path))
+            switch (Kind(path, ownFile))
             {
                 case FileKind.Missing: return Refuse($"there is no file '{path}'");
-                case FileKind.Other: return Refuse($"'{path}' is not a file");
+                case FileKind.Other: return Refuse(ownFile ? $"'{path}' is not a regular file" : $"'{path}' is not a file");
             }
-            var length = new FileInfo(path).Length;
-            if (length == 0) return Refuse("the file is empty, so it is not a Holdout save");
-            if (length > MaxBytes) return Refuse($"the file is {length / (1024 * 1024)} MB, far larger than any Holdout save, so it is not one");
-            var sum = SaveChecksum.Of(path);
-            if (RegularFiles.KindAt(sum) == FileKind.Regular && new FileInfo(sum).Length > MaxChecksumBytes)
-                return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
-            var bytes = RegularFiles.ReadAllBytes(path);
+            byte[] bytes;
+            using (var file = Open(path, ownFile))
+            {
+                var length = file.Length;
+                if (length == 0) return Refuse("the file is empty, so it is not a Holdout save");
+                if (length > MaxBytes) return Refuse($"the file is {length / (1024 * 1024)} MB, far larger than any Holdout save, so it is not one");
+                bytes = new byte[length];
+                file.ReadExactly(bytes);
+            }
             var written = File.GetLastWriteTime(path);
-            if (!SaveGame.Check(bytes, SaveChecksum.ReadBeside(path), out var data, out var problem))
+            string? checksum = null;
+            var sum = SaveChecksum.Of(path);
+            if (Kind(sum, ownFile) == FileKind.Regular)
+            {
+                using var file = Open(sum, ownFile);
+                // Read up to one byte past the limit, so that a file growing meanwhile is no larger read.
+                var text = new byte[MaxChecksumBytes + 1];
+                var read = file.Length > MaxChecksumBytes ? text.Length : file.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
+                if (read > MaxChecksumBytes) return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
+                using var reader = new StreamReader(new MemoryStream(text, 0, read), System.Text.Encoding.UTF8);
+                checksum = reader.ReadToEnd();
+            }
+            if (!SaveGame.Check(bytes, checksum, out var data, out var problem))
                 return Refuse(Reason(problem));
             return new ProgressRead(data, written, null);
         }
@@ -52,6 +78,11 @@ public static class ProgressFile
             return Refuse($"the file cannot be read: {e.Message}");
         }
     }
+
+    /// <summary>What is at a path: a link followed for a player's file, counted as no file of ours among our own.</summary>
+    private static FileKind Kind(string path, bool ownFile) => ownFile ? RegularFiles.EntryAt(path) : RegularFiles.KindAt(path);
+
+    private static FileStream Open(string path, bool ownFile) => ownFile ? RegularFiles.OpenReadNoFollow(path) : RegularFiles.OpenRead(path);
 
     /// <summary>The player's words for what is wrong with a file.</summary>
     private static string Reason(SaveFileProblem problem) => problem.Kind switch
@@ -63,31 +94,6 @@ public static class ProgressFile
 
     private static ProgressRead Refuse(string reason) => new(null, default, reason);
 
-    /// <summary>
-    /// Writes the bytes of a save file and their checksum beside them, each through a temporary file
-    /// and a rename, so that a failure leaves whatever was there before.
-    /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
-    {
-        var temp = path + ".tmp";
-        var sumTemp = SaveChecksum.Of(temp);
-        try
-        {
-            using (var file = RegularFiles.OpenWrite(temp, FileMode.Create))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            RegularFiles.WriteAllBytes(sumTemp, SaveChecksum.FileBytes(SaveChecksum.Compute(bytes)));
-            // The old checksum goes first, so the file is never paired with another file's checksum.
-            if (RegularFiles.KindAt(SaveChecksum.Of(path)) == FileKind.Regular) File.Delete(SaveChecksum.Of(path));
-            File.Move(temp, path, overwrite: true);
-            File.Move(sumTemp, SaveChecksum.Of(path), overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-            if (File.Exists(sumTemp)) File.Delete(sumTemp);
-        }
-    }
+    /// <summary>Writes the bytes of a save file with their checksum beside them (see <see cref="ChecksummedFile"/>).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => ChecksummedFile.Write(path, bytes);
 }

@@ -91,7 +91,7 @@ public sealed class ProgressMenu : Component
     public void AskRestore(ProgressBackup backup)
     {
         _fromList = true;
-        Ask(ProgressFile.Read(backup.Path), $"the backup of {Taken(backup)}");
+        Ask(ProgressFile.ReadOwn(backup.Path), $"the backup of {Taken(backup)}");
     }
 
     private void Ask(ProgressRead read, string what)
@@ -149,7 +149,7 @@ public sealed class ProgressMenu : Component
         noBackups?.gameObject.SetActive(copies.Count == 0);
         foreach (var copy in copies)
         {
-            var read = ProgressFile.Read(copy.Path);
+            var read = ProgressFile.ReadOwn(copy.Path);
             var holds = "cannot be read";
             if (read.Ok && Summary(read.Data!, read.Written) is var s)
                 holds = $"{s.SettlementsWon} won · {ProgressSummary.Amount(s.Coins)} coins";

@@ -274,6 +274,26 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.Equal(Hex(expected), last.sum);
     }
 
+    /// <summary>What the system throws when a daily copy cannot be finished: a full disk, and a write past the file size limit.</summary>
+    public static TheoryData<string> DailyCopyFailures() => new() { "disk full", "file size limit" };
+
+    [Theory]
+    [MemberData(nameof(DailyCopyFailures))]
+    public void A_daily_copy_that_fails_leaves_the_save_a_success(string failure)
+    {
+        var game = NewGame(folder =>
+        {
+            if (folder != Path.Combine(_dir.Root, Backups)) return;
+            throw failure == "disk full"
+                ? new IOException("No space left on device")
+                : new ArgumentOutOfRangeException("count", "File too large"); // how the runtime reports EFBIG
+        });
+
+        Saved(game, Progress(100f));
+
+        Assert.Equal(100f, NewGame().Load(new SaveData()).money);
+    }
+
     private static byte[] Replace(byte[] bytes, string text, string changed)
     {
         var from = Encoding.UTF8.GetBytes(text);

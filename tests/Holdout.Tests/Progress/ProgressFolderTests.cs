@@ -70,4 +70,58 @@ public sealed class ProgressFolderTests : IDisposable
         Assert.Equal(new DateTime(2026, 3, 14), list.First(c => !c.Kept).Taken);
         Assert.All(list, c => Assert.True(File.Exists(SaveChecksum.Of(c.Path))));
     }
+
+    /// <summary>Entries at a copy's name in the backups folder that are no copy of the game's own.</summary>
+    public static TheoryData<string> NotOwnCopies() => new() { "a link to a save outside", "a dangling link", "a folder" };
+
+    [Theory]
+    [MemberData(nameof(NotOwnCopies))]
+    public void The_backups_list_and_a_restore_take_only_regular_files_there_and_never_follow_a_link(string entry)
+    {
+        var backups = ProgressBackups.In(_temp.Path);
+        var own = Path.Combine(backups.Folder, "zombies-2026-03-13.dat");
+        WriteCopy(own, Played(money: 1));
+        var odd = Path.Combine(backups.Folder, "zombies-2026-03-14.dat");
+        switch (entry)
+        {
+            case "a link to a save outside":
+                var outside = _temp["outside/progress.dat"];
+                Directory.CreateDirectory(_temp["outside"]);
+                WriteCopy(outside, Played(money: 4321));
+                File.CreateSymbolicLink(odd, outside);
+                File.CreateSymbolicLink(SaveChecksum.Of(odd), SaveChecksum.Of(outside));
+                break;
+            case "a dangling link": File.CreateSymbolicLink(odd, _temp["nowhere.dat"]); break;
+            case "a folder": Directory.CreateDirectory(odd); break;
+        }
+
+        Assert.Equal([own], backups.List().Select(c => c.Path));
+        var read = ProgressFile.ReadOwn(odd);
+        Assert.False(read.Ok, $"{entry} was read as a copy");
+        Assert.NotNull(read.Refusal);
+    }
+
+    [Fact]
+    public void A_file_a_player_names_may_be_a_link_but_its_checksum_is_still_read_only_up_to_its_size()
+    {
+        var saves = _temp["saves"];
+        Directory.CreateDirectory(saves);
+        var real = Path.Combine(saves, "progress.dat");
+        WriteCopy(real, Played(money: 55));
+        var named = _temp["named.dat"];
+        File.CreateSymbolicLink(named, real);
+        File.CreateSymbolicLink(SaveChecksum.Of(named), SaveChecksum.Of(real));
+
+        Assert.Equal(55, ProgressFile.Read(named).Data!.money);
+
+        // The checksum beside it, through a link too, now leads to something far larger than a checksum.
+        var huge = Path.Combine(saves, "huge.sha256");
+        File.WriteAllText(huge, new string('0', 64 * 1024));
+        File.Delete(SaveChecksum.Of(named));
+        File.CreateSymbolicLink(SaveChecksum.Of(named), huge);
+
+        var read = ProgressFile.Read(named);
+        Assert.False(read.Ok);
+        Assert.Contains("what lies beside it as its checksum is no checksum", read.Refusal);
+    }
 }
