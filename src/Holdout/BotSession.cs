@@ -8,12 +8,12 @@ namespace Holdout;
 /// The program's side of --bot: the player bot's hand before every frame, and at the end its
 /// table (with the seed that repeats the run) and its verdict.
 /// </summary>
-internal sealed class BotSession(int? speed, int seed)
+internal sealed class BotSession(int? speed, int seed, BotSkill? skill = null)
 {
     private PlayerBot? bot;
 
     public void Attach(EngineHost host, TextWriter log) =>
-        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed ?? 1, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
+        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed ?? 1, Skill: skill ?? BotSkill.Strong, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
 
     public void BeforeFrame(float dt) => bot?.BeforeFrame();
 
@@ -39,6 +39,8 @@ internal sealed class BotSession(int? speed, int seed)
         else stdout.Write(table);
         if (bot.Report.MemoryGrowthAfterFirst() is { } growth)
             stderr.WriteLine($"holdout: bot: managed memory after the first win grew by {growth:P1} at most");
+        var (coins, gems) = bot.Report.SpentShare();
+        stderr.WriteLine($"holdout: bot: spent {coins:P0} of the coins and {gems:P0} of the gems earned");
         if (!bot.Finished) stderr.WriteLine("holdout: bot: the run ended before the bot did");
         return bot.Finished && bot.StuckReason == null;
     }

@@ -80,6 +80,8 @@ internal static class CommandLine
             return CommandLineResult.Fail("--bot-report writes the bot's table; it needs --bot");
         if (options.BotSpeed != null && !options.Bot)
             return CommandLineResult.Fail("--bot-speed sets the bot's game speed; it needs --bot");
+        if (options.BotSkill != null && !options.Bot)
+            return CommandLineResult.Fail("--bot-skill sets how well the bot plays; it needs --bot");
         if (options.Bot && (options.StartScene != null || options.Level != null))
             return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
         if (options.ExportProgress != null && options.ImportProgress != null)
@@ -109,7 +111,8 @@ internal static class CommandLine
 
     private static bool TakesValue(string name) => name is
         "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed"
-        or "--export-progress" or "--import-progress" or "--write-icon" or "--record" or "--replay";
+        or "--export-progress" or "--import-progress" or "--write-icon" or "--record" or "--replay"
+        or "--bot-skill";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -175,6 +178,12 @@ internal static class CommandLine
             case "--replay":
                 if (value.Trim().Length == 0) return (options, "--replay needs a file name");
                 return (options with { Replay = Path.GetFullPath(value) }, null);
+
+            case "--bot-skill":
+                if (!Enum.TryParse<Holdout.Game.Bot.BotSkill>(value, ignoreCase: true, out var skill) || !Enum.IsDefined(skill)
+                    || value.Any(char.IsDigit))
+                    return (options, $"--bot-skill: '{value}' is not a skill of the bot (strong or casual)");
+                return (options with { BotSkill = skill }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

@@ -7,6 +7,7 @@ namespace Holdout;
 /// <param name="Screenshot">With a window: the image file written at the last frame (a full path).</param>
 /// <param name="Bot">An automatic player plays the game through its controls until every settlement is won.</param>
 /// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
+/// <param name="BotSkill">With the bot: how well it plays; strong when not given.</param>
 /// <param name="BotSpeed">With the bot: the game speed it sets with the speed button in every settlement (1, 2, 4 or 8).</param>
 /// <param name="Version">Print the game's version and exit.</param>
 /// <param name="ExportProgress">Without a window: write a copy of the progress to this file (a full path), then exit.</param>
@@ -40,4 +41,5 @@ public sealed record LaunchOptions(
     string? ImportProgress = null,
     string? WriteIcon = null,
     string? Record = null,
-    string? Replay = null);
+    string? Replay = null,
+    Holdout.Game.Bot.BotSkill? BotSkill = null);

@@ -34,6 +34,8 @@ internal static class Usage
           --bot-report FILE    with --bot: write a Markdown table per settlement to FILE
           --bot-speed N        with --bot: the game speed (1, 2, 4, 8) the bot picks with the
                                speed button in every settlement (default 1)
+          --bot-skill S        with --bot: strong (default) plays as one who knows the game,
+                               casual as a new player who reads no tooltip
           --version            print the game's version and exit
           --export-progress FILE  write a copy of the progress (with its checksum beside it,
                                FILE.sha256) to FILE, then exit; a folder takes the day's name

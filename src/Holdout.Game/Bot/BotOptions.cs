@@ -6,5 +6,6 @@ namespace Holdout.Game.Bot;
 /// <param name="SampleMemory">After each win, measure the managed memory after a full collection.</param>
 /// <param name="GameSpeed">The speed the bot sets with the speed button on entering a settlement.</param>
 /// <param name="Trace">Say every placement, merge and purchase as it happens.</param>
+/// <param name="Skill">A player who knows the game, or a new one.</param>
 public sealed record BotOptions(float SettlementTimeLimit = 2 * 3600, int? Settlements = null, bool SampleMemory = true, bool Trace = false,
-    int GameSpeed = 1);
+    int GameSpeed = 1, BotSkill Skill = BotSkill.Strong);

@@ -129,7 +129,8 @@ public sealed partial class PlayerBot
     private IEnumerator PlaceBuilding(Game game, string kind, Action<bool> done)
     {
         var nodes = Buildings(game).ToList();
-        var spot = BuildSpots.Find(nodes, kind, ReachableSpots(game), 6 * game.rangeConnectModifier, TowerRange(game));
+        // A new player puts a tower by the Builder, not where it covers what no tower covers.
+        var spot = BuildSpots.Find(nodes, kind, ReachableSpots(game), 6 * game.rangeConnectModifier, Casual ? 0 : TowerRange(game));
         if (spot is not { } target)
         {
             done(false);
@@ -239,7 +240,7 @@ public sealed partial class PlayerBot
         var data = manager.data;
         var kindWorth = new Dictionary<string, float>
         {
-            ["tower"] = 1.3f, ["miner"] = 1.1f, ["crafter"] = 1.1f, ["builder"] = 0.6f, ["market"] = 0.8f, ["storage"] = 0,
+            ["tower"] = 1.3f, ["miner"] = 1.1f, ["crafter"] = 1.1f, ["builder"] = 0.6f, ["market"] = 0.8f, ["storage"] = 0.2f,
         };
         foreach (var (kind, worth) in kindWorth)
         {
@@ -263,11 +264,16 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>Buys the best-value thing the wallet can pay for, through its row's button.</summary>
-    private IEnumerator SpendMoney(Game game)
+    private IEnumerator SpendMoney(Game game) =>
+        Buy(game, offers => offers.OrderBy(p => p.price / p.worth));
+
+    /// <summary>Buys the first of the offers the wallet can pay for, in the order given, through its row's button.</summary>
+    private IEnumerator Buy(Game game, Func<IEnumerable<(string tab, string what, float price, float worth)>,
+        IEnumerable<(string tab, string what, float price, float worth)>> order)
     {
         if (Data is not { } manager) yield break;
         var money = manager.data.money;
-        var choice = Purchases(manager).Where(p => p.price <= money).OrderBy(p => p.price / p.worth).FirstOrDefault();
+        var choice = order(Purchases(manager).Where(p => p.price <= money)).FirstOrDefault();
         if (choice.what == null) yield break;
         var open = false;
         yield return OpenTab(game, choice.tab, r => open = r);

@@ -51,8 +51,10 @@ public sealed partial class PlayerBot
                 yield break;
             }
             yield return Wait(0.5f);
+            yield return CloseAwaySummary();
             yield return MapTutorial();
             yield return CollectIdleMoney();
+            if (!Casual) yield return BuyIslandUpgrades();
 
             var levels = Data!.gm.levelsData;
             var next = levels.FindIndex(l => !l.IsCompleted());

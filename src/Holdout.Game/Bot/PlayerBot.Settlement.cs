@@ -24,7 +24,8 @@ public sealed partial class PlayerBot
     private readonly HashSet<SceneObject> knownBuildings = new();
     private readonly HashSet<SceneObject> expectedGone = new();
     private double enteredAt;
-    private double? marketPlacedAt;
+    /// <summary>When the bot first saw a finished Market in this settlement.</summary>
+    private double? marketFinishedAt;
 
     private IEnumerator PlaySettlement(Level level)
     {
@@ -42,9 +43,11 @@ public sealed partial class PlayerBot
             idleCollectedBefore = idleCollected,
         };
         idleCollected = 0;
+        OpenRow(current);
         Report.Settlements.Add(current);
         enteredAt = GameSeconds;
-        marketPlacedAt = null;
+        marketFinishedAt = null;
+        towersPlaced = 0;
         knownBuildings.Clear();
         expectedGone.Clear();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
@@ -58,6 +61,7 @@ public sealed partial class PlayerBot
             }
             if (GameSeconds - enteredAt > options.SettlementTimeLimit)
             {
+                CloseRow(game, level, won: false);
                 Stuck($"settlement {level.level} not won within {options.SettlementTimeLimit / 60:F0} game minutes " +
                       $"({level.ZombiesKilled()} of {level.zombieStrength} zombies, {Buildings(game).Count()} buildings)");
                 yield break;
@@ -79,14 +83,7 @@ public sealed partial class PlayerBot
             yield return Wait(ThinkInterval);
         }
 
-        WatchBuildings(game);
-        current.seconds = GameSeconds - enteredAt;
-        current.waves = Battle.EnemySpawner.Live?.wave ?? 0;
-        current.killed = level.ZombiesKilled();
-        current.moneyOut = Data.data.money;
-        current.gemsOut = Data.data.gems;
-        current.buildingsAtWin = Buildings(game).Count();
-        current.poolSize = PoolSize();
+        CloseRow(game, level, won: true);
         say($"settlement {level.level} won in {current.seconds / 60:F1} game minutes, {current.waves} waves, " +
             $"{current.lost} buildings lost, money {current.moneyIn:F0} → {current.moneyOut:F0}");
 
@@ -108,6 +105,26 @@ public sealed partial class PlayerBot
     }
 
     private double nextStatus;
+
+    /// <summary>Ends the settlement's row: won (with its time) or given up (a dash for its time).</summary>
+    private void CloseRow(Game game, Level level, bool won)
+    {
+        WatchBuildings(game);
+        TallyWallet();
+        var row = current!;
+        if (won) row.seconds = GameSeconds - enteredAt;
+        row.waves = Battle.EnemySpawner.Live?.wave ?? 0;
+        row.killed = level.ZombiesKilled();
+        row.moneyOut = Data!.data.money;
+        row.gemsOut = Data.data.gems;
+        row.buildingsAtWin = Buildings(game).Count();
+        row.poolSize = PoolSize();
+        row.materialSent = game.materialSent;
+        row.materialEaten = game.materialEaten;
+        row.idleHour = MathF.Min(60 * level.CalculateProduction(0), level.CalculateStorage(0));
+        row.cheapestOnOffer = Purchases(Data).Select(p => (float?)p.price).Min();
+        rowOpen = false;
+    }
 
     private void ForgetSettlement()
     {
@@ -179,9 +196,30 @@ public sealed partial class PlayerBot
         var money = SceneSearch.FindAllWithTag(host, MoneySpawn.MoneyTag).Count(o => o.activeInHierarchy);
         if (money > 0)
         {
-            if (marketPlacedAt is { } placed && current!.firstCoinSeconds == null) current.firstCoinSeconds = GameSeconds - placed;
+            if (marketFinishedAt is { } finished && current!.firstCoinSeconds == null) current.firstCoinSeconds = GameSeconds - finished;
             yield return CloseSideMenu(game);
             yield return TapElement(Find("Canvas/RightBottom/ButtonCollect"));
+        }
+        if (marketFinishedAt == null && Buildings(game).Any(n => n.nodeType == BuildingKinds.Market && n.isActive)) marketFinishedAt = GameSeconds;
+
+        if (Casual)
+        {
+            // A new player waits for the countdown to call each wave, and never moves a tower or uses a gem.
+            yield return SpendMoneyCasually(game);
+            if (!Buildings(game).Any(n => !n.isActive))
+            {
+                var placed = false;
+                foreach (var kind in CasualKinds(game))
+                {
+                    yield return PlaceBuilding(game, kind, r => placed = r);
+                    if (placed)
+                    {
+                        if (kind == BuildingKinds.Tower) towersPlaced++;
+                        break;
+                    }
+                }
+            }
+            yield break;
         }
 
         if (ShouldCallWave(game))
@@ -200,11 +238,7 @@ public sealed partial class PlayerBot
             foreach (var kind in NextKinds(game))
             {
                 yield return PlaceBuilding(game, kind, r => placed = r);
-                if (placed)
-                {
-                    if (kind == BuildingKinds.Market) marketPlacedAt ??= GameSeconds;
-                    break;
-                }
+                if (placed) break;
             }
             if (!placed) yield return MergeOnePair(game, force: true);
         }

@@ -53,6 +53,7 @@ public sealed partial class PlayerBot
     public void BeforeFrame()
     {
         GameSeconds += host.Time.deltaTime;
+        TallyWallet();
         if (!Finished) Advance();
         // In a window the real mouse was fed this frame already: the bot's hand of the last frame
         // goes in first, so a press or release is judged against what the bot itself did.

@@ -17,7 +17,13 @@ public sealed class SettlementRecord(int number, string name)
     public float moneyIn, gemsIn, moneyOut, gemsOut;
     /// <summary>Idle money collected on the map just before entering.</summary>
     public float idleCollectedBefore;
-    /// <summary>Game seconds from placing the first market to its first coin.</summary>
+    /// <summary>Money and gems that came into the wallet and went out of it, from leaving the last settlement to this one's end.</summary>
+    public float coinsEarned, coinsSpent, gemsEarned, gemsSpent;
+    /// <summary>Units of material sent along links and to zombies in this settlement, and how many of them zombies ate.</summary>
+    public long materialSent, materialEaten;
+    /// <summary>What an hour of this island's idle earnings comes to once it is won, and the cheapest purchase on offer then.</summary>
+    public float? idleHour, cheapestOnOffer;
+    /// <summary>Game seconds from the first finished Market to its first coin.</summary>
     public double? firstCoinSeconds;
     public readonly List<string> powerups = new();
     /// <summary>Objects in the item and zombie pools at the win.</summary>

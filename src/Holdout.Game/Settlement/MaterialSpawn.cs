@@ -180,8 +180,10 @@ public sealed class MaterialSpawn : Component
         {
             move?.SetSpeed(ZombieFeedSpeed);
             SoundManager.Instance?.PlayZombieEat();
+            if (Game.Live is { } eatenFrom) eatenFrom.materialEaten++;
         }
         storage.storage[materialType] -= 1;
+        if (Game.Live is { } sentFrom) sentFrom.materialSent++;
     }
 
     /// <summary>The object tag of the material template's copies, learnt from one copy that is never attached.</summary>
