@@ -41,7 +41,10 @@ public sealed partial class PlayerBot
         var index = menu.TabNames.ToList().IndexOf(tab);
         if (!Shown(menu.sideMenu))
         {
-            yield return TapElement(Find("Canvas/LeftBottom/ButtonBuild"));
+            var build = Find("Canvas/LeftBottom/ButtonBuild");
+            // A window left over the settlement (a building's popup a drag ended on) covers the button.
+            if (TapPoint(build) == null) yield return CloseWindows();
+            yield return TapElement(build);
             yield return Wait(0.3f);
         }
         if (!Shown(menu.tabContent[index]))
@@ -277,7 +280,11 @@ public sealed partial class PlayerBot
         if (choice.what == null) yield break;
         var open = false;
         yield return OpenTab(game, choice.tab, r => open = r);
-        if (!open) yield break;
+        if (!open)
+        {
+            Trace($"buy {choice.what}: the {choice.tab} tab did not open");
+            yield break;
+        }
         SceneObject? button = null;
         if (choice.tab == MenuGame.BuildTab && game.menuBuild is MenuBuild build)
         {

@@ -29,6 +29,8 @@ public sealed partial class PlayerBot
     private IEnumerator BuyIslandUpgrades()
     {
         if (Data is not { } manager || Map.instance is not { popupLevel: { } popup } map) yield break;
+        // With every settlement won there is nothing left that island money would help with.
+        if (manager.gm.levelsData.All(l => l.IsCompleted())) yield break;
         foreach (var marker in map.mapMarkers.ToArray())
         {
             if (marker.levelData is not { } level || !level.IsCompleted() || level.FindLevelData(manager.data) is not { } record) continue;

@@ -38,6 +38,13 @@ public static class GameScene
         (BuildingKinds.Builder, new Vector2(19, 1.5f)),
     ];
 
+    /// <summary>
+    /// The Market's tuning: two crafted units make one money unit, and a level-1 Market puts up its
+    /// coin at 20 money (40 crafted units), so a new Market pays within a few minutes.
+    /// </summary>
+    public const int MarketCraftedPerMoney = 2;
+    public const float MarketMoneyStore = 20;
+
     public static void Build(Scene scene)
     {
         scene.Host.Camera.orthographicSize = ViewHalfHeight;
@@ -55,6 +62,8 @@ public static class GameScene
         {
             g.background = sceneries;
             g.levels = layouts;
+            g.orangeToMoney = MarketCraftedPerMoney;
+            g.marketMoney = MarketMoneyStore;
         });
         var menu = controller.AddComponent<MenuGame>();
         controller.AddComponent<PlacingHints>();

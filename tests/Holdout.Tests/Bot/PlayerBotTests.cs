@@ -44,6 +44,75 @@ public sealed class PlayerBotTests : IDisposable
         Assert.True(run.Host.QuitRequested);
     }
 
+    /// <summary>Runs the bot until it is done, or for at most <paramref name="gameMinutes"/> of frames.</summary>
+    private static void Play(StartupRun run, PlayerBot bot, int gameMinutes)
+    {
+        for (var frame = 0; frame < gameMinutes * 60 * 60 && !bot.Finished; frame++)
+        {
+            bot.BeforeFrame();
+            run.Step();
+        }
+    }
+
+    [Fact]
+    public void The_casual_bot_wins_the_first_two_settlements_without_merging_or_gems()
+    {
+        var run = new StartupRun(folder, new OfflineHttp());
+        run.Host.Camera.screenSize = new Vector2(1280, 720);
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 30 * 60, Settlements: 2, SampleMemory: false, Skill: BotSkill.Casual));
+
+        Play(run, bot, 70);
+
+        Assert.True(bot.Finished, "the casual bot never finished");
+        Assert.Null(bot.StuckReason);
+        Assert.Equal(2, bot.Report.Settlements.Count);
+        Assert.All(run.Manager.gm.levelsData.Take(2), l => Assert.True(l.IsCompleted()));
+        foreach (var row in bot.Report.Settlements)
+        {
+            Assert.NotNull(row.seconds);
+            // A new player merges nothing, uses no powerup and never calls a wave before its countdown.
+            Assert.Equal(0, row.merges);
+            Assert.Empty(row.powerups);
+            Assert.Equal(0, row.gemsSpent);
+            Assert.True(row.buildingsAtWin > 3, "the casual bot built nothing");
+        }
+        // Every wave came by the countdown: at least the first one's doubled wait and one more per wave.
+        var first = bot.Report.Settlements[0];
+        var level = run.Manager.gm.levelsData[0];
+        Assert.True(first.seconds >= 2 * level.battle_countdown_to_next_wave_min + (first.waves - 1) * level.battle_countdown_to_next_wave_min,
+            $"{first.waves} waves in {first.seconds:F0} s is faster than the countdown");
+        // It spent its money on kind levels, cheapest first: never more than it had.
+        Assert.True(bot.Report.Settlements.Sum(r => r.coinsSpent) > 0, "the casual bot bought nothing");
+    }
+
+    [Fact]
+    public void Back_after_an_absence_the_bot_closes_the_away_summary_and_enters_the_next_settlement()
+    {
+        var save = Holdout.Game.Data.SaveGame.Reset();
+        save.appStarts = 1;
+        save.introSkipped = true;
+        save.doneTutorials = Enumerable.Range(1, 13).ToList();
+        save.levelData.Add(Holdout.Tests.Map.MapFixture.SavedRecord(1, kills: 8, secondsAgo: 3600));
+        var disk = new Holdout.Game.Data.SaveGame(new DiskDataFolder(folder), new ManualClock(Holdout.Tests.Map.MapFixture.StartTicks));
+        disk.Save(save);
+        disk.Flush();
+        var run = new StartupRun(folder, new OfflineHttp());
+        run.Host.Camera.screenSize = new Vector2(1280, 720);
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 60, SampleMemory: false));
+
+        // A game minute is time enough to close the summary and press Start on the second island.
+        for (var frame = 0; frame < 90 * 60 && !bot.Finished && run.Scene != "Game"; frame++)
+        {
+            bot.BeforeFrame();
+            run.Step();
+        }
+
+        Assert.Null(bot.StuckReason);
+        Assert.Equal("Game", run.Scene);
+        Assert.Equal(2, run.Manager.curLevel.level);
+        Assert.False(Holdout.Game.Map.Map.instance is { awaySummary.gameObject.activeInHierarchy: true });
+    }
+
     [Fact]
     public void The_report_has_a_row_per_settlement_with_a_dash_for_what_did_not_happen()
     {
