@@ -39,8 +39,10 @@ public sealed class EnemyBig : Enemy
             building.position = before;
 
         var p = building.position;
-        if (p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY)
-            node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
+        var offMap = p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY;
+        // The last finished Miner, Crafter or Builder stays at the edge: without it the settlement could never be won.
+        if (offMap && !UI.PopupBuilding.MayDestroy(node)) building.position = before;
+        else if (offMap) node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
         // A shove that did not happen changed no link: redrawing them all would give the same lines.
         else if (p != before) game?.UpdateConnectedNodes();
     }

@@ -181,7 +181,11 @@ public sealed partial class PlayerBot
     {
         var now = Buildings(game).Where(n => !n.placing).Select(n => n.gameObject).ToHashSet();
         foreach (var gone in knownBuildings.Where(b => !now.Contains(b)))
-            if (!expectedGone.Remove(gone)) current!.lost++;
+            if (!expectedGone.Remove(gone))
+            {
+                current!.lost++;
+                Trace($"lost {gone.name} at ({gone.transform.position.X:F1}, {gone.transform.position.Y:F1})");
+            }
         knownBuildings.Clear();
         knownBuildings.UnionWith(now);
     }

@@ -65,6 +65,28 @@ public sealed class ShoveTests
         Assert.Same(crafter.gameObject, big.target);
     }
 
+    [Theory]
+    [InlineData(BuildingKinds.Miner, false, false)] // the only Miner: without it nothing is ever made again
+    [InlineData(BuildingKinds.Crafter, false, false)]
+    [InlineData(BuildingKinds.Builder, false, false)]
+    [InlineData(BuildingKinds.Miner, true, true)] // another finished Miner stands: this one may go
+    [InlineData(BuildingKinds.Market, false, true)]
+    public void With_no_tower_a_big_zombie_shoves_a_building_off_the_island_unless_it_is_the_last_of_its_kind(string kind, bool another, bool gone)
+    {
+        var f = Field();
+        var building = f.Place(kind, 46.9f, 0);
+        // Out of the way: the zombie goes for the finished building nearest the scene's middle.
+        if (another) f.Place(kind, 46, 22);
+        f.Frames(1);
+        // No tower stands: the big zombie goes for the building.
+        var big = (EnemyBig)f.Zombie(2, 45.9f, 0);
+        Assert.Same(building.gameObject, big.target);
+        big.Attack();
+        f.Frames(1);
+        Assert.Equal(gone, building.gameObject.IsDestroyed);
+        if (!gone) Assert.Equal(46.9f, building.transform.position.X, 0.001f);
+    }
+
     [Fact]
     public void A_blow_at_a_bait_or_at_nothing_does_nothing()
     {
