@@ -29,6 +29,9 @@ public sealed class EnemyBig : Enemy
     {
         if (!target.Exists() || target!.GetComponent<Node>() is not { } node) return;
         if (ai != null) ai.canMove = false;
+        // The last finished Miner, Crafter or Builder stands firm, as it does against the destroy
+        // button: shoved out of its links or off the island, the settlement could never be won.
+        if (!UI.PopupBuilding.MayDestroy(node)) return;
         var building = target.transform;
         var d = transform.position - building.position;
         var before = building.position;
@@ -39,10 +42,8 @@ public sealed class EnemyBig : Enemy
             building.position = before;
 
         var p = building.position;
-        var offMap = p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY;
-        // The last finished Miner, Crafter or Builder stays at the edge: without it the settlement could never be won.
-        if (offMap && !UI.PopupBuilding.MayDestroy(node)) building.position = before;
-        else if (offMap) node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
+        if (p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY)
+            node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
         // A shove that did not happen changed no link: redrawing them all would give the same lines.
         else if (p != before) game?.UpdateConnectedNodes();
     }

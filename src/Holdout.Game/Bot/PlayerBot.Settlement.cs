@@ -119,6 +119,7 @@ public sealed partial class PlayerBot
         row.gemsOut = Data.data.gems;
         row.buildingsAtWin = Buildings(game).Count();
         row.poolSize = PoolSize();
+        row.marketFinished = marketFinishedAt != null;
         row.materialSent = game.materialSent;
         row.materialEaten = game.materialEaten;
         row.idleHour = MathF.Min(60 * level.CalculateProduction(0), level.CalculateStorage(0));

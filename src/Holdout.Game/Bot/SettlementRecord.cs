@@ -23,6 +23,8 @@ public sealed class SettlementRecord(int number, string name)
     public long materialSent, materialEaten;
     /// <summary>What an hour of this island's idle earnings comes to once it is won, and the cheapest purchase on offer then.</summary>
     public float? idleHour, cheapestOnOffer;
+    /// <summary>A Market was finished in this settlement.</summary>
+    public bool marketFinished;
     /// <summary>Game seconds from the first finished Market to its first coin.</summary>
     public double? firstCoinSeconds;
     public readonly List<string> powerups = new();

@@ -45,6 +45,12 @@ public static class GameScene
     public const int MarketCraftedPerMoney = 2;
     public const float MarketMoneyStore = 20;
 
+    /// <summary>
+    /// How far a tower shoots at the starting range upgrade, in scene units: from beside the
+    /// Builder it reaches the first Miner, where the first zombies eat.
+    /// </summary>
+    public const float TowerBaseRange = 10.5f;
+
     public static void Build(Scene scene)
     {
         scene.Host.Camera.orthographicSize = ViewHalfHeight;
@@ -67,7 +73,11 @@ public static class GameScene
         });
         var menu = controller.AddComponent<MenuGame>();
         controller.AddComponent<PlacingHints>();
-        BuildingTemplates.Apply(game, TowerParts.Complete);
+        BuildingTemplates.Apply(game, tower =>
+        {
+            TowerParts.Complete(tower);
+            if (tower.GetComponent<Battle.Tower>() is { } shooter) shooter.baseRange = TowerBaseRange;
+        });
         var buildings = controller.AddChild(new SceneObject(BuildingsName));
         game.buildingContainer = buildings;
         foreach (var (nodeType, position) in FirstBuildings)

@@ -220,7 +220,7 @@ public sealed class GameTooltipTests
         var top = s.data.gm.buildsData.Where(b => b.buildType == "market").Max(b => b.level);
         s.Record("market").level = top;
         Assert.Contains($"Level {top} (the highest)", Tooltips.BuildRow("market"));
-        Assert.Contains("Turns 5 crafted material into one coin", Tooltips.BuildRow("market"));
+        Assert.Contains($"Turns {GameScene.MarketCraftedPerMoney} crafted material into one coin", Tooltips.BuildRow("market"));
     }
 
     [Theory]

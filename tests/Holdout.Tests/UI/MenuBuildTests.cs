@@ -29,13 +29,13 @@ public sealed class MenuBuildTests
 
     private static UiButton BuyButton(SceneObject row) => row.Find("ButtonUpgrade")!.GetComponent<UiButton>()!;
 
-    // Packaged prices: miner 150 for level 2 and 400 for level 3, crafter 200, builder 250, market 35000 for its last level (7).
+    // Packaged prices: miner 150 for level 2 and 400 for level 3, crafter 200, builder 250, market 202000 for its last level (9).
     [Theory]
     [InlineData("miner", 1, 200f, "1", "2", "150 ", true)]
     [InlineData("miner", 2, 200f, "2", "3", "400 ", false)]
     [InlineData("crafter", 1, 200f, "1", "2", "200 ", true)]
     [InlineData("builder", 1, 200f, "1", "2", "250 ", false)]
-    [InlineData("market", 7, 1e9f, "7", "7", "MAX", false)]
+    [InlineData("market", 9, 1e9f, "9", "9", "MAX", false)]
     public void A_row_shows_the_kinds_level_the_next_level_and_its_price_and_can_buy_only_what_the_wallet_holds(
         string kind, int level, float money, string current, string next, string price, bool usable)
     {
@@ -68,7 +68,7 @@ public sealed class MenuBuildTests
 
     [Theory]
     [InlineData("miner", 1, 149.9f)]
-    [InlineData("market", 7, 1e9f)]
+    [InlineData("market", 9, 1e9f)]
     public void Buying_without_the_price_in_the_wallet_or_past_the_last_level_changes_nothing(string kind, int level, float money)
     {
         var s = OpenBuildMenu(money, (kind, level));
@@ -82,13 +82,13 @@ public sealed class MenuBuildTests
     [Fact]
     public void Buying_the_last_level_turns_the_row_into_the_top_row_at_once()
     {
-        var s = OpenBuildMenu(35000, ("market", 6));
+        var s = OpenBuildMenu(202000, ("market", 8));
         var row = Row(s, "market");
         s.build.UpgradeBuilding("market");
 
-        Assert.Equal(7, s.Record("market").level);
+        Assert.Equal(9, s.Record("market").level);
         Assert.Equal(0, s.progress.money);
-        Assert.Equal((MenuBuild.MaxText, "7"), (Text(row, "ButtonUpgrade/TextCost"), Text(row, "NextLevel")));
+        Assert.Equal((MenuBuild.MaxText, "9"), (Text(row, "ButtonUpgrade/TextCost"), Text(row, "NextLevel")));
         Assert.False(row.Find("ButtonUpgrade/" + MenuBuild.BadgeName)!.activeSelf);
         Assert.False(BuyButton(row).interactable);
     }

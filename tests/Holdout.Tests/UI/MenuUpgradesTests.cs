@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Battle;
+using Holdout.Game.Scenes;
 using Holdout.Game.Settlement;
 using Holdout.Game.UI;
 using Holdout.Tests.Engine;
@@ -101,7 +102,8 @@ public sealed class MenuUpgradesTests
         var (s, menu) = OpenUpgradeMenu(240);
         var tower = s.host.Instantiate(s.game.nodeTower!, s.buildings, new Vector3(20, -6, 0)).GetComponent<Tower>()!;
         s.host.Step(TestHost.FrameTime);
-        Assert.Equal(6, tower.range);
+        // The settlement scene's tower reaches its base range at the starting upgrade of 40.
+        Assert.Equal(GameScene.TowerBaseRange, tower.range);
         var row = menu.RowOf("tower_range")!;
 
         s.Click(row.Find(MenuUpgrades.ButtonPath)!);
@@ -109,7 +111,7 @@ public sealed class MenuUpgradesTests
         Assert.Equal(0, s.progress.money, 1e-3f);
         Assert.Equal(1, s.progress.upgradeData!.Find(u => u.upgradeType == "tower_range")!.level);
         Assert.Equal(44, s.game.towerRange);
-        Assert.Equal(6.6f, tower.range, 1e-5f);
+        Assert.Equal(GameScene.TowerBaseRange * 44 / 40, tower.range, 1e-5f);
         Assert.Equal(("44", "48", "384 "), (Text(row, MenuUpgrades.CurrentPath), Text(row, MenuUpgrades.NextPath), Text(row, MenuUpgrades.CostPath)));
         Assert.False(BuyButton(row).interactable);
         Assert.Equal(["event upgrade tower_range=1"], s.Events("upgrade"));
