@@ -13,6 +13,8 @@ public sealed class CommandLineTests
         { ["--start-scene", "Game", "--level", "7"], new LaunchOptions(StartScene: "Game", Level: 7) },
         { ["--frames", "3", "--frames", "9"], new LaunchOptions(Frames: 9) },
         { ["--headless", "--bot", "--bot-report", "/tmp/table.md", "--bot-speed", "4"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md", BotSpeed: 4) },
+        { ["--bot", "--bot-skill", "casual"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Casual) },
+        { ["--bot", "--bot-skill=Strong"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Strong) },
         { ["--seed", "0", "--seed=2147483647"], new LaunchOptions(Seed: int.MaxValue) },
         { ["--bot", "--record", "/tmp/run.rec", "--fixed-dt", "0.02"], new LaunchOptions(Bot: true, Record: "/tmp/run.rec", FixedDt: 0.02f) },
         { ["--replay=/tmp/run.rec", "--headless", "--data-dir", "/tmp/empty"], new LaunchOptions(Replay: "/tmp/run.rec", Headless: true, DataDir: "/tmp/empty") },
@@ -90,6 +92,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bot", "--level", "3" }, "--bot plays from the start of the game")]
     [InlineData(new[] { "--bot", "--bot-speed", "3" }, "--bot-speed: '3' is not a game speed")]
     [InlineData(new[] { "--bot-speed", "2" }, "--bot-speed sets the bot's game speed; it needs --bot")]
+    [InlineData(new[] { "--bot", "--bot-skill", "expert" }, "--bot-skill: 'expert' is not a skill of the bot")]
+    [InlineData(new[] { "--bot", "--bot-skill", "1" }, "--bot-skill: '1' is not a skill of the bot")] // an enum's number is no skill
+    [InlineData(new[] { "--bot-skill", "casual" }, "--bot-skill sets how well the bot plays; it needs --bot")]
     [InlineData(new[] { "--record=" }, "--record needs a file name")]
     [InlineData(new[] { "--record", "a.rec", "--replay", "b.rec" }, "--record and --replay cannot be combined")]
     [InlineData(new[] { "--replay", "b.rec", "--bot" }, "--replay takes --bot from the recording")]
