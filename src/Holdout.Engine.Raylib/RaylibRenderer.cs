@@ -28,6 +28,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly StaticLayer _staticLayer = new();
     /// <summary>Added to every window point: non-zero while the static layer's picture is drawn.</summary>
     private Vector2 _offset;
+    private readonly PictureAtlas _pictures = new();
+    /// <summary>The object whose picture is being made: world points go through its inverse into the picture's cell.</summary>
+    private EngineTransform? _pictureOf;
+    private Vector2 _pictureCentre;
+    private float _picturePixels, _pictureUnit;
+    /// <summary>Pictures are placed with premultiplied alpha; the flat shapes need the usual blending back.</summary>
+    private bool _placingPictures;
 
     public RaylibRenderer(string? fontPath)
     {
@@ -58,6 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _camera = camera;
         _world = true;
         _painter?.BeginFrame();
+        _pictures.BeginFrame();
         _screenHeight = Raylib.GetScreenHeight();
         Raylib.ClearBackground(camera.background.ToRaylib());
     }
@@ -66,17 +74,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // The world's vertices go to the GPU before the interface's: one batch filled by both came
         // out partly out of order at larger interface sizes (the kill counter over an open window).
+        Flat();
         Rlgl.DrawRenderBatchActive();
         _world = false;
         _screenHeight = Raylib.GetScreenHeight();
     }
 
     /// <summary>Window pixels per unit of the current space.</summary>
-    private float Scale => _world && _camera != null ? _camera.pixelsPerUnit : 1f;
+    private float Scale => _pictureOf != null ? _pictureUnit : _world && _camera != null ? _camera.pixelsPerUnit : 1f;
 
     /// <summary>A point of the current space in Raylib's window pixels (y down).</summary>
     private Vector2 ToWindow(Vector2 p)
     {
+        if (_pictureOf != null)
+        {
+            var local = _pictureOf.InverseTransformPoint(new Vector3(p, 0));
+            return _pictureCentre + new Vector2(local.X, -local.Y) * _picturePixels;
+        }
         var screen = _world && _camera != null ? _camera.WorldToScreen(p) : p;
         return new Vector2(screen.X, _screenHeight - screen.Y) + _offset;
     }
@@ -85,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Circle(Vector2 centre, float radius, EngineColor color)
     {
+        Flat();
         var r = radius * Scale;
         if (r <= 0 || color.a <= 0) return;
         Raylib.DrawCircleSector(ToWindow(centre), r, 0, 360, SegmentsFor(r), color.ToRaylib());
@@ -93,6 +108,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A band inside the circle of <paramref name="radius"/>, <paramref name="thickness"/> wide.</summary>
     public void Ring(Vector2 centre, float radius, float thickness, EngineColor color)
     {
+        Flat();
         var outer = radius * Scale;
         var inner = Math.Max(0, (radius - thickness) * Scale);
         if (outer <= 0 || thickness <= 0 || color.a <= 0) return;
@@ -101,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Box(Vector2 centre, Vector2 size, float rotation, EngineColor color, float cornerRadius = 0)
     {
+        Flat();
         if (size.X <= 0 || size.Y <= 0 || color.a <= 0) return;
         var half = size / 2;
         var corner = Math.Clamp(cornerRadius, 0, Math.Min(half.X, half.Y));
@@ -124,6 +141,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A frame along the inside of the box's edge.</summary>
     public void BoxOutline(Vector2 centre, Vector2 size, float rotation, float thickness, EngineColor color)
     {
+        Flat();
         if (size.X <= 0 || size.Y <= 0 || thickness <= 0 || color.a <= 0) return;
         var half = size / 2;
         var inner = Vector2.Max(Vector2.Zero, half - new Vector2(thickness));
@@ -150,6 +168,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Polygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
+        Flat();
         if (points.Length < 3 || color.a <= 0) return;
         _points.Clear();
         foreach (var p in points) _points.Add(ToWindow(p));
@@ -159,6 +178,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A straight band from one point to the other, its colour blending along it; at least a pixel wide.</summary>
     public void Line(Vector2 from, Vector2 to, float width, EngineColor fromColor, EngineColor toColor)
     {
+        Flat();
         if (fromColor.a <= 0 && toColor.a <= 0) return;
         var a = ToWindow(from);
         var b = ToWindow(to);
@@ -184,6 +204,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Text(string text, Vector2 position, float size, EngineColor color, Vector2 align)
     {
+        Flat();
         if (string.IsNullOrEmpty(text) || color.a <= 0) return;
         var pixels = size * Scale;
         if (pixels < 1) return;
@@ -210,6 +231,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool BeginStaticLayer(long signature)
     {
+        Flat();
         if (_camera == null) return true;
         if (_staticLayer.TryShow(_camera, signature)) return false;
         _offset = _staticLayer.BeginDrawing(_camera, signature);
@@ -222,6 +244,106 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _offset = Vector2.Zero;
         _staticLayer.EndDrawing(_camera);
     }
+
+    // ---------------------------------------------------------------- kept pictures
+
+    public void DrawPicture(Drawable drawable)
+    {
+        // Pictures are made in world drawing only, and never inside another texture being drawn.
+        if (!_world || _camera == null || _staticLayer.IsDrawing || _pictureOf != null)
+        {
+            drawable.Draw(this);
+            return;
+        }
+        var t = drawable.transform;
+        var scale = t.lossyScale;
+        var objectScale = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (objectScale <= 0 || MathF.Abs(scale.X) * MathF.Abs(scale.Y) <= 0 || drawable.color.a <= 0) return;
+        var step = PictureAtlas.StepOf(_camera.pixelsPerUnit * objectScale);
+        var pixels = PictureAtlas.PixelsOf(step);
+        var reach = drawable.pictureReach;
+        var side = PictureAtlas.SideOf(reach, pixels);
+        var key = new PictureAtlas.Key(drawable.pictureLook!, drawable.color.WithAlpha(1), step);
+        if (!_pictures.TryGet(key, side, out var cell, out var fresh))
+        {
+            drawable.Draw(this);
+            return;
+        }
+        var centre = new Vector2(cell.x + cell.side / 2f, cell.y + cell.side / 2f);
+        if (fresh) MakePicture(drawable, centre, pixels, objectScale, cell);
+        PlacePicture(t, centre, reach, pixels, drawable.color.a);
+    }
+
+    /// <summary>Draws the drawable, opaque, into its cell: its own units around its position, <paramref name="pixels"/> to a unit.</summary>
+    private void MakePicture(Drawable drawable, Vector2 centre, float pixels, float objectScale, PictureAtlas.Cell cell)
+    {
+        Flat();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_pictures.Target);
+        // The cell may hold an older picture: clear it without blending.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangle(cell.x, cell.y, cell.side, cell.side, new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // Colour blends as usual and alpha adds up, so the cell holds premultiplied colour over clear.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var colour = drawable.color;
+        _pictureOf = drawable.transform;
+        _pictureCentre = centre;
+        _picturePixels = pixels;
+        _pictureUnit = pixels / objectScale;
+        try
+        {
+            drawable.color = colour.WithAlpha(1);
+            drawable.Draw(this);
+        }
+        finally
+        {
+            drawable.color = colour;
+            _pictureOf = null;
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Places the picture's square with the object's position, turn and scale, faded by <paramref name="alpha"/>.</summary>
+    private void PlacePicture(EngineTransform t, Vector2 centre, float reach, float pixels, float alpha)
+    {
+        if (!_placingPictures)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _placingPictures = true;
+        }
+        var size = (float)PictureAtlas.SheetSize;
+        var a = (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_pictures.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(a, a, a, a);
+        Span<Vector2> corners = [new(-reach, reach), new(-reach, -reach), new(reach, -reach), new(reach, reach)];
+        foreach (var c in corners)
+        {
+            var texel = centre + new Vector2(c.X, -c.Y) * pixels;
+            // Render textures are stored upside down.
+            Rlgl.TexCoord2f(texel.X / size, 1 - texel.Y / size);
+            var world = t.TransformPoint(new Vector3(c, 0));
+            Vertex(ToWindow(new Vector2(world.X, world.Y)));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Back to the usual blending after placed pictures.</summary>
+    private void Flat()
+    {
+        if (!_placingPictures) return;
+        Raylib.EndBlendMode();
+        _placingPictures = false;
+    }
+
+    // GL blend factors for making pictures.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     // ---------------------------------------------------------------- clipping
 
@@ -306,6 +428,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _staticLayer.Dispose();
+        _pictures.Dispose();
         _painter?.Dispose();
     }
 }

@@ -17,6 +17,15 @@ public abstract class Drawable : Component
     /// drawing stays within that distance of their object.
     /// </summary>
     public float cullRadius;
+    /// <summary>
+    /// Set when the drawing is the same picture wherever the object stands, turns or scales: equal
+    /// looks (with equal colours) draw equal pictures. A renderer may then draw it once into a kept
+    /// picture and place that, tinted by the colour's alpha, instead of drawing it shape by shape.
+    /// Null draws it every time. Whatever changes the picture (a chosen variant) belongs in the look.
+    /// </summary>
+    public object? pictureLook;
+    /// <summary>How far from the object's position (local units) the picture reaches, outlines included.</summary>
+    public float pictureReach;
 
     public abstract void Draw(IRenderer renderer);
 }

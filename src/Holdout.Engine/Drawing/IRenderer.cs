@@ -37,4 +37,10 @@ public interface IRenderer
 
     /// <summary>The unchanging drawings are done: a renderer that keeps them shows their picture.</summary>
     void EndStaticLayer() { }
+
+    /// <summary>
+    /// Draws a world drawable that has a <see cref="Drawable.pictureLook"/>: a renderer that keeps
+    /// pictures places the kept one; this one draws it shape by shape.
+    /// </summary>
+    void DrawPicture(Drawable drawable) => drawable.Draw(this);
 }

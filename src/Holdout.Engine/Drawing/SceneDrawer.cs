@@ -31,7 +31,12 @@ internal sealed class SceneDrawer(Action<Exception> onError)
 
         renderer.BeginWorld(camera);
         var first = DrawStaticLayer(renderer);
-        for (var i = first; i < _world.Count; i++) DrawOne(_world[i].drawable, renderer);
+        for (var i = first; i < _world.Count; i++)
+        {
+            var drawable = _world[i].drawable;
+            if (drawable.pictureLook == null || drawable.pictureReach <= 0) DrawOne(drawable, renderer);
+            else DrawPicture(drawable, renderer);
+        }
 
         renderer.BeginInterface();
         CanvasCollector.Collect(_canvasRoots, _canvases);
@@ -66,6 +71,12 @@ internal sealed class SceneDrawer(Action<Exception> onError)
     private void DrawOne(Drawable drawable, IRenderer renderer)
     {
         try { drawable.Draw(renderer); }
+        catch (Exception e) { onError(e); }
+    }
+
+    private void DrawPicture(Drawable drawable, IRenderer renderer)
+    {
+        try { renderer.DrawPicture(drawable); }
         catch (Exception e) { onError(e); }
     }
 

@@ -90,7 +90,11 @@ public abstract partial class Enemy
     public void RandomiseBodyAndHead()
     {
         if (bodies.Length > 0 && zombie?.Find("Body")?.GetComponent<DrawCallback>() is { } body)
+        {
             body.draw = bodies[Random.Range(0, bodies.Length)];
+            // The torso drawing is the same wherever the zombie walks: the renderer may keep its picture.
+            body.pictureLook = body.draw;
+        }
         if (heads.Length == 0) return;
         var shown = Random.Range(0, heads.Length);
         for (var i = 0; i < heads.Length; i++)

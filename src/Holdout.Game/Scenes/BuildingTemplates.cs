@@ -28,6 +28,8 @@ public static class BuildingTemplates
     public const int RadiusSortingOrder = 8;
     public const int BuildingSortingOrder = 10;
     public const int GaugeSortingOrder = 20;
+    /// <summary>How far a finished look reaches from the building's position, in its own units (its shadow and roofs included).</summary>
+    public const float LookReach = 0.95f;
 
     private static readonly Color Ink = Color.Hex(0x1B2328);
     private static readonly Color BadgeColor = Color.Hex(0x263238);
@@ -120,6 +122,9 @@ public static class BuildingTemplates
         {
             d.sortingOrder = BuildingSortingOrder;
             d.draw = (r, t) => kind.look(new Pen(r, t, Color.White));
+            // The finished look never changes: drawn once and placed with the building's position and scale.
+            d.pictureLook = kind;
+            d.pictureReach = LookReach;
         });
         building.AddChild(sprites);
 

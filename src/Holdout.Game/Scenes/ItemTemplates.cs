@@ -54,6 +54,9 @@ public static class ItemTemplates
         s.outlineColor = Outline;
         s.outlineWidth = size * 0.12f;
         s.size = new Vector2(size, size);
+        // One picture per material and size, placed wherever the item flies.
+        s.pictureLook = (material, size);
+        s.pictureReach = size * 0.7f;
         switch (material)
         {
             case MaterialKinds.Blue:

@@ -70,7 +70,7 @@ public static class ZombieTemplates
     public static SceneObject Walker()
     {
         var root = Root<EnemyNormal>(WalkerName, speedHint: 0.45f, 1.0f);
-        var body = BodyObject(root, out var zombie);
+        var body = BodyObject(root, out var zombie, torsoReach: 1.4f);
         Part(body, "Leg_1", BackOrder, new Vector2(-0.3f, -1.35f), new Vector2(0.5f, 1.5f), 8);
         Part(body, "Leg_2", BackOrder, new Vector2(0.3f, -1.35f), new Vector2(0.5f, 1.5f), -8);
         Part(body, "Arm_1", BackOrder, new Vector2(0.85f, 0.55f), new Vector2(1.6f, 0.42f), 8);
@@ -85,7 +85,7 @@ public static class ZombieTemplates
     public static SceneObject Crawler()
     {
         var root = Root<EnemyCrawl>(CrawlerName, speedHint: 0.35f, 1.1f);
-        var body = BodyObject(root, out var zombie);
+        var body = BodyObject(root, out var zombie, torsoReach: 1.4f);
         zombie.transform.localPosition = new Vector3(0, -1.1f, 0);
         Part(body, "Leg_1", BackOrder, new Vector2(-1.7f, -0.35f), new Vector2(1.5f, 0.42f), 6);
         Part(body, "Leg_2", BackOrder, new Vector2(-1.8f, -0.05f), new Vector2(1.5f, 0.42f), -4);
@@ -101,7 +101,7 @@ public static class ZombieTemplates
     public static SceneObject Big()
     {
         var root = Root<EnemyBig>(BigName, speedHint: 0.3f, 1.6f);
-        var body = BodyObject(root, out var zombie);
+        var body = BodyObject(root, out var zombie, torsoReach: 3.0f);
         zombie.AddComponent<EnemyBigAttack>();
         Part(body, "Leg_1", BackOrder, new Vector2(-0.6f, -2.1f), new Vector2(0.95f, 1.9f), 5);
         Part(body, "Leg_2", BackOrder, new Vector2(0.6f, -2.1f), new Vector2(0.95f, 1.9f), -5);
@@ -134,17 +134,23 @@ public static class ZombieTemplates
             s.size = new Vector2(shadowWidth * 3.2f, 0.9f);
             s.offset = new Vector2(0, -2.1f);
             s.color = Color.Black.WithAlpha(0.22f);
+            Keep(s, ("shadow", shadowWidth));
         });
         root.AddChild(shadow);
         return root;
     }
 
-    private static SceneObject BodyObject(SceneObject root, out SceneObject zombie)
+    /// <param name="torsoReach">How far the kind's torso drawings (spikes and outline included) reach from the body's position.</param>
+    private static SceneObject BodyObject(SceneObject root, out SceneObject zombie, float torsoReach)
     {
         zombie = new SceneObject(Enemy.BodyName);
         root.AddChild(zombie);
         var body = new SceneObject("Body");
-        body.AddComponent<DrawCallback>(d => d.sortingOrder = BodyOrder);
+        body.AddComponent<DrawCallback>(d =>
+        {
+            d.sortingOrder = BodyOrder;
+            d.pictureReach = torsoReach;
+        });
         zombie.AddChild(body);
         return body;
     }
@@ -160,9 +166,23 @@ public static class ZombieTemplates
             s.shape = ShapeKind.RoundedBox;
             s.size = size;
             s.cornerRadius = MathF.Min(size.X, size.Y) * 0.45f;
+            Keep(s, ("limb", size));
             // No outline: a rounded box's outline is drawn as many short lines, and a crowd of zombies has hundreds of limbs.
         });
         body.AddChild(part);
+    }
+
+    /// <summary>
+    /// Lets the renderer keep the shape's picture: its look is what tells it from the other shapes
+    /// (its colour is added by the renderer), and its reach comes from its box and outline.
+    /// </summary>
+    private static void Keep(ShapeRenderer s, object look)
+    {
+        s.pictureLook = look;
+        var corner = s.shape == ShapeKind.Polygon && s.points != null
+            ? s.points.Max(p => p.Length())
+            : (Vector2.Abs(s.offset) + s.size / 2).Length();
+        s.pictureReach = corner + s.outlineWidth;
     }
 
     private static void Hand(SceneObject body, Vector2 at, Color skin) => Blob(body, "Hand", at, 0.3f, skin, FrontOrder);
@@ -181,6 +201,7 @@ public static class ZombieTemplates
             s.color = colour;
             s.outlineColor = Outline;
             s.outlineWidth = 0.1f;
+            Keep(s, ("blob", radius));
         });
         parent.AddChild(o);
     }
@@ -208,6 +229,7 @@ public static class ZombieTemplates
                 s.size = i == 0 ? new Vector2(radius * 0.6f, radius * 0.4f) : new Vector2(radius * 0.55f, radius * 0.16f);
                 s.cornerRadius = radius * 0.07f;
                 s.color = Mouth;
+                Keep(s, ("mouth", i, radius));
             });
             head.AddChild(mouth);
             if (i == 1)
@@ -219,6 +241,7 @@ public static class ZombieTemplates
                     s.shape = ShapeKind.Polygon;
                     s.points = [new(-radius * 0.7f, radius * 0.6f), new(-radius * 0.1f, radius * 1.35f), new(radius * 0.2f, radius * 0.95f), new(radius * 0.5f, radius * 0.8f)];
                     s.color = Color.Hex(0x4E342E);
+                    Keep(s, ("hair", radius));
                 });
                 head.AddChild(hair);
             }
@@ -233,6 +256,7 @@ public static class ZombieTemplates
                     s.size = new Vector2(radius * 2.05f, radius * 0.32f);
                     s.offset = new Vector2(0, radius * 0.3f);
                     s.color = Bone;
+                    Keep(s, ("bandage", radius));
                 });
                 head.AddChild(bandage);
             }
