@@ -68,7 +68,7 @@ public sealed class ShapeRenderer : Drawable
         var even = MathF.Abs(scale.X) == MathF.Abs(scale.Y);
         var s = MathF.Abs(scale.X);
         var centre = ToWorld(offset);
-        var rotation = transform.rotation;
+        var rotation = WorldRotation(scale);
 
         if (_fillAmount > 0 && color.a > 0)
         {
@@ -152,6 +152,18 @@ public sealed class ShapeRenderer : Drawable
     {
         var w = transform.TransformPoint(new Vector3(local, 0));
         return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>
+    /// The turn of the shape's own x axis in the world. Under a mirrored parent (a zombie facing left)
+    /// the local turns run the other way, so the turn is read off the placed axis instead of summed;
+    /// a box looks the same mirrored along its own axes, so the axis alone places it.
+    /// </summary>
+    private float WorldRotation(Vector2 scale)
+    {
+        if (scale.X >= 0 && scale.Y >= 0) return transform.rotation;
+        var axis = ToWorld(Vector2.UnitX) - ToWorld(Vector2.Zero);
+        return MathF.Atan2(axis.Y, axis.X) * (180 / MathF.PI);
     }
 
     private static Vector2 Abs(Vector2 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y));

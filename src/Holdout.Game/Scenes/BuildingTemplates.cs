@@ -29,7 +29,7 @@ public static class BuildingTemplates
     public const int BuildingSortingOrder = 10;
     public const int GaugeSortingOrder = 20;
     /// <summary>How far a finished look reaches from the building's position, in its own units (its shadow and roofs included).</summary>
-    public const float LookReach = 0.95f;
+    public const float LookReach = 1.05f;
 
     private static readonly Color Ink = Color.Hex(0x1B2328);
     private static readonly Color BadgeColor = Color.Hex(0x263238);
@@ -274,21 +274,22 @@ public static class BuildingTemplates
 
     // ---------------------------------------------------------------- the looks
 
-    /// <summary>Draws in a building's own units (its position and scale), under a tint.</summary>
+    /// <summary>Draws in a building's own units (its position, turn and scale), under a tint.</summary>
     private readonly struct Pen(IRenderer r, Transform t, Color tint)
     {
         private readonly Vector2 origin = new(t.position.X, t.position.Y);
         private readonly float scale = MathF.Abs(t.lossyScale.X);
+        private readonly float turn = t.rotation;
 
         public Pen Tinted(Color c) => new(r, t, c);
-        private Vector2 P(float x, float y) => origin + new Vector2(x, y) * scale;
+        private Vector2 P(float x, float y) => origin + Transform.Rotate(new Vector2(x, y) * scale, turn);
         private Color C(Color c) => c * tint;
 
         public void Box(float x, float y, float w, float h, Color c, float corner = 0, float rotation = 0) =>
-            r.Box(P(x, y), new Vector2(w, h) * scale, rotation, C(c), corner * scale);
+            r.Box(P(x, y), new Vector2(w, h) * scale, rotation + turn, C(c), corner * scale);
 
         public void Outline(float x, float y, float w, float h, float width, Color c) =>
-            r.BoxOutline(P(x, y), new Vector2(w, h) * scale, 0, width * scale, C(c));
+            r.BoxOutline(P(x, y), new Vector2(w, h) * scale, turn, width * scale, C(c));
 
         public void Circle(float x, float y, float radius, Color c) => r.Circle(P(x, y), radius * scale, C(c));
 
@@ -315,17 +316,15 @@ public static class BuildingTemplates
         }
 
         /// <summary>A soft shadow under the footprint.</summary>
-        public void Shadow(float width) => r.Polygon(Ellipse(P(0.05f, -0.5f), new Vector2(width / 2, 0.14f) * scale), C(Color.Black.WithAlpha(0.22f)));
-
-        private static Vector2[] Ellipse(Vector2 c, Vector2 radii)
+        public void Shadow(float width)
         {
-            var points = new Vector2[20];
+            Span<Vector2> points = stackalloc Vector2[20];
             for (var i = 0; i < points.Length; i++)
             {
                 var a = MathF.Tau * i / points.Length;
-                points[i] = c + new Vector2(radii.X * MathF.Cos(a), radii.Y * MathF.Sin(a));
+                points[i] = new Vector2(0.05f + width / 2 * MathF.Cos(a), -0.5f + 0.14f * MathF.Sin(a));
             }
-            return points;
+            Poly(Color.Black.WithAlpha(0.22f), points);
         }
     }
 

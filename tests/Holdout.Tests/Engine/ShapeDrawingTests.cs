@@ -51,6 +51,29 @@ public sealed class ShapeDrawingTests
         Assert.Equal(90, box.rotation);
     }
 
+    [Theory]
+    [InlineData(-1, 1, 0)]
+    [InlineData(1, -1, 0)]
+    [InlineData(-1, -1, 0)]
+    [InlineData(-1, 1, 25)]
+    public void A_turned_box_under_a_mirrored_parent_covers_its_corners_as_placed(float scaleX, float scaleY, float parentTurn)
+    {
+        var (host, parent) = World(new Vector3(2, 1, 0), rotation: parentTurn, scale: new Vector2(scaleX, scaleY));
+        var child = new SceneObject("Limb");
+        child.transform.localPosition = new Vector3(1, 0.5f, 0);
+        child.transform.localRotation = 30;
+        child.AddComponent<ShapeRenderer>(s => { s.shape = ShapeKind.Box; s.size = new Vector2(2, 0.5f); });
+        parent.AddChild(child);
+        var box = Assert.Single(Render(host).Calls);
+        var drawn = new[] { new Vector2(-1, -0.25f), new Vector2(1, -0.25f), new Vector2(1, 0.25f), new Vector2(-1, 0.25f) }
+            .Select(c => box.at + Transform.Rotate(c, box.rotation)).ToList();
+        foreach (var local in new[] { new Vector2(-1, -0.25f), new Vector2(1, -0.25f), new Vector2(1, 0.25f), new Vector2(-1, 0.25f) })
+        {
+            var placed = child.transform.TransformPoint(new Vector3(local, 0));
+            Assert.Contains(drawn, d => Vector2.Distance(d, new Vector2(placed.X, placed.Y)) < 1e-4f);
+        }
+    }
+
     [Fact]
     public void A_circle_squashed_by_its_scale_becomes_an_ellipse_with_bounds_to_match()
     {
