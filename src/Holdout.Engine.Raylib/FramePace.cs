@@ -31,5 +31,5 @@ public static class FramePace
         setting == DisplayRate ? (displayRefreshRate > 0 ? displayRefreshRate : Fallback) : setting;
 
     /// <summary>The setting's value for "the display's rate".</summary>
-    public const int DisplayRate = 0;
+    public const int DisplayRate = Holdout.Engine.Platform.PlayerSettings.DisplayFrameRate;
 }

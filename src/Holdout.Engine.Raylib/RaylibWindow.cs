@@ -33,6 +33,8 @@ public sealed class RaylibWindow : IDisposable
     private double _frameStart = -1;
     private float _frameTime;
     private int? _frameRate;
+    /// <summary>The player's frame rate setting as last seen: a change made in the settings window applies at once.</summary>
+    private int? _seenFrameRateSetting;
     private int _displayRate;
     private bool _paused;
     private PointerCursor _cursor = PointerCursor.Default;
@@ -140,6 +142,17 @@ public sealed class RaylibWindow : IDisposable
         ReadDisplayRate();
     }
 
+    private void FollowFrameRateSetting(int setting)
+    {
+        if (_frameRate == null) return;
+        if (_seenFrameRateSetting is { } seen && seen != setting)
+        {
+            _frameRate = setting;
+            ReadDisplayRate();
+        }
+        _seenFrameRateSetting = setting;
+    }
+
     /// <summary>The refresh rate of the window's monitor, read when it may have changed (asking every frame would ask the display server).</summary>
     private void ReadDisplayRate()
     {
@@ -199,6 +212,7 @@ public sealed class RaylibWindow : IDisposable
         var minimised = Raylib.IsWindowMinimized();
         var focused = Raylib.IsWindowFocused();
         var paused = AppPaused(minimised, focused, host.Settings.PauseOnFocusLoss);
+        FollowFrameRateSetting(host.Settings.FrameRate);
         var chosen = _frameRate is { } setting ? FramePace.Chosen(setting, _displayRate) : host.Time.targetFrameRate;
         _targetFrameRate = FramePace.Rate(chosen, paused, focused, host.Time.timeScale == 0);
         Minimised = minimised;

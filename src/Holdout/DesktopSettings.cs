@@ -31,7 +31,7 @@ public sealed record DesktopSettings
     public bool confirmDestroy { get; init; } = true;
     /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
     public int frameRate { get; init; } = DefaultFrameRate;
-    public const int DefaultFrameRate = 60;
+    public const int DefaultFrameRate = PlayerSettings.DefaultFrameRate;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -82,7 +82,7 @@ public sealed record DesktopSettings
         interfaceScale = interfaceScale is >= MinInterfaceScale and <= MaxInterfaceScale ? interfaceScale : 100,
         window = window is { Width: > 0, Height: > 0 } ? window : null,
         keys = CheckedKeys(keys),
-        frameRate = frameRate is 30 or 60 or FramePace.DisplayRate ? frameRate : DefaultFrameRate,
+        frameRate = PlayerSettings.CheckFrameRate(frameRate),
     };
 
     /// <summary>Bindings with a name and at most two short key names each; anything else is dropped.</summary>

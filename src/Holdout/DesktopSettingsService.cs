@@ -36,6 +36,12 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { confirmDestroy = value });
     }
 
+    public int FrameRate
+    {
+        get => Current.frameRate;
+        set => Change(Current with { frameRate = PlayerSettings.CheckFrameRate(value) });
+    }
+
     private void Change(DesktopSettings changed)
     {
         if (changed == Current) return;

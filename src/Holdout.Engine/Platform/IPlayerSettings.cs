@@ -15,6 +15,8 @@ public interface IPlayerSettings
     IReadOnlyDictionary<string, string[]>? KeyBindings { get; set; }
     /// <summary>Whether destroying a building asks first (on unless the player turned it off).</summary>
     bool ConfirmDestroy { get; set; }
+    /// <summary>Frames a second the window draws: 30, 60, or <see cref="PlayerSettings.DisplayFrameRate"/> for the display's own rate.</summary>
+    int FrameRate { get; set; }
 }
 
 /// <summary>The limits of the settings, and the settings kept in memory only (headless runs, tests).</summary>
@@ -37,6 +39,23 @@ public sealed class PlayerSettings : IPlayerSettings
     public IReadOnlyDictionary<string, string[]>? KeyBindings { get; set; }
 
     public bool ConfirmDestroy { get; set; } = true;
+
+    /// <summary>The frame rate that means the display's own refresh rate.</summary>
+    public const int DisplayFrameRate = 0;
+    public const int DefaultFrameRate = 60;
+    /// <summary>The frame rates a player can choose, in the order they are offered.</summary>
+    public static readonly int[] FrameRates = [30, 60, DisplayFrameRate];
+
+    private int _frameRate = DefaultFrameRate;
+
+    public int FrameRate
+    {
+        get => _frameRate;
+        set => _frameRate = CheckFrameRate(value);
+    }
+
+    /// <summary>A frame rate that is one of <see cref="FrameRates"/>, else the default.</summary>
+    public static int CheckFrameRate(int rate) => Array.IndexOf(FrameRates, rate) >= 0 ? rate : DefaultFrameRate;
 
     public static int ClampScale(int percent) => Math.Clamp(percent, MinInterfaceScale, MaxInterfaceScale);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Input;
+using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
 using Holdout.Game.Statistics;
 using Holdout.Game.UI;
@@ -12,7 +13,7 @@ namespace Holdout.Game.Scenes;
 /// The settings window's right column, in reference units: three tabs over three pages. "Keys"
 /// lists every action with its two keys (press one to choose another), its gamepad button and a
 /// reset, and "Reset all"; "Statistics" shows the lifetime totals; "Play" holds the switch for
-/// the question before Destroy.
+/// the question before Destroy and the frame rate (30, 60 or the display's).
 /// </summary>
 internal static class SettingsPages
 {
@@ -50,18 +51,7 @@ internal static class SettingsPages
             var tab = GameWindows.TextButton(panel, "Tab" + Tabs[i], Tabs[i], new Vector2(0.5f, 1), new Vector2(centreX - Width / 2 + 93 + i * 187, Top - 26),
                 new Vector2(178, 52), GameWindows.Row);
             tab.gameObject.AddComponent<ButtonSoundPlayer>();
-            var marker = StartupUi.Stretched("Selected");
-            marker.AddComponent<UiImage>(img =>
-            {
-                img.shape = ShapeKind.RoundedBox;
-                img.cornerRadius = 18;
-                img.color = Selected;
-                img.outlineColor = GameWindows.Gold;
-                img.outlineWidth = 3;
-                img.raycastTarget = false;
-            });
-            tab.gameObject.AddChild(marker);
-            marker.SetSiblingIndex(0);
+            var marker = SelectedMarker(tab, 18);
             marker.SetActive(i == 0);
             toggles[i] = marker;
             tab.onClick.AddListener(() =>
@@ -73,6 +63,25 @@ internal static class SettingsPages
                 }
             });
         }
+    }
+
+    /// <summary>The gold-rimmed plate behind a chosen tab or choice, hidden until chosen.</summary>
+    private static SceneObject SelectedMarker(UiButton button, float cornerRadius)
+    {
+        var marker = StartupUi.Stretched("Selected");
+        marker.AddComponent<UiImage>(img =>
+        {
+            img.shape = ShapeKind.RoundedBox;
+            img.cornerRadius = cornerRadius;
+            img.color = Selected;
+            img.outlineColor = GameWindows.Gold;
+            img.outlineWidth = 3;
+            img.raycastTarget = false;
+        });
+        button.gameObject.AddChild(marker);
+        marker.SetSiblingIndex(0);
+        marker.SetActive(false);
+        return marker;
     }
 
     private static SceneObject Keys(IReadOnlyList<KeyHelpLine> fixedLines)
@@ -188,6 +197,45 @@ internal static class SettingsPages
         });
         SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
+        page.AddChild(FrameRateRow());
         return page;
     }
+
+    /// <summary>"Frame rate" with its three choices, the chosen one marked; a press keeps the choice at once.</summary>
+    private static SceneObject FrameRateRow()
+    {
+        var row = StartupUi.Placed(FrameRateRowName, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width, 92));
+        row.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 18;
+            i.color = GameWindows.Row;
+            i.raycastTarget = false;
+        });
+        StartupUi.Label(row, "Caption", FrameRateCaption, new Vector2(0, 0.5f), new Vector2(30 + 100, 0), new Vector2(200, 70), 30, GameWindows.Ink,
+            TextAlignment.MiddleLeft);
+        var choice = row.AddComponent<FrameRateChoice>();
+        var rates = PlayerSettings.FrameRates;
+        choice.rates = rates;
+        choice.marks = new SceneObject[rates.Length];
+        // Laid out from the right edge: the numbers take less room than "Display".
+        var right = -20f;
+        for (var i = rates.Length - 1; i >= 0; i--)
+        {
+            var rate = rates[i];
+            var width = rate == PlayerSettings.DisplayFrameRate ? 140 : 90;
+            var button = GameWindows.TextButton(row, "FrameRate" + FrameRateLabel(rate), FrameRateLabel(rate), new Vector2(1, 0.5f),
+                new Vector2(right - width / 2f, 0), new Vector2(width, 60), GameWindows.Row);
+            right -= width + 8;
+            button.gameObject.AddComponent<ButtonSoundPlayer>();
+            choice.marks[i] = SelectedMarker(button, 14);
+            button.onClick.AddListener(() => choice.Choose(rate));
+        }
+        return row;
+    }
+
+    public const string FrameRateRowName = "FrameRateRow", FrameRateCaption = "Frame rate", DisplayRateLabel = "Display";
+
+    /// <summary>A choice's label: its frames a second, or "Display" for the display's own rate.</summary>
+    public static string FrameRateLabel(int rate) => rate == PlayerSettings.DisplayFrameRate ? DisplayRateLabel : rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

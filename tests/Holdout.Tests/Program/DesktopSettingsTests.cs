@@ -90,6 +90,21 @@ public sealed class PlayerSettingsTests
         Assert.Equal((150, true), (again.InterfaceScale, again.PauseOnFocusLoss));
     }
 
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(0, 0)] // the display's rate
+    [InlineData(45, 60)]
+    [InlineData(-1, 60)]
+    public void A_frame_rate_set_is_written_at_once_and_one_not_offered_falls_back_to_60(int set, int kept)
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings { frameRate = 30 == set ? 60 : 30 }, folder, TextWriter.Null);
+        service.FrameRate = set;
+        Assert.Equal(kept, service.FrameRate);
+        Assert.Equal(kept, DesktopSettings.Load(folder, TextWriter.Null).frameRate);
+    }
+
     [Fact]
     public void Key_bindings_and_the_destroy_question_are_kept_and_odd_bindings_in_the_file_are_dropped()
     {

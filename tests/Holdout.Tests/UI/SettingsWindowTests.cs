@@ -82,6 +82,34 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_rate_pressed_on_the_play_page_is_kept_at_once_and_marked_also_when_the_window_opens_again()
+    {
+        var s = new GameSceneFixture();
+        OpenSettings(s);
+        s.Click(s.Find(Panel + "/TabPlay"));
+        var row = $"{Panel}/{SettingsPages.PlayPage}/{SettingsPages.FrameRateRowName}/FrameRate";
+        string[] labels = ["30", "60", SettingsPages.DisplayRateLabel];
+        bool[] Marked() => labels.Select(l => s.Find(row + l).Find("Selected")!.activeSelf).ToArray();
+        Assert.Equal(60, s.host.Settings.FrameRate);
+        Assert.Equal([false, true, false], Marked());
+
+        s.Click(s.Find(row + "30"));
+        Assert.Equal(30, s.host.Settings.FrameRate);
+        Assert.Equal([true, false, false], Marked());
+
+        s.Click(s.Find(row + SettingsPages.DisplayRateLabel));
+        Assert.Equal(PlayerSettings.DisplayFrameRate, s.host.Settings.FrameRate);
+
+        // Chosen elsewhere while the window is closed: the page shows it when it opens again.
+        s.Click(s.Find(Panel + "/" + GameWindows.CloseButtonName));
+        s.host.Frames(40);
+        s.host.Settings.FrameRate = 30;
+        OpenSettings(s);
+        s.Click(s.Find(Panel + "/TabPlay"));
+        Assert.Equal([true, false, false], Marked());
+    }
+
+    [Fact]
     public void Switching_the_sounds_on_mutes_every_effect_after_its_own_click()
     {
         var s = new GameSceneFixture(sound: true);
