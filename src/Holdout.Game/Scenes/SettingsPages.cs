@@ -187,24 +187,17 @@ internal static class SettingsPages
     private static SceneObject Play()
     {
         var page = new SceneObject(PlayPage);
-        var row = StartupUi.Placed(ConfirmToggleName + "Row", new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(Width, 92));
-        row.AddComponent<UiImage>(i =>
-        {
-            i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 18;
-            i.color = GameWindows.Row;
-            i.raycastTarget = false;
-        });
+        var row = PlayRow(ConfirmToggleName + "Row", -56);
         SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
         page.AddChild(FrameRateRow());
         return page;
     }
 
-    /// <summary>"Frame rate" with its three choices, the chosen one marked; a press keeps the choice at once.</summary>
-    private static SceneObject FrameRateRow()
+    /// <summary>A row's plate on the play page, <paramref name="y"/> below the page's top.</summary>
+    private static SceneObject PlayRow(string name, float y)
     {
-        var row = StartupUi.Placed(FrameRateRowName, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width, 92));
+        var row = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 92));
         row.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
@@ -212,6 +205,13 @@ internal static class SettingsPages
             i.color = GameWindows.Row;
             i.raycastTarget = false;
         });
+        return row;
+    }
+
+    /// <summary>"Frame rate" with its three choices, the chosen one marked; a press keeps the choice at once.</summary>
+    private static SceneObject FrameRateRow()
+    {
+        var row = PlayRow(FrameRateRowName, -160);
         StartupUi.Label(row, "Caption", FrameRateCaption, new Vector2(0, 0.5f), new Vector2(30 + 100, 0), new Vector2(200, 70), 30, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         var choice = row.AddComponent<FrameRateChoice>();
