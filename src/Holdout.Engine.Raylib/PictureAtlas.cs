@@ -72,7 +72,7 @@ internal sealed class PictureAtlas : IDisposable
     {
         if (_texture.Id != 0) return true;
         if (_failed) return false;
-        _texture = LoadColourOnlyTarget(SheetSize);
+        _texture = RenderTargets.LoadColourOnly(SheetSize, SheetSize);
         if (_texture.Id == 0)
         {
             _failed = true;
@@ -85,29 +85,9 @@ internal sealed class PictureAtlas : IDisposable
         return true;
     }
 
-    /// <summary>A render texture without the depth buffer Raylib adds: flat pictures never test depth, and it would take as much memory again.</summary>
-    private static unsafe RenderTexture2D LoadColourOnlyTarget(int size)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0) return default;
-        var colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = colour, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-        if (colour != 0 && complete) return target;
-        Raylib.UnloadRenderTexture(target);
-        return default;
-    }
-
     public void Dispose()
     {
-        if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
+        RenderTargets.Unload(_texture);
         _texture = default;
         _cells.Clear();
     }

@@ -8,7 +8,8 @@ namespace Holdout.Engine.RaylibBackend;
 /// The world's unchanging drawings kept as one picture: a render texture a margin larger than the
 /// window on every side, drawn at the camera's offset since it was made. It is made again when the
 /// set of drawings, the zoom or the window size changes, or when panning leaves the margin. A
-/// software renderer then fills the scenery once instead of every frame.
+/// software renderer then fills the scenery once instead of every frame, and shows it each frame
+/// by a straight copy of memory where the GL allows (see <see cref="RenderTargets"/>).
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
@@ -31,6 +32,8 @@ internal sealed class StaticLayer : IDisposable
     private Vector2 _screenSize;
     private Vector2 _cameraAt;
     private Vector2 _margin;
+    // Whether the picture is laid out like the window and shown by a copy, not drawn as a texture.
+    private bool _windowCopy;
 
     public bool IsDrawing { get; private set; }
 
@@ -55,17 +58,20 @@ internal sealed class StaticLayer : IDisposable
         if (!_valid || _texture.Texture.Width != textureWidth || _texture.Texture.Height != textureHeight)
         {
             Release();
-            _texture = Raylib.LoadRenderTexture(textureWidth, textureHeight);
-            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
+            _texture = RenderTargets.LoadWindowCopy(textureWidth, textureHeight);
+            _windowCopy = _texture.Id != 0;
+            if (!_windowCopy) _texture = RenderTargets.LoadColourOnly(textureWidth, textureHeight);
+            if (_texture.Id != 0) Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
         }
-        _valid = Raylib.IsRenderTextureValid(_texture);
+        _valid = _texture.Id != 0;
         _signature = signature;
         _pixelsPerUnit = camera.pixelsPerUnit;
         _screenSize = camera.screenSize;
         _cameraAt = camera.position;
         IsDrawing = true;
         if (!_valid) return Vector2.Zero;
-        Raylib.BeginTextureMode(_texture);
+        if (_windowCopy) RenderTargets.BeginWindowOrder(_texture);
+        else Raylib.BeginTextureMode(_texture);
         Raylib.ClearBackground(camera.background.ToRaylib());
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -91,10 +97,16 @@ internal sealed class StaticLayer : IDisposable
 
     private void Show(Vector2 shift)
     {
-        var texture = _texture.Texture;
-        // Render textures are stored upside down; whole pixels keep the picture sharp.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        // Whole pixels keep the picture sharp.
         var at = new Vector2(MathF.Round(-_margin.X - shift.X), MathF.Round(-_margin.Y - shift.Y));
+        if (_windowCopy)
+        {
+            RenderTargets.CopyToWindow(_texture, -(int)at.X, -(int)at.Y, (int)_screenSize.X, (int)_screenSize.Y);
+            return;
+        }
+        var texture = _texture.Texture;
+        // Render textures are stored upside down.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         // The picture is opaque: copied without blending and by a shader that only samples, a software
         // renderer neither reads the window's pixels back nor multiplies colours it does not need to.
         Rlgl.DrawRenderBatchActive();
@@ -108,7 +120,7 @@ internal sealed class StaticLayer : IDisposable
 
     private void Release()
     {
-        if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
+        RenderTargets.Unload(_texture);
         _texture = default;
         _valid = false;
     }
