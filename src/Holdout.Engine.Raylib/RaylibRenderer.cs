@@ -55,6 +55,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _screenHeight = Raylib.GetScreenHeight();
     }
 
+    /// <summary>Whether the scenery may be shown by a copy of memory (see <see cref="StaticLayer"/>); not into a multisampled window.</summary>
+    public bool SceneryMayCopy { set => _staticLayer.MayCopy = value; }
+
+    /// <summary>Whether the scenery picture is shown by a copy of memory rather than drawn as a texture.</summary>
+    public bool SceneryShownByCopy => _staticLayer.ShownByCopy;
+
     /// <summary>Which font the texts use, for the start-up log.</summary>
     public string FontName { get; }
 

@@ -73,7 +73,7 @@ public sealed class RaylibWindow : IDisposable
         // The window paces the frames itself (see EndFrame): Raylib must not wait as well.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var window = new RaylibWindow(new RaylibRenderer(FontLocator.Find(fontSearchDirectory)))
+        var window = new RaylibWindow(new RaylibRenderer(FontLocator.Find(fontSearchDirectory)) { SceneryMayCopy = !multisampled })
         {
             RendererName = rendererName,
             Multisampled = multisampled,

@@ -28,7 +28,7 @@ internal static unsafe class RenderTargets
     /// </summary>
     public static RenderTexture2D LoadWindowCopy(int width, int height)
     {
-        if (Gl.Value is not { } gl) return default;
+        if (CopyTurnedOff || Gl.Value is not { } gl) return default;
         uint id;
         gl.GenTextures(1, &id);
         if (id == 0) return default;
@@ -68,9 +68,6 @@ internal static unsafe class RenderTargets
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
-
-    /// <summary>Whether window copy targets can be made here.</summary>
-    public static bool CanCopyToWindow => Gl.Value != null;
 
     public static void Unload(RenderTexture2D target)
     {
@@ -137,6 +134,9 @@ internal static unsafe class RenderTargets
             }
         }
     }
+
+    /// <summary>HOLDOUT_WINDOW_COPY=0 draws the pictures as textures instead, should a driver copy them wrongly.</summary>
+    private static readonly bool CopyTurnedOff = Environment.GetEnvironmentVariable("HOLDOUT_WINDOW_COPY") == "0";
 
     // Read once a GL context exists (the first target is made after the window opens).
     private static readonly Lazy<GlFunctions?> Gl = new(GlFunctions.Load);

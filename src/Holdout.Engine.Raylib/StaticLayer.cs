@@ -37,6 +37,12 @@ internal sealed class StaticLayer : IDisposable
 
     public bool IsDrawing { get; private set; }
 
+    /// <summary>Whether the picture may be shown by a copy: not into a multisampled window, which GL cannot copy into.</summary>
+    public bool MayCopy { get; set; } = true;
+
+    /// <summary>Whether the last picture made is shown by a copy.</summary>
+    public bool ShownByCopy => _valid && _windowCopy;
+
     /// <summary>Draws the kept picture if it still fits the camera and the drawings; false when it must be made again.</summary>
     public bool TryShow(EngineCamera camera, long signature)
     {
@@ -58,7 +64,7 @@ internal sealed class StaticLayer : IDisposable
         if (!_valid || _texture.Texture.Width != textureWidth || _texture.Texture.Height != textureHeight)
         {
             Release();
-            _texture = RenderTargets.LoadWindowCopy(textureWidth, textureHeight);
+            _texture = MayCopy ? RenderTargets.LoadWindowCopy(textureWidth, textureHeight) : default;
             _windowCopy = _texture.Id != 0;
             if (!_windowCopy) _texture = RenderTargets.LoadColourOnly(textureWidth, textureHeight);
             if (_texture.Id != 0) Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);

@@ -49,6 +49,7 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
     /// <summary>One line: frames, p50, p95 and max frame time in milliseconds, and CPU in percent of one core.</summary>
     public string Report()
     {
+        var scenery = inner.Renderer is Holdout.Engine.RaylibBackend.RaylibRenderer { SceneryShownByCopy: true } ? ", scenery shown by copy" : "";
         var start = _firstFrame is { } first ? string.Create(CultureInfo.InvariantCulture, $", first frame {first.TotalSeconds:F2} s after start") : "";
         if (_frames.Count == 0) return "frame stats: no frames measured" + start;
         var sorted = _frames.ToArray();
@@ -56,7 +57,7 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         var wall = _wall.Elapsed.TotalMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %{start}");
+            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %{start}{scenery}");
     }
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>
