@@ -73,7 +73,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter?.BeginFrame();
         _pictures.BeginFrame();
         _screenHeight = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(camera.background.ToRaylib());
+        GlFunctions.ClearColour(camera.background.ToRaylib());
     }
 
     public void BeginInterface()

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Holdout.Engine.RaylibBackend;
@@ -98,46 +97,8 @@ internal static unsafe class RenderTargets
         return default;
     }
 
-    /// <summary>
-    /// The few GL entry points Raylib does not wrap, taken from the loader Raylib filled for its
-    /// context (a slot per function in its library), so no second GL library is opened.
-    /// </summary>
-    private sealed class GlFunctions
-    {
-        public delegate* unmanaged<int, uint*, void> GenTextures;
-        public delegate* unmanaged<uint, uint, void> BindTexture;
-        public delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
-        public delegate* unmanaged<uint, uint, int, void> TexParameteri;
-        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> BlitFramebuffer;
-
-        public static GlFunctions? Load()
-        {
-            try
-            {
-                var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-                nint Slot(string name) => NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? Marshal.ReadIntPtr(slot) : 0;
-                var functions = new GlFunctions
-                {
-                    GenTextures = (delegate* unmanaged<int, uint*, void>)Slot("glGenTextures"),
-                    BindTexture = (delegate* unmanaged<uint, uint, void>)Slot("glBindTexture"),
-                    TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Slot("glTexImage2D"),
-                    TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Slot("glTexParameteri"),
-                    BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Slot("glBlitFramebuffer"),
-                };
-                var complete = functions.GenTextures != null && functions.BindTexture != null && functions.TexImage2D != null
-                    && functions.TexParameteri != null && functions.BlitFramebuffer != null;
-                return complete ? functions : null;
-            }
-            catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
-            {
-                return null;
-            }
-        }
-    }
-
     /// <summary>HOLDOUT_WINDOW_COPY=0 draws the pictures as textures instead, should a driver copy them wrongly.</summary>
     private static readonly bool CopyTurnedOff = Environment.GetEnvironmentVariable("HOLDOUT_WINDOW_COPY") == "0";
 
-    // Read once a GL context exists (the first target is made after the window opens).
-    private static readonly Lazy<GlFunctions?> Gl = new(GlFunctions.Load);
+    private static Lazy<GlFunctions?> Gl => GlFunctions.Current;
 }

@@ -78,7 +78,7 @@ internal sealed class StaticLayer : IDisposable
         if (!_valid) return Vector2.Zero;
         if (_windowCopy) RenderTargets.BeginWindowOrder(_texture);
         else Raylib.BeginTextureMode(_texture);
-        Raylib.ClearBackground(camera.background.ToRaylib());
+        GlFunctions.ClearColour(camera.background.ToRaylib());
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         return _margin;
