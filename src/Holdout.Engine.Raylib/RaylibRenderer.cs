@@ -35,6 +35,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private float _picturePixels, _pictureUnit;
     /// <summary>Pictures are placed with premultiplied alpha; the flat shapes need the usual blending back.</summary>
     private bool _placingPictures;
+    /// <summary>The window's background, until the first drawing clears to it: a kept scenery picture covers the window and needs none.</summary>
+    private Raylib_cs.Color? _pendingClear;
 
     public RaylibRenderer(string? fontPath)
     {
@@ -73,7 +75,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter?.BeginFrame();
         _pictures.BeginFrame();
         _screenHeight = Raylib.GetScreenHeight();
-        GlFunctions.ClearColour(camera.background.ToRaylib());
+        _pendingClear = camera.background.ToRaylib();
+    }
+
+    /// <summary>Before the frame is shown: a frame that drew nothing still shows its background.</summary>
+    internal void EndFrame() => ClearIfPending();
+
+    private void ClearIfPending()
+    {
+        if (_pendingClear is not { } colour) return;
+        _pendingClear = null;
+        GlFunctions.ClearColour(colour);
     }
 
     public void BeginInterface()
@@ -237,10 +249,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool BeginStaticLayer(long signature)
     {
+        if (_camera == null)
+        {
+            Flat();
+            return true;
+        }
+        // The kept picture is the window's size and more: shown or made and shown, it covers the clear.
+        var pending = _pendingClear;
+        _pendingClear = null;
         Flat();
-        if (_camera == null) return true;
         if (_staticLayer.TryShow(_camera, signature)) return false;
         _offset = _staticLayer.BeginDrawing(_camera, signature);
+        if (!_staticLayer.HasPicture && pending is { } colour) GlFunctions.ClearColour(colour);
         return true;
     }
 
@@ -316,6 +336,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Places the picture's square with the object's position, turn and scale, faded by <paramref name="alpha"/>.</summary>
     private void PlacePicture(EngineTransform t, Vector2 centre, float reach, float pixels, float alpha)
     {
+        ClearIfPending();
         if (!_placingPictures)
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -343,6 +364,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Back to the usual blending after placed pictures.</summary>
     private void Flat()
     {
+        ClearIfPending();
         if (!_placingPictures) return;
         Raylib.EndBlendMode();
         _placingPictures = false;

@@ -269,6 +269,7 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public void EndFrame()
     {
+        Renderer.EndFrame();
         Raylib.EndDrawing();
         _input.Sample();
         if (_targetFrameRate <= 0 || _frameStart < 0) return;

@@ -40,6 +40,9 @@ internal sealed class StaticLayer : IDisposable
     /// <summary>Whether the picture may be shown by a copy: not into a multisampled window, which GL cannot copy into.</summary>
     public bool MayCopy { get; set; } = true;
 
+    /// <summary>Whether there is a picture being drawn or kept (false when its texture could not be made).</summary>
+    public bool HasPicture => _valid;
+
     /// <summary>Whether the last picture made is shown by a copy.</summary>
     public bool ShownByCopy => _valid && _windowCopy;
 
