@@ -263,6 +263,9 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>How long the last frame took from its start until it was shown, before waiting for the next one's turn.</summary>
+    public double LastBusySeconds { get; private set; }
+
     /// <summary>
     /// Shows the frame and waits out the rest of it for the target frame rate, reading the input
     /// after every poll of the window's events (Raylib's own wait would poll only once, at its end).
@@ -272,6 +275,7 @@ public sealed class RaylibWindow : IDisposable
         Renderer.EndFrame();
         Raylib.EndDrawing();
         _input.Sample();
+        if (_frameStart >= 0) LastBusySeconds = Raylib.GetTime() - _frameStart;
         if (_targetFrameRate <= 0 || _frameStart < 0) return;
         var deadline = _frameStart + 1.0 / _targetFrameRate;
         for (var now = Raylib.GetTime(); now < deadline; now = Raylib.GetTime())

@@ -9,10 +9,14 @@ namespace Holdout;
 /// Wraps a frame source and measures it: the real time from one frame's start to the next, and
 /// the process's CPU use over the run. The report names the median, the 95th percentile and the
 /// longest frame, so a drawing change can be judged in the window rather than guessed at, and
-/// how long after the process started the first frame was shown.
+/// how long after the process started the first frame was shown. With a frame rate to keep, the
+/// time between frames cannot go below the frame's turn, so each frame's own work (its start
+/// until it is shown, <paramref name="busySeconds"/>) is measured as well: it tells how much of
+/// the turn is left.
 /// </summary>
-internal sealed class FrameStats(IFrameSource inner) : IFrameSource
+internal sealed class FrameStats(IFrameSource inner, Func<double>? busySeconds = null) : IFrameSource
 {
+    private readonly List<double> _busy = new();
     private readonly Stopwatch _wall = new();
     private readonly List<double> _frames = new();
     private TimeSpan _cpuAtStart;
@@ -39,6 +43,7 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
     public void EndFrame(bool last)
     {
         inner.EndFrame(last);
+        if (busySeconds != null && _lastStart != null) _busy.Add(1000 * busySeconds());
         // The first frame is on screen once it has been shown: how long the start took, as a player waits it.
         _firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
     }
@@ -54,10 +59,17 @@ internal sealed class FrameStats(IFrameSource inner) : IFrameSource
         if (_frames.Count == 0) return "frame stats: no frames measured" + start;
         var sorted = _frames.ToArray();
         Array.Sort(sorted);
+        var busy = "";
+        if (_busy.Count > 0)
+        {
+            var work = _busy.ToArray();
+            Array.Sort(work);
+            busy = string.Create(CultureInfo.InvariantCulture, $", busy p50 {Percentile(work, 0.50):F1} ms, p95 {Percentile(work, 0.95):F1} ms");
+        }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         var wall = _wall.Elapsed.TotalMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms, cpu {100 * cpu / Math.Max(1, wall):F0} %{start}{scenery}");
+            $"frame stats: {sorted.Length} frames, p50 {Percentile(sorted, 0.50):F1} ms, p95 {Percentile(sorted, 0.95):F1} ms, max {sorted[^1]:F1} ms{busy}, cpu {100 * cpu / Math.Max(1, wall):F0} %{start}{scenery}");
     }
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>

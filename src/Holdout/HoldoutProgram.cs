@@ -113,7 +113,7 @@ internal static class HoldoutProgram
         if (host == null) return failure;
         host.Camera.screenSize = window.Size;
         var frames = new WindowFrames(window, audio, options.Screenshot);
-        var stats = options.FrameStats ? new FrameStats(frames) : null;
+        var stats = options.FrameStats ? new FrameStats(frames, () => frames.BusySeconds) : null;
         var reason = Loop(host, (IFrameSource?)stats ?? frames, options, run, interrupt, bot, session).Run();
         var sessionCode = session?.Finish(reason, stdout, stderr);
         if (stats != null) stdout.WriteLine(stats.Report());

@@ -13,6 +13,8 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
     public string? ScreenshotError { get; private set; }
 
     public bool CloseRequested => window.CloseRequested;
+    /// <summary>The last frame's own work: from its start until it was shown.</summary>
+    public double BusySeconds => window.LastBusySeconds;
     /// <summary>None while the window is minimised: nothing drawn then would be seen.</summary>
     public IRenderer? Renderer => window.Minimised ? null : window.Renderer;
 
