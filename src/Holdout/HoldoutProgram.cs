@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
 using Holdout.Engine.RaylibBackend;
 using Holdout.Game;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 using Holdout.Game.Scenes;
 
@@ -17,6 +18,7 @@ internal static class HoldoutProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
     {
+        StartupTrace.Begin(environment);
         var parsed = CommandLine.Parse(args, environment);
         if (parsed.Error != null) return UsageError(stderr, parsed.Error);
         if (parsed.Help)
@@ -92,9 +94,12 @@ internal static class HoldoutProgram
 
     private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt, IRunSession? session)
     {
+        // The game's sounds take longer to make than the window takes to open: both at once.
+        GameSounds.PrepareInBackground();
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
+        StartupTrace.Mark("settings read");
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
             new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize), settings.Current.frameRate), out var problem);
         if (window == null)
@@ -102,7 +107,9 @@ internal static class HoldoutProgram
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
             return ExitFailure;
         }
+        StartupTrace.Mark("window and GL context open");
         using var audio = RaylibAudioOutput.Open();
+        StartupTrace.Mark("audio device open");
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
         session = Recorder(options, run, session, settings, stderr, out var failed);
         if (failed) return ExitFailure;
@@ -111,8 +118,9 @@ internal static class HoldoutProgram
         var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session,
             X11KeyNames.ForWindow());
         if (host == null) return failure;
+        StartupTrace.Mark("game wired, first scene loaded");
         host.Camera.screenSize = window.Size;
-        var frames = new WindowFrames(window, audio, options.Screenshot);
+        var frames = new WindowFrames(window, audio, options.Screenshot, stderr);
         var stats = options.FrameStats ? new FrameStats(frames) : null;
         var reason = Loop(host, (IFrameSource?)stats ?? frames, options, run, interrupt, bot, session).Run();
         var sessionCode = session?.Finish(reason, stdout, stderr);
