@@ -98,10 +98,18 @@ internal static class HoldoutProgram
         GameSounds.PrepareInBackground();
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
-        var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
-        StartupTrace.Mark("settings read");
+        // The settings file is read while the display is checked (which loads the X11 and OpenGL
+        // libraries): neither needs the other, and the window needs both.
+        var reading = Task.Run(() => settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings());
+        // The window's icon, which the game draws itself, is drawn meanwhile as well.
+        var drawing = Task.Run(() => new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize));
+        DisplayCheck.Problem();
+        StartupTrace.Mark("display checked");
+        var settings = new DesktopSettingsService(reading.GetAwaiter().GetResult(), settingsFolder, stderr);
+        var icon = drawing.GetAwaiter().GetResult();
+        StartupTrace.Mark("settings read, icon drawn");
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
-            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize), settings.Current.frameRate), out var problem);
+            icon, settings.Current.frameRate), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
