@@ -101,21 +101,22 @@ internal static class HoldoutProgram
         // The settings file is read while the display is checked (which loads the X11 and OpenGL
         // libraries): neither needs the other, and the window needs both.
         var reading = Task.Run(() => settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings());
-        // The window's icon, which the game draws itself, is drawn meanwhile as well.
+        // The window's icon, which the game draws itself, is drawn while the window opens, and given to it after.
         var drawing = Task.Run(() => new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize));
         DisplayCheck.Problem();
         StartupTrace.Mark("display checked");
         var settings = new DesktopSettingsService(reading.GetAwaiter().GetResult(), settingsFolder, stderr);
-        var icon = drawing.GetAwaiter().GetResult();
-        StartupTrace.Mark("settings read, icon drawn");
+        StartupTrace.Mark("settings read");
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
-            icon, settings.Current.frameRate), out var problem);
+            null, settings.Current.frameRate), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
             return ExitFailure;
         }
         StartupTrace.Mark("window and GL context open");
+        window.ShowIcon(drawing.GetAwaiter().GetResult());
+        StartupTrace.Mark("icon shown");
         using var audio = RaylibAudioOutput.Open();
         StartupTrace.Mark("audio device open");
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");

@@ -7,7 +7,7 @@ public sealed class StartupTraceTests
 {
     private static readonly string[] Milestones =
     [
-        "runtime start (process start to Main)", "display checked", "settings read, icon drawn", "window and GL context open",
+        "runtime start (process start to Main)", "display checked", "settings read", "window and GL context open", "icon shown",
         "audio device open", "game wired, first scene loaded", "first frame begun (input read)", "first frame stepped and drawn", "first frame shown",
     ];
 
