@@ -94,13 +94,14 @@ internal static class HoldoutProgram
 
     private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt, IRunSession? session)
     {
-        // The game's sounds take longer to make than the window takes to open: both at once.
-        GameSounds.PrepareInBackground();
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         // The settings file is read while the display is checked (which loads the X11 and OpenGL
-        // libraries): neither needs the other, and the window needs both.
+        // libraries): neither needs the other, and the window needs both. It goes to the workers
+        // first, so that on a machine of one or two cores it does not queue behind the sounds.
         var reading = Task.Run(() => settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings());
+        // The game's sounds take longer to make than the window takes to open: both at once.
+        GameSounds.PrepareInBackground();
         // The window's icon, which the game draws itself, is drawn while the window opens, and given to it after.
         var drawing = Task.Run(() => new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize));
         DisplayCheck.Problem();
