@@ -18,8 +18,13 @@ public static unsafe class DisplayCheck
     // then found no GL functions and crashed (about one start in ten); kept, that never happened.
     private static IntPtr _kept;
 
-    /// <summary>Why no window can be opened, or null when a display is there.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"));
+    private static readonly Lazy<string?> Checked = new(() => Problem(Environment.GetEnvironmentVariable("DISPLAY")));
+
+    /// <summary>
+    /// Why no window can be opened, or null when a display is there. The display is tried once a
+    /// run: the program may check it early, while it reads its settings, and the window asks again.
+    /// </summary>
+    public static string? Problem() => Checked.Value;
 
     internal static string? Problem(string? display)
     {

@@ -86,6 +86,9 @@ public sealed class RaylibWindow : IDisposable
         return window;
     }
 
+    /// <summary>Gives the open window its icon: one drawn while the window opened comes after it.</summary>
+    public void ShowIcon(WindowIcon icon) => SetIcon(icon);
+
     /// <summary>The window's icon (on X11 the window's _NET_WM_ICON); the window library copies the pixels.</summary>
     private static unsafe void SetIcon(WindowIcon icon)
     {

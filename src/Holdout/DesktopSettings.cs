@@ -10,6 +10,9 @@ namespace Holdout;
 /// multisampling, the interface scale, whether losing focus pauses and the frame rate. Kept as "settings.json" in
 /// the data folder, written through a temporary file and a rename; a file that cannot be read (or
 /// is no regular file of its own: a link is never followed) is ignored and the defaults apply.
+/// The properties have setters rather than init accessors: the generated reader (see
+/// <see cref="DesktopSettingsJson"/>) would give an init-only property missing from the file its
+/// type's default instead of the default written here.
 /// </summary>
 public sealed record DesktopSettings
 {
@@ -20,24 +23,18 @@ public sealed record DesktopSettings
     public const int MaxInterfaceScale = PlayerSettings.MaxInterfaceScale;
 
     /// <summary>"auto" (on for hardware renderers only), "on" or "off".</summary>
-    public string multisampling { get; init; } = "auto";
-    public WindowPlacement? window { get; init; }
+    public string multisampling { get; set; } = "auto";
+    public WindowPlacement? window { get; set; }
     /// <summary>Percent on top of the automatic interface scale, 75 to 200.</summary>
-    public int interfaceScale { get; init; } = 100;
-    public bool pauseOnFocusLoss { get; init; }
+    public int interfaceScale { get; set; } = 100;
+    public bool pauseOnFocusLoss { get; set; }
     /// <summary>The key bindings the player changed: key names per action (two at most); the others keep their defaults.</summary>
-    public Dictionary<string, string[]>? keys { get; init; }
+    public Dictionary<string, string[]>? keys { get; set; }
     /// <summary>Whether destroying a building asks first.</summary>
-    public bool confirmDestroy { get; init; } = true;
+    public bool confirmDestroy { get; set; } = true;
     /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
-    public int frameRate { get; init; } = DefaultFrameRate;
+    public int frameRate { get; set; } = DefaultFrameRate;
     public const int DefaultFrameRate = PlayerSettings.DefaultFrameRate;
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
 
     /// <summary>Multisampling as the window takes it: null leaves it to the renderer.</summary>
     [JsonIgnore]
@@ -50,7 +47,7 @@ public sealed record DesktopSettings
         {
             // Only a missing file is quietly the defaults; a link, a folder or a pipe there is told.
             if (folder.KindOf(FileName) == FileKind.Missing) return new DesktopSettings();
-            var read = JsonSerializer.Deserialize<DesktopSettings>(folder.ReadAllText(FileName, MaxBytes), Json) ?? new DesktopSettings();
+            var read = JsonSerializer.Deserialize(folder.ReadAllText(FileName, MaxBytes), DesktopSettingsJson.Default.DesktopSettings) ?? new DesktopSettings();
             return read.Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -66,7 +63,7 @@ public sealed record DesktopSettings
         const string temporary = FileName + ".tmp";
         try
         {
-            folder.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            folder.WriteAllText(temporary, JsonSerializer.Serialize(this, DesktopSettingsJson.Default.DesktopSettings));
             folder.Move(temporary, FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Platform;
 using Holdout.Engine.RaylibBackend;
 using Holdout.Game;
+using Holdout.Game.Audio;
 using Holdout.Game.Data;
 using Holdout.Game.Scenes;
 
@@ -17,6 +18,7 @@ internal static class HoldoutProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
     {
+        StartupTrace.Begin(environment);
         var parsed = CommandLine.Parse(args, environment);
         if (parsed.Error != null) return UsageError(stderr, parsed.Error);
         if (parsed.Help)
@@ -94,15 +96,30 @@ internal static class HoldoutProgram
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
         var settingsFolder = DesktopSettingsFolder(options, stderr);
-        var settings = new DesktopSettingsService(settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings(), settingsFolder, stderr);
+        // The settings file is read while the display is checked (which loads the X11 and OpenGL
+        // libraries): neither needs the other, and the window needs both. It goes to the workers
+        // first, so that on a machine of one or two cores it does not queue behind the sounds.
+        var reading = Task.Run(() => settingsFolder != null ? DesktopSettings.Load(settingsFolder, stderr) : new DesktopSettings());
+        // The game's sounds take longer to make than the window takes to open: both at once.
+        GameSounds.PrepareInBackground();
+        // The window's icon, which the game draws itself, is drawn while the window opens, and given to it after.
+        var drawing = Task.Run(() => new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize));
+        DisplayCheck.Problem();
+        StartupTrace.Mark("display checked");
+        var settings = new DesktopSettingsService(reading.GetAwaiter().GetResult(), settingsFolder, stderr);
+        StartupTrace.Mark("settings read");
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
-            new WindowIcon(GameIcon.Rgba(GameIcon.FileSize), GameIcon.FileSize), settings.Current.frameRate), out var problem);
+            null, settings.Current.frameRate), out var problem);
         if (window == null)
         {
             stderr.WriteLine($"holdout: cannot open the game window: {problem}. --headless runs without one.");
             return ExitFailure;
         }
+        StartupTrace.Mark("window and GL context open");
+        window.ShowIcon(drawing.GetAwaiter().GetResult());
+        StartupTrace.Mark("icon shown");
         using var audio = RaylibAudioOutput.Open();
+        StartupTrace.Mark("audio device open");
         if (!audio.IsAudible) stderr.WriteLine("holdout: no sound device was found; the game plays without sound.");
         session = Recorder(options, run, session, settings, stderr, out var failed);
         if (failed) return ExitFailure;
@@ -111,8 +128,9 @@ internal static class HoldoutProgram
         var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session,
             X11KeyNames.ForWindow());
         if (host == null) return failure;
+        StartupTrace.Mark("game wired, first scene loaded");
         host.Camera.screenSize = window.Size;
-        var frames = new WindowFrames(window, audio, options.Screenshot);
+        var frames = new WindowFrames(window, audio, options.Screenshot, stderr);
         var stats = options.FrameStats ? new FrameStats(frames, () => frames.BusySeconds) : null;
         var reason = Loop(host, (IFrameSource?)stats ?? frames, options, run, interrupt, bot, session).Run();
         var sessionCode = session?.Finish(reason, stdout, stderr);

@@ -5,9 +5,10 @@ using Holdout.Engine.RaylibBackend;
 namespace Holdout;
 
 /// <summary>Frames in the game window: drawn, paced by the target frame rate, with sound fed and an optional last-frame screenshot.</summary>
-internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio, string? screenshotPath) : IFrameSource
+internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio, string? screenshotPath, TextWriter? log = null) : IFrameSource
 {
     private bool _first = true;
+    private bool _shown;
 
     /// <summary>Set when the screenshot could not be written.</summary>
     public string? ScreenshotError { get; private set; }
@@ -25,6 +26,7 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
         if (_first)
         {
             _first = false;
+            StartupTrace.Mark("first frame begun (input read)");
             // Before the first frame there is nothing to measure.
             if (delta <= 0) delta = 1f / Math.Max(1, host.Time.targetFrameRate);
         }
@@ -44,7 +46,12 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
     {
         if (last && screenshotPath != null && !window.SaveScreenshot(screenshotPath))
             ScreenshotError = $"could not write the screenshot '{screenshotPath}'";
+        if (!_shown) StartupTrace.Mark("first frame stepped and drawn");
         window.EndFrame();
         audio?.Update();
+        if (_shown) return;
+        _shown = true;
+        StartupTrace.Mark("first frame shown");
+        if (log != null) StartupTrace.Report(log);
     }
 }

@@ -102,7 +102,15 @@ public sealed class FileAnalytics(IDataFolder folder, IClock clock) : IAnalytics
         return read.ReadByte() == '\n';
     }
 
-    private static string Text(string? value) => value == null ? "null" : JsonSerializer.Serialize(value);
+    // The encoder alone, not the serializer: the same escapes, without the serializer's set-up on
+    // the first line (tens of milliseconds in the first frame of the game). Only a text with half
+    // a surrogate pair, which the encoder refuses, goes through the serializer (it writes U+FFFD).
+    private static string Text(string? value)
+    {
+        if (value == null) return "null";
+        try { return "\"" + JsonEncodedText.Encode(value).Value + "\""; }
+        catch (ArgumentException) { return JsonSerializer.Serialize(value); }
+    }
 
     // JSON has no NaN or infinities.
     private static string Number(double value) =>

@@ -4,8 +4,9 @@ using static Holdout.Engine.Audio.SynthPitch;
 namespace Holdout.Game.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised once at start-up (the game ships no audio files) and
-/// shared by all scenes. Each clip comes from a fixed seed, so every run sounds the same.
+/// Every sound of the game, synthesised once per run (the game ships no audio files) and
+/// shared by all scenes. Each clip comes from a fixed seed, so every run sounds the same, and
+/// the making touches no game state, so it may run on any thread at any time.
 /// Effects are a fraction of a second; the three music tracks are short composed loops.
 /// </summary>
 public sealed class GameSounds
@@ -15,8 +16,15 @@ public sealed class GameSounds
 
     private static readonly Lazy<GameSounds> LazyShared = new(() => new GameSounds());
 
-    /// <summary>The clips of this run, made on first use.</summary>
+    /// <summary>The clips of this run, made on first use (or waited for, while <see cref="PrepareInBackground"/> makes them).</summary>
     public static GameSounds Shared => LazyShared.Value;
+
+    /// <summary>
+    /// Starts making the shared clips on a worker thread, so that they are ready by the time the
+    /// first scene places the sound manager (about 0.15 s of work, done while the window opens).
+    /// Asked for sooner, <see cref="Shared"/> waits for the clips rather than making them twice.
+    /// </summary>
+    public static void PrepareInBackground() => _ = Task.Run(() => LazyShared.Value);
 
     private readonly int _rate;
 

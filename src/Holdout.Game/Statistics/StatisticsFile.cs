@@ -15,8 +15,6 @@ public static class StatisticsFile
     public const string FileName = "statistics.json";
     public const int MaxBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static PlayStatistics Load(IDataFolder folder, Action<string> log)
     {
         try
@@ -36,7 +34,7 @@ public static class StatisticsFile
             }
             // A file saved by an editor may begin with a byte-order mark.
             var text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
-            return (JsonSerializer.Deserialize<PlayStatistics>(text, Json) ?? new PlayStatistics()).Checked();
+            return (JsonSerializer.Deserialize(text, StatisticsJson.Default.PlayStatistics) ?? new PlayStatistics()).Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -51,7 +49,7 @@ public static class StatisticsFile
         const string temporary = FileName + ".tmp";
         try
         {
-            folder.WriteAllText(temporary, JsonSerializer.Serialize(statistics, Json));
+            folder.WriteAllText(temporary, JsonSerializer.Serialize(statistics, StatisticsJson.Default.PlayStatistics));
             folder.Move(temporary, FileName);
             return true;
         }

@@ -12,7 +12,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     // Each run names its own authority file (-f) in the test's folder: xvfb-run then makes no
     // temporary folder of its own, whose clean-up could fail and turn the program's exit code into 5.
-    private static string? XvfbRun()
+    internal static string? XvfbRun()
     {
         var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun == null || ProgramProcess.FindOnPath("Xvfb") == null || ProgramProcess.FindOnPath("xauth") == null,

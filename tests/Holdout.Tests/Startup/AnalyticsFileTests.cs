@@ -32,6 +32,29 @@ public sealed class AnalyticsFileTests : IDisposable
         { "login", a => a.LogLogin("User: AB-12"), "event=\"login\" user=\"User: AB-12\"" },
     };
 
+    // A table in the test itself: half a surrogate pair does not survive as a theory's data.
+    [Fact]
+    public void Every_text_reads_back_from_its_line_as_it_was_written()
+    {
+        (string what, string user, string expected)[] cases =
+        [
+            ("quotes and slashes", "say \"hi\" \\ <a&b>", "say \"hi\" \\ <a&b>"),
+            ("control characters and letters beyond ASCII", "na\u00EFve \U0001F600\t\n\u0001", "na\u00EFve \U0001F600\t\n\u0001"),
+            ("half a surrogate pair", "lone \uD800 end", "lone \uFFFD end"),
+        ];
+        var analytics = new FileAnalytics(new DiskDataFolder(_folder), new ManualClock(Noon.Ticks));
+
+        foreach (var (_, user, _) in cases) analytics.LogLogin(user);
+
+        var lines = Lines();
+        Assert.Equal(cases.Length, lines.Length);
+        for (var i = 0; i < cases.Length; i++)
+        {
+            using var json = JsonDocument.Parse(lines[i]);
+            Assert.True(cases[i].expected == json.RootElement.GetProperty("user").GetString(), cases[i].what);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Calls))]
     public void Each_call_appends_one_JSON_object_with_its_own_members_and_a_time_stamp(string what, Action<FileAnalytics> call, string members)
