@@ -139,6 +139,14 @@ public class SaveBenchmarks
         return data!;
     }
 
+    /// <summary>Decoding with System.Formats.Nrbf alone, as for a stream our own reader does not take.</summary>
+    [Benchmark]
+    public SaveData Decode_with_the_library()
+    {
+        SaveDataCodec.TryDecodeWithLibrary(_bytes, out var data, out _);
+        return data!;
+    }
+
     /// <summary>The start-up load: read the file, decode, repair.</summary>
     [Benchmark]
     public SaveData Load() => _loader.Load(new SaveData());

@@ -29,13 +29,51 @@ public static class SaveDataCodec
     /// <summary>
     /// Reads a progress. Any stream that is not a readable SaveData (empty, truncated, garbled,
     /// of another root class, with members of the wrong type) gives false and a short reason.
+    /// Our own reader takes the streams of the shape we write; any other (an older writer's, or a
+    /// spoilt one) goes to System.Formats.Nrbf, whose verdict and reason then hold.
     /// </summary>
     public static bool TryDecode(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
     {
         try
         {
+            if (TryDecodeOwn(bytes, out data, out _))
+            {
+                problem = "";
+                return true;
+            }
+        }
+        catch (Exception)
+        {
+            // A fault of our reader must not cost a save that the library can read.
+        }
+        return TryDecodeWithLibrary(bytes, out data, out problem);
+    }
+
+    /// <summary>Reads a progress with our own reader alone; a refused stream gives false and the reason.</summary>
+    internal static bool TryDecodeOwn(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
+    {
+        try
+        {
+            var root = NrbfReader.Read(bytes);
+            data = new Reader<NrbfObject, OwnRecords>(new OwnRecords()).SaveData(root);
+            problem = "";
+            return true;
+        }
+        catch (SerializationException e)
+        {
+            data = null;
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Reads a progress with System.Formats.Nrbf alone.</summary>
+    internal static bool TryDecodeWithLibrary(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
+    {
+        try
+        {
             var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false));
-            data = new Reader().SaveData(root);
+            data = new Reader<SerializationRecord, LibraryRecords>(new LibraryRecords()).SaveData(root);
             problem = "";
             return true;
         }
@@ -135,27 +173,27 @@ public static class SaveDataCodec
     }
 
     /// <summary>
-    /// Builds the records from the decoded stream. A record referred to twice becomes one object,
-    /// as the stream says, which also keeps a small stream of many references from growing into
-    /// a huge graph.
+    /// Builds the records from the decoded stream, whichever reader decoded it. A record referred
+    /// to twice becomes one object, as the stream says, which also keeps a small stream of many
+    /// references from growing into a huge graph.
     /// </summary>
-    private sealed class Reader
+    private sealed class Reader<TRecord, TRecords>(TRecords records)
+        where TRecord : class
+        where TRecords : struct, IRecords<TRecord>
     {
-        private readonly Dictionary<SerializationRecordId, object> _made = new();
-
-        public SaveData SaveData(SerializationRecord record)
+        public SaveData SaveData(TRecord record)
         {
             var r = Expect(record, "SaveData");
             var d = new SaveData();
-            d.user_id = String(r, "user_id", d.user_id);
-            d.money = Single(r, "money", d.money);
-            d.gems = Single(r, "gems", d.gems);
-            d.introSkipped = Boolean(r, "introSkipped", d.introSkipped);
-            d.appStarts = Int32(r, "appStarts", d.appStarts);
-            d.timeTotal = Single(r, "timeTotal", d.timeTotal);
-            d.rateClicked = Boolean(r, "rateClicked", d.rateClicked);
-            d.allowMusic = Boolean(r, "allowMusic", d.allowMusic);
-            d.allowSound = Boolean(r, "allowSound", d.allowSound);
+            d.user_id = records.String(r, "user_id", d.user_id);
+            d.money = records.Single(r, "money", d.money);
+            d.gems = records.Single(r, "gems", d.gems);
+            d.introSkipped = records.Boolean(r, "introSkipped", d.introSkipped);
+            d.appStarts = records.Int32(r, "appStarts", d.appStarts);
+            d.timeTotal = records.Single(r, "timeTotal", d.timeTotal);
+            d.rateClicked = records.Boolean(r, "rateClicked", d.rateClicked);
+            d.allowMusic = records.Boolean(r, "allowMusic", d.allowMusic);
+            d.allowSound = records.Boolean(r, "allowSound", d.allowSound);
             d.levelData = List(r, "levelData", "LevelData", LevelData, d.levelData) ?? new();
             d.buildData = List(r, "buildData", "BuildData", BuildData, d.buildData);
             d.upgradeData = List(r, "upgradeData", "UpgradeData", UpgradeData, d.upgradeData);
@@ -163,79 +201,79 @@ public static class SaveDataCodec
             return d;
         }
 
-        private LevelData LevelData(ClassRecord r)
+        private LevelData LevelData(TRecord r)
         {
             var l = new LevelData();
-            l.level = Int32(r, "level", l.level);
-            l.zombiesKilled = Int32(r, "zombiesKilled", l.zombiesKilled);
-            l.productionUpgrade = Int32(r, "productionUpgrade", l.productionUpgrade);
-            l.storageUpgrade = Int32(r, "storageUpgrade", l.storageUpgrade);
-            l.collectUpgrade = Int32(r, "collectUpgrade", l.collectUpgrade);
-            l.money = Single(r, "money", l.money);
-            l.lastCalced = Double(r, "lastCalced", l.lastCalced);
-            l.wave = Int32(r, "wave", l.wave);
-            l.spawnTime = Single(r, "spawnTime", l.spawnTime);
-            l.timeInterval = Single(r, "timeInterval", l.timeInterval);
+            l.level = records.Int32(r, "level", l.level);
+            l.zombiesKilled = records.Int32(r, "zombiesKilled", l.zombiesKilled);
+            l.productionUpgrade = records.Int32(r, "productionUpgrade", l.productionUpgrade);
+            l.storageUpgrade = records.Int32(r, "storageUpgrade", l.storageUpgrade);
+            l.collectUpgrade = records.Int32(r, "collectUpgrade", l.collectUpgrade);
+            l.money = records.Single(r, "money", l.money);
+            l.lastCalced = records.Double(r, "lastCalced", l.lastCalced);
+            l.wave = records.Int32(r, "wave", l.wave);
+            l.spawnTime = records.Single(r, "spawnTime", l.spawnTime);
+            l.timeInterval = records.Single(r, "timeInterval", l.timeInterval);
             l.buildings = List(r, "buildings", "LevelBuilding", LevelBuilding, l.buildings) ?? new();
             l.powerups = List(r, "powerups", "ActivePowerup", ActivePowerup, l.powerups) ?? new();
             l.enemies = List(r, "enemies", "EnemyData", EnemyData, l.enemies) ?? new();
             return l;
         }
 
-        private LevelBuilding LevelBuilding(ClassRecord r)
+        private LevelBuilding LevelBuilding(TRecord r)
         {
             var b = new LevelBuilding();
-            b.nodeType = String(r, "nodeType", b.nodeType);
-            b.level = Int32(r, "level", b.level);
-            b.isActive = Boolean(r, "isActive", b.isActive);
-            b.position_x = Single(r, "position_x", b.position_x);
-            b.position_y = Single(r, "position_y", b.position_y);
-            b.position_z = Single(r, "position_z", b.position_z);
+            b.nodeType = records.String(r, "nodeType", b.nodeType);
+            b.level = records.Int32(r, "level", b.level);
+            b.isActive = records.Boolean(r, "isActive", b.isActive);
+            b.position_x = records.Single(r, "position_x", b.position_x);
+            b.position_y = records.Single(r, "position_y", b.position_y);
+            b.position_z = records.Single(r, "position_z", b.position_z);
             b.storage = List(r, "storage", "LevelStorage", LevelStorage, b.storage) ?? new();
             return b;
         }
 
-        private static LevelStorage LevelStorage(ClassRecord r)
+        private LevelStorage LevelStorage(TRecord r)
         {
             var s = new LevelStorage();
-            s.material = String(r, "material", s.material);
-            s.quantity = Single(r, "quantity", s.quantity);
+            s.material = records.String(r, "material", s.material);
+            s.quantity = records.Single(r, "quantity", s.quantity);
             return s;
         }
 
-        private static EnemyData EnemyData(ClassRecord r)
+        private EnemyData EnemyData(TRecord r)
         {
             var e = new EnemyData();
-            e.enemyType = Int32(r, "enemyType", e.enemyType);
-            e.health = Single(r, "health", e.health);
-            e.speed = Single(r, "speed", e.speed);
-            e.position_x = Single(r, "position_x", e.position_x);
-            e.position_y = Single(r, "position_y", e.position_y);
-            e.position_z = Single(r, "position_z", e.position_z);
+            e.enemyType = records.Int32(r, "enemyType", e.enemyType);
+            e.health = records.Single(r, "health", e.health);
+            e.speed = records.Single(r, "speed", e.speed);
+            e.position_x = records.Single(r, "position_x", e.position_x);
+            e.position_y = records.Single(r, "position_y", e.position_y);
+            e.position_z = records.Single(r, "position_z", e.position_z);
             return e;
         }
 
-        private static ActivePowerup ActivePowerup(ClassRecord r)
+        private ActivePowerup ActivePowerup(TRecord r)
         {
             var p = new ActivePowerup();
-            p.powerupType = String(r, "powerupType", p.powerupType);
-            p.duration = Single(r, "duration", p.duration);
+            p.powerupType = records.String(r, "powerupType", p.powerupType);
+            p.duration = records.Single(r, "duration", p.duration);
             return p;
         }
 
-        private static BuildData BuildData(ClassRecord r)
+        private BuildData BuildData(TRecord r)
         {
             var b = new BuildData();
-            b.buildType = String(r, "buildType", b.buildType);
-            b.level = Int32(r, "level", b.level);
+            b.buildType = records.String(r, "buildType", b.buildType);
+            b.level = records.Int32(r, "level", b.level);
             return b;
         }
 
-        private static UpgradeData UpgradeData(ClassRecord r)
+        private UpgradeData UpgradeData(TRecord r)
         {
             var u = new UpgradeData();
-            u.upgradeType = String(r, "upgradeType", u.upgradeType);
-            u.level = Int32(r, "level", u.level);
+            u.upgradeType = records.String(r, "upgradeType", u.upgradeType);
+            u.level = records.Int32(r, "level", u.level);
             return u;
         }
 
@@ -243,54 +281,111 @@ public static class SaveDataCodec
         /// A list of records of one class: null when the stream holds null, the fallback when the
         /// member is missing. Null elements are left out: the game's lists never hold null.
         /// </summary>
-        private List<T>? List<T>(ClassRecord r, string member, string className, Func<ClassRecord, T> read, List<T>? fallback)
+        private List<T>? List<T>(TRecord r, string member, string className, Func<TRecord, T> read, List<T>? fallback)
             where T : class
         {
-            if (!r.HasMember(member)) return fallback;
-            var listRecord = r.GetClassRecord(member);
+            if (!records.HasMember(r, member)) return fallback;
+            var listRecord = records.Object(r, member);
             if (listRecord == null) return null;
-            if (_made.TryGetValue(listRecord.Id, out var existing)) return (List<T>)existing;
+            if (records.Built(listRecord) is { } existing) return Same<List<T>>(existing, member);
 
-            var records = NrbfLists.Records(listRecord);
-            var list = new List<T>(records.Length);
-            _made.Add(listRecord.Id, list);
-            foreach (var element in records)
+            var elements = records.Elements(listRecord);
+            var list = new List<T>(elements.Length);
+            records.Keep(listRecord, list);
+            foreach (var element in elements)
             {
                 if (element == null) continue;
-                if (_made.TryGetValue(element.Id, out var made))
+                if (records.Built(element) is { } made)
                 {
-                    list.Add((T)made);
+                    list.Add(Same<T>(made, member));
                     continue;
                 }
                 var item = read(Expect(element, className));
-                _made.Add(element.Id, item);
+                records.Keep(element, item);
                 list.Add(item);
             }
             return list;
         }
 
-        private List<int>? Int32List(ClassRecord r, string member, List<int>? fallback)
+        private List<int>? Int32List(TRecord r, string member, List<int>? fallback)
         {
-            if (!r.HasMember(member)) return fallback;
-            var listRecord = r.GetClassRecord(member);
+            if (!records.HasMember(r, member)) return fallback;
+            var listRecord = records.Object(r, member);
             if (listRecord == null) return null;
-            if (_made.TryGetValue(listRecord.Id, out var existing)) return (List<int>)existing;
-            var values = NrbfLists.Int32s(listRecord);
+            if (records.Built(listRecord) is { } existing) return Same<List<int>>(existing, member);
+            var values = records.Int32s(listRecord);
             var list = new List<int>(values.Length);
             list.AddRange(values);
-            _made.Add(listRecord.Id, list);
+            records.Keep(listRecord, list);
             return list;
         }
 
-        private static ClassRecord Expect(SerializationRecord record, string className) =>
-            record is ClassRecord c && c.TypeName.FullName == className
-                ? c
-                : throw new SerializationException($"expected a {className}, found {record.RecordType} {record.TypeName.FullName}");
+        /// <summary>A record referred to again, which must be of the type it was the first time.</summary>
+        private static T Same<T>(object built, string member) where T : class =>
+            built as T ?? throw new SerializationException($"\"{member}\" refers to a {built.GetType().Name} read before, not a {typeof(T).Name}");
 
-        private static string? String(ClassRecord r, string member, string? fallback) => r.HasMember(member) ? r.GetString(member) : fallback;
-        private static float Single(ClassRecord r, string member, float fallback) => r.HasMember(member) ? r.GetSingle(member) : fallback;
-        private static double Double(ClassRecord r, string member, double fallback) => r.HasMember(member) ? r.GetDouble(member) : fallback;
-        private static int Int32(ClassRecord r, string member, int fallback) => r.HasMember(member) ? r.GetInt32(member) : fallback;
-        private static bool Boolean(ClassRecord r, string member, bool fallback) => r.HasMember(member) ? r.GetBoolean(member) : fallback;
+        private TRecord Expect(TRecord record, string className) =>
+            records.IsClass(record, className)
+                ? record
+                : throw new SerializationException($"expected a {className}, found {records.Describe(record)}");
+    }
+
+    /// <summary>What the reader needs of a decoded record, whichever reader decoded it.</summary>
+    private interface IRecords<TRecord> where TRecord : class
+    {
+        bool IsClass(TRecord record, string className);
+        string Describe(TRecord record);
+        bool HasMember(TRecord r, string member);
+        string? String(TRecord r, string member, string? fallback);
+        float Single(TRecord r, string member, float fallback);
+        double Double(TRecord r, string member, double fallback);
+        int Int32(TRecord r, string member, int fallback);
+        bool Boolean(TRecord r, string member, bool fallback);
+        /// <summary>The object a member refers to, or null.</summary>
+        TRecord? Object(TRecord r, string member);
+        /// <summary>The elements of a List`1 record up to its size; an element may be null.</summary>
+        ReadOnlySpan<TRecord?> Elements(TRecord list);
+        ReadOnlySpan<int> Int32s(TRecord list);
+        /// <summary>What was built from a record already, or null.</summary>
+        object? Built(TRecord record);
+        void Keep(TRecord record, object built);
+    }
+
+    /// <summary>Records read by our own reader, which keeps what was built on each record.</summary>
+    private readonly struct OwnRecords : IRecords<NrbfObject>
+    {
+        public bool IsClass(NrbfObject record, string className) => record.Layout.Name == className;
+        public string Describe(NrbfObject record) => record.Layout.Name;
+        public bool HasMember(NrbfObject r, string member) => r.HasMember(member);
+        public string? String(NrbfObject r, string member, string? fallback) => r.HasMember(member) ? r.GetString(member) : fallback;
+        public float Single(NrbfObject r, string member, float fallback) => r.HasMember(member) ? r.GetSingle(member) : fallback;
+        public double Double(NrbfObject r, string member, double fallback) => r.HasMember(member) ? r.GetDouble(member) : fallback;
+        public int Int32(NrbfObject r, string member, int fallback) => r.HasMember(member) ? r.GetInt32(member) : fallback;
+        public bool Boolean(NrbfObject r, string member, bool fallback) => r.HasMember(member) ? r.GetBoolean(member) : fallback;
+        public NrbfObject? Object(NrbfObject r, string member) => r.GetObject(member);
+        public ReadOnlySpan<NrbfObject?> Elements(NrbfObject list) => NrbfLists.Records(list);
+        public ReadOnlySpan<int> Int32s(NrbfObject list) => NrbfLists.Int32s(list);
+        public object? Built(NrbfObject record) => record.Built;
+        public void Keep(NrbfObject record, object built) => record.Built = built;
+    }
+
+    /// <summary>Records decoded by System.Formats.Nrbf, with what was built kept by record id.</summary>
+    private readonly struct LibraryRecords() : IRecords<SerializationRecord>
+    {
+        private readonly Dictionary<SerializationRecordId, object> _built = new();
+
+        public bool IsClass(SerializationRecord record, string className) => record is ClassRecord c && c.TypeName.FullName == className;
+        public string Describe(SerializationRecord record) => $"{record.RecordType} {record.TypeName.FullName}";
+        public bool HasMember(SerializationRecord r, string member) => ((ClassRecord)r).HasMember(member);
+        public string? String(SerializationRecord r, string member, string? fallback) => HasMember(r, member) ? ((ClassRecord)r).GetString(member) : fallback;
+        public float Single(SerializationRecord r, string member, float fallback) => HasMember(r, member) ? ((ClassRecord)r).GetSingle(member) : fallback;
+        public double Double(SerializationRecord r, string member, double fallback) => HasMember(r, member) ? ((ClassRecord)r).GetDouble(member) : fallback;
+        public int Int32(SerializationRecord r, string member, int fallback) => HasMember(r, member) ? ((ClassRecord)r).GetInt32(member) : fallback;
+        public bool Boolean(SerializationRecord r, string member, bool fallback) => HasMember(r, member) ? ((ClassRecord)r).GetBoolean(member) : fallback;
+        public SerializationRecord? Object(SerializationRecord r, string member) => ((ClassRecord)r).GetClassRecord(member);
+        public ReadOnlySpan<SerializationRecord?> Elements(SerializationRecord list) => NrbfLists.Records((ClassRecord)list);
+        public ReadOnlySpan<int> Int32s(SerializationRecord list) => NrbfLists.Int32s((ClassRecord)list);
+        public object? Built(SerializationRecord record) => _built.GetValueOrDefault(record.Id);
+        public void Keep(SerializationRecord record, object built) => _built.Add(record.Id, built);
     }
 }

@@ -1,0 +1,394 @@
+using System.Buffers.Binary;
+using System.Reflection.Metadata;
+using System.Runtime.Serialization;
+using System.Text;
+
+namespace Holdout.Engine.Serialization;
+
+/// <summary>
+/// Reads an [MS-NRBF] stream of the shape <see cref="NrbfWriter"/> writes (and the .NET binary
+/// formatter writes for the same graph): class records with their member types, strings, lists
+/// as List`1 objects whose "_items" are arrays of objects or of Int32, references and runs of
+/// nulls. Anything else (another record kind, a member of another type, an object written inline)
+/// is refused, as is every spoilt stream: each length and count is checked against the bytes
+/// left, every id must be new and every reference must find its record, runs of nulls take no
+/// memory, and nothing recurses, so a hostile stream costs at most time and memory in proportion
+/// to its size. A refusal is a <see cref="SerializationException"/> with the reason.
+/// </summary>
+public ref struct NrbfReader
+{
+    /// <summary>The most members a class may have; the game's have a dozen.</summary>
+    public const int MaxMembers = 256;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly ReadOnlySpan<byte> _bytes;
+    private int _at;
+    // Records by id: ids as our writer numbers them (1, 2, 3, ...) in an array, any others in a dictionary.
+    private readonly object?[] _byId;
+    private Dictionary<int, object>? _otherIds;
+    private readonly Dictionary<int, string> _libraries = new();
+    private readonly Dictionary<int, NrbfLayout> _layouts = new();
+    private readonly HashSet<string> _typeNames = new(StringComparer.Ordinal);
+    private readonly List<Pending> _pending = new();
+    // Array elements held, across all arrays: bounded by the stream's length.
+    private long _slots;
+
+    private NrbfReader(ReadOnlySpan<byte> bytes)
+    {
+        _bytes = bytes;
+        _byId = new object?[bytes.Length / 5 + 2];
+    }
+
+    /// <summary>The root object of a stream; throws a <see cref="SerializationException"/> when the stream is refused.</summary>
+    public static NrbfObject Read(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return new NrbfReader(bytes).ReadStream();
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new SerializationException("a string is not valid UTF-8", e);
+        }
+    }
+
+    /// <summary>The root object, or false and why the stream was refused.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> bytes, out NrbfObject? root, out string problem)
+    {
+        try
+        {
+            root = Read(bytes);
+            problem = "";
+            return true;
+        }
+        catch (SerializationException e)
+        {
+            root = null;
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private NrbfObject ReadStream()
+    {
+        if (Byte() != (byte)NrbfRecordType.SerializedStreamHeader) throw Refused("the stream does not start with a header");
+        int rootId = Int32();
+        Int32(); // header id, unused
+        int major = Int32(), minor = Int32();
+        if (major != 1 || minor != 0) throw Refused($"format version {major}.{minor}, not 1.0");
+
+        while (true)
+        {
+            int start = _at;
+            var type = (NrbfRecordType)Byte();
+            switch (type)
+            {
+                case NrbfRecordType.BinaryLibrary: Library(); break;
+                case NrbfRecordType.ClassWithMembersAndTypes: Object(Layout(system: false)); break;
+                case NrbfRecordType.SystemClassWithMembersAndTypes: Object(Layout(system: true)); break;
+                case NrbfRecordType.ClassWithId: ObjectOfKnownClass(); break;
+                case NrbfRecordType.BinaryArray: ObjectArray(); break;
+                case NrbfRecordType.ArraySinglePrimitive: Int32Array(); break;
+                case NrbfRecordType.MessageEnd:
+                    if (_at != _bytes.Length) throw Refused($"{_bytes.Length - _at} bytes after the end of the stream");
+                    return Resolve(rootId);
+                default: throw Refused($"record kind {(byte)type} at byte {start} is not read");
+            }
+        }
+    }
+
+    // ---- records -------------------------------------------------------------------------
+
+    private void Library()
+    {
+        int id = Id();
+        string name = String();
+        if (!AssemblyNameInfo.TryParse(name, out _)) throw Refused($"library #{id} has no valid name");
+        if (!_libraries.TryAdd(id, name) || _layouts.ContainsKey(id) || Find(id) != null) throw Refused($"id {id} is used twice");
+    }
+
+    private (int id, NrbfLayout layout) Layout(bool system)
+    {
+        int id = Id();
+        string name = TypeNameString();
+        int count = Int32();
+        if (count < 0 || count > MaxMembers) throw Refused($"{name} has {count} members");
+        var names = new string[count];
+        for (int i = 0; i < count; i++) names[i] = String();
+        if (HasDuplicate(names)) throw Refused($"{name} names a member twice");
+        var binaryTypes = new NrbfBinaryType[count];
+        for (int i = 0; i < count; i++) binaryTypes[i] = (NrbfBinaryType)Byte();
+        var kinds = new NrbfValueKind[count];
+        for (int i = 0; i < count; i++) kinds[i] = Kind(name, names[i], binaryTypes[i]);
+        string? library = system ? null : LibraryName(Int32());
+        var layout = new NrbfLayout(name, library, names, kinds);
+        // The object's id, which must be new: checked again as the object is added.
+        if (!_layouts.TryAdd(id, layout)) throw Refused($"id {id} is used twice");
+        return (id, layout);
+    }
+
+    /// <summary>A member's declared type and its additional information, as the kind of value it holds.</summary>
+    private NrbfValueKind Kind(string className, string member, NrbfBinaryType type)
+    {
+        switch (type)
+        {
+            case NrbfBinaryType.Primitive:
+                return (NrbfPrimitiveType)Byte() switch
+                {
+                    NrbfPrimitiveType.Boolean => NrbfValueKind.Boolean,
+                    NrbfPrimitiveType.Int32 => NrbfValueKind.Int32,
+                    NrbfPrimitiveType.Single => NrbfValueKind.Single,
+                    NrbfPrimitiveType.Double => NrbfValueKind.Double,
+                    var p => throw Refused($"{className}.{member} is of primitive type {(byte)p}, which is not read"),
+                };
+            case NrbfBinaryType.String:
+                return NrbfValueKind.String;
+            case NrbfBinaryType.SystemClass:
+                TypeNameString();
+                return NrbfValueKind.Object;
+            case NrbfBinaryType.Class:
+                TypeNameString();
+                LibraryName(Int32());
+                return NrbfValueKind.Object;
+            case NrbfBinaryType.PrimitiveArray:
+                if ((NrbfPrimitiveType)Byte() != NrbfPrimitiveType.Int32) throw Refused($"{className}.{member} is an array of a primitive type other than Int32");
+                return NrbfValueKind.Int32Array;
+            default:
+                throw Refused($"{className}.{member} is of binary type {(byte)type}, which is not read");
+        }
+    }
+
+    private void ObjectOfKnownClass()
+    {
+        int id = Id();
+        int metadataId = Int32();
+        if (!_layouts.TryGetValue(metadataId, out var layout)) throw Refused($"object #{id} refers to class #{metadataId}, which comes nowhere before");
+        Object((id, layout));
+    }
+
+    private void Object((int id, NrbfLayout layout) record)
+    {
+        var o = new NrbfObject(record.id, record.layout);
+        Add(record.id, o);
+        var kinds = record.layout.Kinds;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            switch (kinds[i])
+            {
+                case NrbfValueKind.Boolean:
+                    byte b = Byte();
+                    if (b > 1) throw Refused($"{record.layout.Name}.{record.layout.MemberNames[i]} holds {b}, not a Boolean");
+                    o.Bits[i] = b;
+                    break;
+                case NrbfValueKind.Int32:
+                case NrbfValueKind.Single:
+                    o.Bits[i] = Int32();
+                    break;
+                case NrbfValueKind.Double:
+                    o.Bits[i] = Int64();
+                    break;
+                default:
+                    Reference(o, i, kinds[i]);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A member value that refers to a record: a string written here, a reference or a null.</summary>
+    private void Reference(NrbfObject o, int member, NrbfValueKind kind)
+    {
+        switch ((NrbfRecordType)Byte())
+        {
+            case NrbfRecordType.ObjectNull:
+                return;
+            case NrbfRecordType.MemberReference:
+                _pending.Add(new Pending(o, null, member, Int32(), kind));
+                return;
+            case NrbfRecordType.BinaryObjectString when kind == NrbfValueKind.String:
+                int id = Id();
+                string value = String();
+                Add(id, value);
+                o.Targets[member] = value;
+                return;
+            case var other:
+                throw Refused($"{o.Layout.Name}.{o.Layout.MemberNames[member]} holds a record of kind {(byte)other}, which is not read there");
+        }
+    }
+
+    private void ObjectArray()
+    {
+        int id = Id();
+        if ((NrbfBinaryArrayType)Byte() != NrbfBinaryArrayType.Single) throw Refused($"array #{id} is not single-dimensional");
+        if (Int32() != 1) throw Refused($"array #{id} has a rank other than 1");
+        int length = Int32();
+        if (length < 0) throw Refused($"array #{id} has the length {length}");
+        if ((NrbfBinaryType)Byte() != NrbfBinaryType.Class) throw Refused($"array #{id} is not an array of objects of a class");
+        TypeNameString();
+        LibraryName(Int32());
+
+        // The elements: references and runs of nulls until the length is filled.
+        int pendingStart = _pending.Count, filled = 0, last = -1;
+        while (filled < length)
+        {
+            switch ((NrbfRecordType)Byte())
+            {
+                case NrbfRecordType.MemberReference:
+                    _pending.Add(new Pending(null, null, filled, Int32(), NrbfValueKind.Object));
+                    last = filled++;
+                    break;
+                case NrbfRecordType.ObjectNull:
+                    filled++;
+                    break;
+                case NrbfRecordType.ObjectNullMultiple256:
+                    filled = Nulls(id, filled, length, Byte());
+                    break;
+                case NrbfRecordType.ObjectNullMultiple:
+                    filled = Nulls(id, filled, length, Int32());
+                    break;
+                case var other:
+                    throw Refused($"array #{id} holds a record of kind {(byte)other}, which is not read there");
+            }
+        }
+        _slots += last + 1;
+        if (_slots > _bytes.Length) throw Refused($"array #{id} holds more elements than the stream has room for");
+        var array = new NrbfObjectArray(id, length, new NrbfObject?[last + 1]);
+        Add(id, array);
+        for (int i = pendingStart; i < _pending.Count; i++) _pending[i] = _pending[i] with { Array = array };
+    }
+
+    private int Nulls(int arrayId, int filled, int length, int count)
+    {
+        if (count < 1 || count > length - filled) throw Refused($"array #{arrayId}: a run of {count} nulls does not fit");
+        return filled + count;
+    }
+
+    private void Int32Array()
+    {
+        int id = Id();
+        int length = Int32();
+        if ((NrbfPrimitiveType)Byte() != NrbfPrimitiveType.Int32) throw Refused($"array #{id} is an array of a primitive type other than Int32");
+        if (length < 0 || length > (_bytes.Length - _at) / sizeof(int)) throw Refused($"array #{id} has the length {length}, more than the bytes left");
+        var values = new int[length];
+        for (int i = 0; i < length; i++) values[i] = Int32();
+        Add(id, values);
+    }
+
+    /// <summary>Links every reference to its record, checks it is of the kind the member holds, and gives the root.</summary>
+    private NrbfObject Resolve(int rootId)
+    {
+        foreach (var p in _pending)
+        {
+            var target = Find(p.Id) ?? throw Refused($"a reference to #{p.Id}, which the stream does not hold");
+            bool fits = p.Kind switch
+            {
+                NrbfValueKind.String => target is string,
+                NrbfValueKind.Int32Array => target is int[],
+                _ => p.Array != null ? target is NrbfObject : target is NrbfObject or NrbfObjectArray,
+            };
+            if (!fits) throw Refused($"a reference to #{p.Id}, {NrbfObject.Describe(target)}, where {(p.Array != null ? "an array element" : p.Kind.ToString())} belongs");
+            if (p.Array != null) p.Array.Items[p.Slot] = (NrbfObject)target;
+            else p.Object!.Targets[p.Slot] = target;
+        }
+        return Find(rootId) as NrbfObject ?? throw Refused($"the root #{rootId} is not an object of a class");
+    }
+
+    // ---- ids -----------------------------------------------------------------------------
+
+    private void Add(int id, object record)
+    {
+        if (_libraries.ContainsKey(id)) throw Refused($"id {id} is used twice");
+        if ((uint)id < (uint)_byId.Length)
+        {
+            if (_byId[id] != null) throw Refused($"id {id} is used twice");
+            _byId[id] = record;
+        }
+        else if (!(_otherIds ??= new()).TryAdd(id, record)) throw Refused($"id {id} is used twice");
+    }
+
+    private readonly object? Find(int id) =>
+        (uint)id < (uint)_byId.Length ? _byId[id] : _otherIds != null && _otherIds.TryGetValue(id, out var found) ? found : null;
+
+    private string LibraryName(int id) =>
+        _libraries.TryGetValue(id, out var name) ? name : throw Refused($"library #{id} comes nowhere before it is named");
+
+    // ---- values --------------------------------------------------------------------------
+
+    /// <summary>An object id: positive, as every writer numbers them.</summary>
+    private int Id()
+    {
+        int id = Int32();
+        return id > 0 ? id : throw Refused($"the id {id} at byte {_at - 4}");
+    }
+
+    /// <summary>A class name, which must parse as a type name (each distinct name is parsed once).</summary>
+    private string TypeNameString()
+    {
+        string name = String();
+        if (!_typeNames.Contains(name))
+        {
+            if (!TypeName.TryParse(name, out _)) throw Refused($"\"{name}\" is not a type name");
+            _typeNames.Add(name);
+        }
+        return name;
+    }
+
+    /// <summary>A length-prefixed UTF-8 string: the byte count in 7-bit groups, at most five.</summary>
+    private string String()
+    {
+        int length = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (shift == 35) throw Refused($"a string length at byte {_at} runs over five bytes");
+            byte b = Byte();
+            if (shift == 28 && b > 0x07) throw Refused($"a string length at byte {_at - 1} is too large");
+            length |= (b & 0x7F) << shift;
+            if (b < 0x80) break;
+        }
+        if (length > _bytes.Length - _at) throw Refused($"a string of {length} bytes at byte {_at}, more than the bytes left");
+        string value = StrictUtf8.GetString(_bytes.Slice(_at, length));
+        _at += length;
+        return value;
+    }
+
+    private byte Byte()
+    {
+        if (_at >= _bytes.Length) throw Truncated();
+        return _bytes[_at++];
+    }
+
+    private int Int32()
+    {
+        if (_bytes.Length - _at < 4) throw Truncated();
+        int value = BinaryPrimitives.ReadInt32LittleEndian(_bytes[_at..]);
+        _at += 4;
+        return value;
+    }
+
+    private long Int64()
+    {
+        if (_bytes.Length - _at < 8) throw Truncated();
+        long value = BinaryPrimitives.ReadInt64LittleEndian(_bytes[_at..]);
+        _at += 8;
+        return value;
+    }
+
+    private static bool HasDuplicate(string[] names)
+    {
+        if (names.Length <= 16)
+        {
+            for (int i = 1; i < names.Length; i++)
+                for (int j = 0; j < i; j++)
+                    if (names[i] == names[j]) return true;
+            return false;
+        }
+        return new HashSet<string>(names, StringComparer.Ordinal).Count != names.Length;
+    }
+
+    private readonly SerializationException Truncated() => new($"the stream ends early, at byte {_bytes.Length}");
+
+    private static SerializationException Refused(string why) => new(why);
+
+    /// <summary>A reference read before its record: into a member of an object, or an element of an array.</summary>
+    private readonly record struct Pending(NrbfObject? Object, NrbfObjectArray? Array, int Slot, int Id, NrbfValueKind Kind);
+}
