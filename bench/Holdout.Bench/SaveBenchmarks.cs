@@ -139,6 +139,10 @@ public class SaveBenchmarks
         return data!;
     }
 
+    /// <summary>Reading the record stream alone, without building the progress from it.</summary>
+    [Benchmark]
+    public NrbfObject Read_the_records() => NrbfReader.Read(_bytes);
+
     /// <summary>Decoding with System.Formats.Nrbf alone, as for a stream our own reader does not take.</summary>
     [Benchmark]
     public SaveData Decode_with_the_library()

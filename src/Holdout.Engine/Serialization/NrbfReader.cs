@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
@@ -20,6 +21,9 @@ public ref struct NrbfReader
     /// <summary>The most members a class may have; the game's have a dozen.</summary>
     public const int MaxMembers = 256;
 
+    // Ids above this are kept in a dictionary: the array is rented, and a hostile stream should not make it huge.
+    private const int MaxArrayIds = 1 << 20;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly ReadOnlySpan<byte> _bytes;
@@ -30,26 +34,54 @@ public ref struct NrbfReader
     private readonly Dictionary<int, string> _libraries = new();
     private readonly Dictionary<int, NrbfLayout> _layouts = new();
     private readonly HashSet<string> _typeNames = new(StringComparer.Ordinal);
-    private readonly List<Pending> _pending = new();
+    // References read before their records, linked once the whole stream is read.
+    private Pending[] _pending;
+    private int _pendingCount;
     // Array elements held, across all arrays: bounded by the stream's length.
     private long _slots;
 
+    // A record takes at least five bytes, so a stream holds at most a fifth of its length in ids.
     private NrbfReader(ReadOnlySpan<byte> bytes)
     {
         _bytes = bytes;
-        _byId = new object?[bytes.Length / 5 + 2];
+        _byId = ArrayPool<object?>.Shared.Rent(Math.Min(bytes.Length / 5 + 2, MaxArrayIds));
+        _pending = ArrayPool<Pending>.Shared.Rent(256);
+    }
+
+    /// <summary>Gives the working arrays back (cleared, so that they hold no records).</summary>
+    private void Return()
+    {
+        ArrayPool<object?>.Shared.Return(_byId, clearArray: true);
+        ArrayPool<Pending>.Shared.Return(_pending, clearArray: true);
+    }
+
+    private void AddPending(Pending pending)
+    {
+        if (_pendingCount == _pending.Length)
+        {
+            var larger = ArrayPool<Pending>.Shared.Rent(_pending.Length * 2);
+            _pending.AsSpan().CopyTo(larger);
+            ArrayPool<Pending>.Shared.Return(_pending, clearArray: true);
+            _pending = larger;
+        }
+        _pending[_pendingCount++] = pending;
     }
 
     /// <summary>The root object of a stream; throws a <see cref="SerializationException"/> when the stream is refused.</summary>
     public static NrbfObject Read(ReadOnlySpan<byte> bytes)
     {
+        var reader = new NrbfReader(bytes);
         try
         {
-            return new NrbfReader(bytes).ReadStream();
+            return reader.ReadStream();
         }
         catch (DecoderFallbackException e)
         {
             throw new SerializationException("a string is not valid UTF-8", e);
+        }
+        finally
+        {
+            reader.Return();
         }
     }
 
@@ -203,7 +235,7 @@ public ref struct NrbfReader
             case NrbfRecordType.ObjectNull:
                 return;
             case NrbfRecordType.MemberReference:
-                _pending.Add(new Pending(o, null, member, Int32(), kind));
+                AddPending(new Pending(o, null, member, Int32(), kind));
                 return;
             case NrbfRecordType.BinaryObjectString when kind == NrbfValueKind.String:
                 int id = Id();
@@ -228,13 +260,13 @@ public ref struct NrbfReader
         LibraryName(Int32());
 
         // The elements: references and runs of nulls until the length is filled.
-        int pendingStart = _pending.Count, filled = 0, last = -1;
+        int pendingStart = _pendingCount, filled = 0, last = -1;
         while (filled < length)
         {
             switch ((NrbfRecordType)Byte())
             {
                 case NrbfRecordType.MemberReference:
-                    _pending.Add(new Pending(null, null, filled, Int32(), NrbfValueKind.Object));
+                    AddPending(new Pending(null, null, filled, Int32(), NrbfValueKind.Object));
                     last = filled++;
                     break;
                 case NrbfRecordType.ObjectNull:
@@ -254,7 +286,7 @@ public ref struct NrbfReader
         if (_slots > _bytes.Length) throw Refused($"array #{id} holds more elements than the stream has room for");
         var array = new NrbfObjectArray(id, length, new NrbfObject?[last + 1]);
         Add(id, array);
-        for (int i = pendingStart; i < _pending.Count; i++) _pending[i] = _pending[i] with { Array = array };
+        for (int i = pendingStart; i < _pendingCount; i++) _pending[i] = _pending[i] with { Array = array };
     }
 
     private int Nulls(int arrayId, int filled, int length, int count)
@@ -277,7 +309,7 @@ public ref struct NrbfReader
     /// <summary>Links every reference to its record, checks it is of the kind the member holds, and gives the root.</summary>
     private NrbfObject Resolve(int rootId)
     {
-        foreach (var p in _pending)
+        foreach (var p in _pending.AsSpan(0, _pendingCount))
         {
             var target = Find(p.Id) ?? throw Refused($"a reference to #{p.Id}, which the stream does not hold");
             bool fits = p.Kind switch
@@ -339,8 +371,8 @@ public ref struct NrbfReader
         int length = 0;
         for (int shift = 0; ; shift += 7)
         {
-            if (shift == 35) throw Refused($"a string length at byte {_at} runs over five bytes");
             byte b = Byte();
+            // The fifth group holds the top bits, with no room for more.
             if (shift == 28 && b > 0x07) throw Refused($"a string length at byte {_at - 1} is too large");
             length |= (b & 0x7F) << shift;
             if (b < 0x80) break;
