@@ -10,17 +10,14 @@ namespace Holdout.Engine.Serialization;
 /// </summary>
 public sealed class NrbfObject
 {
-    // Primitive values as their bits; the referred record (a string, object or array) or null.
-    internal readonly long[] Bits;
-    internal readonly object?[] Targets;
+    internal readonly NrbfValue[] Values;
     private int _last;
 
     internal NrbfObject(int id, NrbfLayout layout)
     {
         Id = id;
         Layout = layout;
-        Bits = new long[layout.MemberNames.Length];
-        Targets = new object?[layout.MemberNames.Length];
+        Values = new NrbfValue[layout.MemberNames.Length];
     }
 
     public int Id { get; }
@@ -35,14 +32,14 @@ public sealed class NrbfObject
 
     public bool HasMember(string member) => Find(member) >= 0;
 
-    public bool GetBoolean(string member) => Bits[Index(member, NrbfValueKind.Boolean)] != 0;
-    public int GetInt32(string member) => (int)Bits[Index(member, NrbfValueKind.Int32)];
-    public float GetSingle(string member) => BitConverter.Int32BitsToSingle((int)Bits[Index(member, NrbfValueKind.Single)]);
-    public double GetDouble(string member) => BitConverter.Int64BitsToDouble(Bits[Index(member, NrbfValueKind.Double)]);
-    public string? GetString(string member) => (string?)Targets[Index(member, NrbfValueKind.String)];
+    public bool GetBoolean(string member) => Values[Index(member, NrbfValueKind.Boolean)].Bits != 0;
+    public int GetInt32(string member) => (int)Values[Index(member, NrbfValueKind.Int32)].Bits;
+    public float GetSingle(string member) => BitConverter.Int32BitsToSingle((int)Values[Index(member, NrbfValueKind.Single)].Bits);
+    public double GetDouble(string member) => BitConverter.Int64BitsToDouble(Values[Index(member, NrbfValueKind.Double)].Bits);
+    public string? GetString(string member) => (string?)Values[Index(member, NrbfValueKind.String)].Target;
 
     /// <summary>The class record a member refers to, or null when it holds null.</summary>
-    public NrbfObject? GetObject(string member) => Targets[Index(member, NrbfValueKind.Object)] switch
+    public NrbfObject? GetObject(string member) => Values[Index(member, NrbfValueKind.Object)].Target switch
     {
         null => null,
         NrbfObject o => o,
@@ -50,7 +47,7 @@ public sealed class NrbfObject
     };
 
     /// <summary>The array of objects a member refers to, or null when it holds null.</summary>
-    public NrbfObjectArray? GetObjectArray(string member) => Targets[Index(member, NrbfValueKind.Object)] switch
+    public NrbfObjectArray? GetObjectArray(string member) => Values[Index(member, NrbfValueKind.Object)].Target switch
     {
         null => null,
         NrbfObjectArray a => a,
@@ -58,7 +55,7 @@ public sealed class NrbfObject
     };
 
     /// <summary>The Int32 values of the array a member refers to, or null when it holds null.</summary>
-    public int[]? GetInt32Array(string member) => (int[]?)Targets[Index(member, NrbfValueKind.Int32Array)];
+    public int[]? GetInt32Array(string member) => (int[]?)Values[Index(member, NrbfValueKind.Int32Array)].Target;
 
     private int Find(string member)
     {
@@ -89,4 +86,11 @@ public sealed class NrbfObject
     };
 
     public override string ToString() => $"{Layout.Name} #{Id}";
+}
+
+/// <summary>A member's value: a primitive as its bits, or the record it refers to (a string, object or array), or null.</summary>
+internal struct NrbfValue
+{
+    public long Bits;
+    public object? Target;
 }

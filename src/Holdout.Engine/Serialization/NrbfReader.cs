@@ -37,6 +37,8 @@ public ref struct NrbfReader
     // References read before their records, linked once the whole stream is read.
     private Pending[] _pending;
     private int _pendingCount;
+    // Where the last array's element class name was checked, in the stream.
+    private (int At, int Length) _lastElementName;
     // Array elements held, across all arrays: bounded by the stream's length.
     private long _slots;
 
@@ -46,6 +48,7 @@ public ref struct NrbfReader
         _bytes = bytes;
         _byId = ArrayPool<object?>.Shared.Rent(Math.Min(bytes.Length / 5 + 2, MaxArrayIds));
         _pending = ArrayPool<Pending>.Shared.Rent(256);
+        _lastElementName = (0, -1); // none yet, not even an empty one
     }
 
     /// <summary>Gives the working arrays back (cleared, so that they hold no records).</summary>
@@ -211,14 +214,14 @@ public ref struct NrbfReader
                 case NrbfValueKind.Boolean:
                     byte b = Byte();
                     if (b > 1) throw Refused($"{record.layout.Name}.{record.layout.MemberNames[i]} holds {b}, not a Boolean");
-                    o.Bits[i] = b;
+                    o.Values[i].Bits = b;
                     break;
                 case NrbfValueKind.Int32:
                 case NrbfValueKind.Single:
-                    o.Bits[i] = Int32();
+                    o.Values[i].Bits = Int32();
                     break;
                 case NrbfValueKind.Double:
-                    o.Bits[i] = Int64();
+                    o.Values[i].Bits = Int64();
                     break;
                 default:
                     Reference(o, i, kinds[i]);
@@ -241,7 +244,7 @@ public ref struct NrbfReader
                 int id = Id();
                 string value = String();
                 Add(id, value);
-                o.Targets[member] = value;
+                o.Values[member].Target = value;
                 return;
             case var other:
                 throw Refused($"{o.Layout.Name}.{o.Layout.MemberNames[member]} holds a record of kind {(byte)other}, which is not read there");
@@ -256,7 +259,7 @@ public ref struct NrbfReader
         int length = Int32();
         if (length < 0) throw Refused($"array #{id} has the length {length}");
         if ((NrbfBinaryType)Byte() != NrbfBinaryType.Class) throw Refused($"array #{id} is not an array of objects of a class");
-        TypeNameString();
+        ElementTypeName();
         LibraryName(Int32());
 
         // The elements: references and runs of nulls until the length is filled.
@@ -320,7 +323,7 @@ public ref struct NrbfReader
             };
             if (!fits) throw Refused($"a reference to #{p.Id}, {NrbfObject.Describe(target)}, where {(p.Array != null ? "an array element" : p.Kind.ToString())} belongs");
             if (p.Array != null) p.Array.Items[p.Slot] = (NrbfObject)target;
-            else p.Object!.Targets[p.Slot] = target;
+            else p.Object!.Values[p.Slot].Target = target;
         }
         return Find(rootId) as NrbfObject ?? throw Refused($"the root #{rootId} is not an object of a class");
     }
@@ -357,16 +360,27 @@ public ref struct NrbfReader
     private string TypeNameString()
     {
         string name = String();
-        if (!_typeNames.Contains(name))
-        {
-            if (!TypeName.TryParse(name, out _)) throw Refused($"\"{name}\" is not a type name");
-            _typeNames.Add(name);
-        }
+        CheckTypeName(name);
         return name;
+    }
+
+    private void CheckTypeName(string name)
+    {
+        if (_typeNames.Contains(name)) return;
+        if (!TypeName.TryParse(name, out _)) throw Refused($"\"{name}\" is not a type name");
+        _typeNames.Add(name);
     }
 
     /// <summary>A length-prefixed UTF-8 string: the byte count in 7-bit groups, at most five.</summary>
     private string String()
+    {
+        int length = StringLength();
+        string value = StrictUtf8.GetString(_bytes.Slice(_at, length));
+        _at += length;
+        return value;
+    }
+
+    private int StringLength()
     {
         int length = 0;
         for (int shift = 0; ; shift += 7)
@@ -378,9 +392,26 @@ public ref struct NrbfReader
             if (b < 0x80) break;
         }
         if (length > _bytes.Length - _at) throw Refused($"a string of {length} bytes at byte {_at}, more than the bytes left");
-        string value = StrictUtf8.GetString(_bytes.Slice(_at, length));
+        return length;
+    }
+
+    /// <summary>
+    /// The element class name of an array. Arrays of one class follow each other, so a name with
+    /// the same bytes as the last one checked is passed over without decoding it again.
+    /// </summary>
+    private void ElementTypeName()
+    {
+        int length = StringLength();
+        if (_lastElementName.Length == length && _bytes.Slice(_at, length).SequenceEqual(_bytes.Slice(_lastElementName.At, length)))
+        {
+            _at += length;
+            return;
+        }
+        int start = _at;
+        string name = StrictUtf8.GetString(_bytes.Slice(_at, length));
         _at += length;
-        return value;
+        CheckTypeName(name);
+        _lastElementName = (start, length);
     }
 
     private byte Byte()

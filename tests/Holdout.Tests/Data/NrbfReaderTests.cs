@@ -109,6 +109,7 @@ public sealed class NrbfReaderTests
             { "a Boolean that is 2", Join(StreamHeader(), Lib, LeafClass(second: "flag", secondCode: BooleanCode), Bytes(Null, (byte)2), [End]), "not a Boolean" },
             { "an object of a class not read before", Join(StreamHeader(), Lib, Bytes(ClassWithId, 1, 42)), "class #42" },
             { "a root that is a string", Join(StreamHeader(root: 3), Lib, LeafClass(), Bytes(String, 3, "a", 5), [End]), "root #3" },
+            { "an array of a class without a name", Valid(more: Bytes(BinaryArray, 4, (byte)0, 1, 0, ClassType, "", 2)), "not a type name" },
             { "an array of rank 2", Valid(more: Bytes(BinaryArray, 4, (byte)0, 2, 1, 1)), "rank" },
             { "an array of negative length", Valid(more: Bytes(BinaryArray, 4, (byte)0, 1, -5)), "length -5" },
             { "an array of strings", Valid(more: Bytes(BinaryArray, 4, (byte)0, 1, 1, StringType)), "not an array of objects" },
