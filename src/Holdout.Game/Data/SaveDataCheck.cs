@@ -27,6 +27,8 @@ public static class SaveDataCheck
 
         foreach (var l in data.levelData ?? [])
         {
+            // The texts are made only for what is wrong: a large progress holds thousands of values.
+            if (Possible(l)) continue;
             var where = $"settlement {l.level}";
             if ((Level(l.level, where) ?? Count(l.zombiesKilled, $"{where} zombiesKilled") ?? Count(l.wave, $"{where} wave")
                 ?? Level(l.productionUpgrade, $"{where} productionUpgrade") ?? Level(l.storageUpgrade, $"{where} storageUpgrade")
@@ -36,6 +38,7 @@ public static class SaveDataCheck
                 return settlement;
             foreach (var b in l.buildings)
             {
+                if (Possible(b)) continue;
                 var building = $"{where} {b.nodeType} building";
                 if ((Level(b.level, $"{building} level") ?? Position(b.position_x, b.position_y, b.position_z, building)) is { } problem)
                     return problem;
@@ -43,7 +46,7 @@ public static class SaveDataCheck
                     if (Amount(s.quantity, $"{building} {s.material}") is { } stored) return stored;
             }
             foreach (var e in l.enemies)
-                if ((Amount(e.health, $"{where} zombie health") ?? Amount(e.speed, $"{where} zombie speed")
+                if (!Possible(e) && (Amount(e.health, $"{where} zombie health") ?? Amount(e.speed, $"{where} zombie speed")
                     ?? Position(e.position_x, e.position_y, e.position_z, $"{where} zombie")) is { } zombie) return zombie;
             foreach (var p in l.powerups)
                 if (Amount(p.duration, $"{where} {p.powerupType} duration") is { } powerup) return powerup;
@@ -78,12 +81,28 @@ public static class SaveDataCheck
 
     private static bool Grew(float now, float before, float step) => now > 2 * Math.Max(before, 0) + step;
 
-    private static string? Amount(double value, string what) => double.IsFinite(value) ? null : $"{what} is {value}";
+    private static string? Amount(double value, string what) => IsAmount(value) ? null : $"{what} is {value}";
 
     private static string? Count(int value, string what) => value >= 0 ? null : $"{what} is {value}";
 
-    private static string? Level(int value, string what) => value is >= 0 and <= MaxLevel ? null : $"{what} is {value}";
+    private static string? Level(int value, string what) => IsLevel(value) ? null : $"{what} is {value}";
 
     private static string? Position(float x, float y, float z, string what) =>
-        float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z) ? null : $"{what} stands at ({x}, {y}, {z})";
+        IsPlace(x, y, z) ? null : $"{what} stands at ({x}, {y}, {z})";
+
+    private static bool IsAmount(double value) => double.IsFinite(value);
+    private static bool IsLevel(int value) => value is >= 0 and <= MaxLevel;
+    private static bool IsPlace(float x, float y, float z) => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
+
+    // Whether everything is possible, checked before any text is made.
+    private static bool Possible(LevelData l) =>
+        IsLevel(l.level) && l.zombiesKilled >= 0 && l.wave >= 0 && IsLevel(l.productionUpgrade) && IsLevel(l.storageUpgrade)
+        && IsLevel(l.collectUpgrade) && IsAmount(l.money) && IsAmount(l.lastCalced) && IsAmount(l.spawnTime) && IsAmount(l.timeInterval)
+        && l.buildings.TrueForAll(Possible) && l.enemies.TrueForAll(Possible) && l.powerups.TrueForAll(static p => IsAmount(p.duration));
+
+    private static bool Possible(LevelBuilding b) =>
+        IsLevel(b.level) && IsPlace(b.position_x, b.position_y, b.position_z) && b.storage.TrueForAll(static s => IsAmount(s.quantity));
+
+    private static bool Possible(EnemyData e) =>
+        IsAmount(e.health) && IsAmount(e.speed) && IsPlace(e.position_x, e.position_y, e.position_z);
 }

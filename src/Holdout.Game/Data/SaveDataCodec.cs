@@ -8,11 +8,13 @@ namespace Holdout.Game.Data;
 /// <summary>
 /// The progress as bytes: one [MS-NRBF] stream whose root is the SaveData, each record class
 /// written under its plain class name with its members in declaration order, lists as List`1.
-/// Reading goes through System.Formats.Nrbf, which never creates types from the stream, and
-/// matches classes by name whatever library the stream gives them. A member missing from a
-/// record keeps the record's default (a save from an older build); an absent (null) string
-/// reads as null, an absent buildData, upgradeData or doneTutorials list as null (repaired
-/// after loading), and any other absent list as empty, since the game needs those lists to exist.
+/// Reading never creates types from the stream and matches classes by name whatever library the
+/// stream gives them: our own <see cref="NrbfReader"/>, quick and strict, takes the streams of the
+/// shape we write, and System.Formats.Nrbf any other, such as an older writer's; a spoilt stream
+/// goes to the library too, whose reason is reported. A member missing from a record keeps the
+/// record's default (a save from an older build); an absent (null) string reads as null, an
+/// absent buildData, upgradeData or doneTutorials list as null (repaired after loading), and any
+/// other absent list as empty, since the game needs those lists to exist.
 /// </summary>
 public static class SaveDataCodec
 {

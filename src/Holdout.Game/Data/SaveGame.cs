@@ -298,8 +298,10 @@ public sealed class SaveGame
             data = null;
             return false;
         }
-        isChecked = checksum != null && SaveChecksum.Matches(checksum, bytes) == true;
-        return TryDecode(name, bytes, checksum, out data);
+        // The checksum is computed once: it says both whether the file is checked and whether it is damaged.
+        bool? matches = checksum == null ? null : SaveChecksum.Matches(checksum, bytes);
+        isChecked = matches == true;
+        return TryDecode(name, bytes, matches, out data);
     }
 
     /// <summary>
@@ -345,9 +347,9 @@ public sealed class SaveGame
     /// A progress from the bytes of a file: its checksum (when there is one) must match, the stream
     /// must decode, and what it holds must be possible.
     /// </summary>
-    private bool TryDecode(string name, byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data)
+    private bool TryDecode(string name, byte[] bytes, bool? checksumMatches, [NotNullWhen(true)] out SaveData? data)
     {
-        if (Check(bytes, checksum, out data, out var problem)) return true;
+        if (Check(bytes, checksumMatches, out data, out var problem)) return true;
         Note(name, problem.Text);
         return false;
     }
@@ -358,11 +360,16 @@ public sealed class SaveGame
     /// The save file, its backup, the daily copies, an imported file and a restored copy all pass here.
     /// </summary>
     public static bool Check(byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data,
+        [NotNullWhen(false)] out SaveFileProblem? problem) =>
+        Check(bytes, checksum == null ? null : SaveChecksum.Matches(checksum, bytes), out data, out problem);
+
+    /// <param name="checksumMatches">Whether the file matches its checksum; null when it has none that counts.</param>
+    private static bool Check(byte[] bytes, bool? checksumMatches, [NotNullWhen(true)] out SaveData? data,
         [NotNullWhen(false)] out SaveFileProblem? problem)
     {
         data = null;
         problem = null;
-        if (checksum != null && SaveChecksum.Matches(checksum, bytes) == false)
+        if (checksumMatches == false)
             problem = new SaveFileProblem(SaveFileProblemKind.Damaged, "the file does not match its checksum");
         else if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var reason))
             problem = new SaveFileProblem(SaveFileProblemKind.NotASave, reason);
@@ -384,7 +391,7 @@ public sealed class SaveGame
                 var sum = SaveChecksum.Of(path);
                 var checksum = RegularFiles.EntryAt(sum) == FileKind.Regular ? RegularFiles.ReadAllText(sum, MaxChecksumBytes) : null;
                 played = Path.Combine(DailyFolderName, Path.GetFileName(path));
-                if (TryDecode(played, bytes, checksum, out data)) return true;
+                if (TryDecode(played, bytes, checksum == null ? null : SaveChecksum.Matches(checksum, bytes), out data)) return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
