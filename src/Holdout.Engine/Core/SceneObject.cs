@@ -13,6 +13,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    // Canvases on this object and below it: finding the interface skips the (large) world subtrees without one.
+    private int _canvasesBelow;
 
     public SceneObject(string name = "Object", string tag = "Untagged")
     {
@@ -41,6 +43,14 @@ public sealed class SceneObject
 
     public bool CompareTag(string other) => tag == other;
 
+    /// <summary>Whether a canvas is on this object or any descendant, shown or hidden.</summary>
+    public bool HasCanvasBelow => _canvasesBelow > 0;
+
+    private void CountCanvases(int change)
+    {
+        for (var o = this; o != null; o = o.Parent) o._canvasesBelow += change;
+    }
+
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
 
     // ---------------------------------------------------------------- components
@@ -57,6 +67,7 @@ public sealed class SceneObject
         if (component.gameObject != null) throw new InvalidOperationException("component already belongs to an object");
         component.gameObject = this;
         _components.Add(component);
+        if (component is Ui.Canvas) CountCanvases(1);
         if (activeInHierarchy) component.Activate();
         return component;
     }
@@ -122,7 +133,10 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component is Ui.Canvas) CountCanvases(-1);
+    }
 
     // ---------------------------------------------------------------- hierarchy
 
@@ -160,13 +174,14 @@ public sealed class SceneObject
         var wasActive = activeInHierarchy;
         var oldHost = Host;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) Detach();
         else Scene?.RemoveRoot(this);
 
         Parent = newParent;
         if (newParent != null)
         {
             newParent._children.Add(this);
+            newParent.CountCanvases(_canvasesBelow);
             SetHostAndScene(newParent.Host, newParent.Scene);
         }
         else if (oldHost != null)
@@ -188,13 +203,20 @@ public sealed class SceneObject
 
     internal void AttachAsRoot(Scene scene)
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) Detach();
         else Scene?.RemoveRoot(this);
         var wasActive = activeInHierarchy;
         Parent = null;
         scene.AddRoot(this);
         SetHostAndScene(scene.Host, scene);
         RefreshActive(wasActive);
+    }
+
+    /// <summary>Leaves the parent's children, taking this subtree's canvases out of the parent's count.</summary>
+    private void Detach()
+    {
+        Parent!._children.Remove(this);
+        Parent.CountCanvases(-_canvasesBelow);
     }
 
     private void SetHostAndScene(EngineHost? host, Scene? scene)
@@ -252,7 +274,7 @@ public sealed class SceneObject
         if (activeInHierarchy) SetActiveForDestroy();
         foreach (var child in _children.ToArray()) child.DestroyNow();
         foreach (var c in _components.ToArray()) c.DestroyNow();
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) Detach();
         else Scene?.RemoveRoot(this);
         Parent = null;
         Scene = null;

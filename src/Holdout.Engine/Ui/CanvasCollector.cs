@@ -37,7 +37,7 @@ internal static class CanvasCollector
 
     private static void Walk(SceneObject o, List<Canvas> into)
     {
-        if (!o.activeInHierarchy) return;
+        if (!o.activeInHierarchy || !o.HasCanvasBelow) return;
         var canvas = o.GetComponent<Canvas>();
         if (canvas != null && canvas.enabled) { into.Add(canvas); return; }
         foreach (var child in o.Children) Walk(child, into);
