@@ -189,7 +189,9 @@ public static class BuildingTemplates
         var text = new SceneObject("Text");
         text.AddComponent<TextRenderer>(t =>
         {
-            t.sortingOrder = GaugeSortingOrder + 1;
+            // Above the gauges' fills as well: all badge numbers then come one after another from the
+            // glyph sheet, instead of a texture change between every number and the next fill.
+            t.sortingOrder = GaugeSortingOrder + 2;
             t.fontSize = 0.42f;
             t.color = Color.White;
             t.text = "1";
