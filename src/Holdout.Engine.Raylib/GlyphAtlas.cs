@@ -35,15 +35,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             _offsetY[i] = glyph.OffsetY - padding;
             // A glyph without an advance moves the pen by its width, as Raylib does.
             _advance[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            // Raylib keeps a copy of each glyph's pixels for drawing text into images, which the
+            // window never does; the texture holds all it draws from.
+            Raylib.UnloadImage(glyph.Image);
+            font.Glyphs[i].Image = default;
         }
         Texture = font.Texture;
         PixelSize = font.BaseSize;
+        Bytes = Raylib.GetPixelDataSize(Texture.Width, Texture.Height, Texture.Format);
     }
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int PixelSize { get; }
 
     public Texture2D Texture { get; }
+
+    /// <summary>What the texture takes in memory, for the painter's budget.</summary>
+    public long Bytes { get; }
 
     public int GlyphCount => _source.Length;
 

@@ -10,7 +10,7 @@ namespace Holdout.Engine.RaylibBackend;
 /// of filtering a large atlas through mipmaps. Texts are laid out (measured and advanced) with the
 /// glyphs of one measuring atlas, so a text takes the same room at every size and a layout made
 /// once still fits. Atlases are made when a size is first drawn; the ones not drawn for a while
-/// are let go once there are many (a zoom passes through many sizes).
+/// are let go once there are many or they take much memory (a zoom passes through many sizes).
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
@@ -20,16 +20,21 @@ internal sealed class TextPainter : IDisposable
     public const int MaxAtlasSize = 96;
     private const int KeptAtlases = 24;
 
+    /// <summary>The bytes the kept atlases may take: the interface's few sizes fit, a zoom's large ones soon go.</summary>
+    public const long KeptAtlasBytes = 8L << 20;
+
     private readonly byte[] _fontFile;
     private readonly GlyphAtlas _measure;
     private readonly Dictionary<int, (GlyphAtlas atlas, long usedInFrame)> _atlases = new();
     private long _frame;
+    private long _keptBytes;
 
     private TextPainter(byte[] fontFile, GlyphAtlas measure)
     {
         _fontFile = fontFile;
         _measure = measure;
         _atlases[MeasureSize] = (measure, 0);
+        _keptBytes = measure.Bytes;
     }
 
     /// <summary>The painter for a font file; null when the file cannot be read as a font.</summary>
@@ -48,19 +53,24 @@ internal sealed class TextPainter : IDisposable
     /// <summary>How many atlases are held now (for the benchmarks' notes and tests of the window).</summary>
     public int AtlasCount => _atlases.Count;
 
-    /// <summary>A frame begins: atlases left unused since long ago go once there are too many.</summary>
+    /// <summary>A frame begins: atlases left unused since long ago go once there are too many or they take too much.</summary>
     public void BeginFrame()
     {
         _frame++;
-        if (_atlases.Count <= KeptAtlases) return;
-        foreach (var (size, entry) in _atlases.OrderBy(p => p.Value.usedInFrame).Take(_atlases.Count - KeptAtlases).ToList())
+        if (_atlases.Count <= KeptAtlases && _keptBytes <= KeptAtlasBytes) return;
+        var kept = _atlases.Select(p => new AtlasBudget.Kept(p.Key, p.Value.atlas.Bytes, p.Value.usedInFrame, p.Value.atlas == _measure)).ToList();
+        // The previous frame's batch has been drawn, so no pending quad points at a texture let go.
+        foreach (var size in AtlasBudget.ToLetGo(kept, _frame, KeptAtlases, KeptAtlasBytes))
         {
-            // The previous frame's batch has been drawn, so no pending quad points at the texture.
-            if (entry.atlas == _measure || entry.usedInFrame >= _frame - 1) continue;
-            entry.atlas.Dispose();
+            var atlas = _atlases[size].atlas;
+            _keptBytes -= atlas.Bytes;
+            atlas.Dispose();
             _atlases.Remove(size);
         }
     }
+
+    /// <summary>The bytes of the atlases held now.</summary>
+    public long KeptBytes => _keptBytes;
 
     /// <summary>Draws a line of text with its box's top left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float pixels, float spacing, Color color)
@@ -112,7 +122,11 @@ internal sealed class TextPainter : IDisposable
         }
         // A size that cannot be rasterised falls back to the measuring glyphs, scaled.
         var atlas = GlyphAtlas.Load(_fontFile, size, TextureFilter.Bilinear) ?? _measure;
-        if (atlas != _measure) _atlases[size] = (atlas, _frame);
+        if (atlas != _measure)
+        {
+            _atlases[size] = (atlas, _frame);
+            _keptBytes += atlas.Bytes;
+        }
         return atlas;
     }
 
@@ -120,5 +134,6 @@ internal sealed class TextPainter : IDisposable
     {
         foreach (var (atlas, _) in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
+        _keptBytes = 0;
     }
 }
