@@ -95,7 +95,6 @@ internal static class HoldoutProgram
     private static int RunInWindow(LaunchOptions options, RepeatableRun run, TextWriter stdout, TextWriter stderr, StopSignal interrupt, IRunSession? session)
     {
         RaylibLog.Forward = message => stderr.WriteLine($"holdout: window library: {message}");
-        NativeAllocator.LimitArenas();
         var settingsFolder = DesktopSettingsFolder(options, stderr);
         // The settings file is read while the display is checked (which loads the X11 and OpenGL
         // libraries): neither needs the other, and the window needs both. It goes to the workers
