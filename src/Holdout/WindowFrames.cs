@@ -9,6 +9,7 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
 {
     private bool _first = true;
     private bool _shown;
+    private readonly QuietMoments _quiet = new(() => NativeAllocator.ReturnFreeMemory());
 
     /// <summary>Set when the screenshot could not be written.</summary>
     public string? ScreenshotError { get; private set; }
@@ -21,6 +22,7 @@ internal sealed class WindowFrames(RaylibWindow window, RaylibAudioOutput? audio
 
     public float BeginFrame(EngineHost host)
     {
+        _quiet.BeginFrame(host.Scenes.ActiveScene);
         window.BeginFrame(host);
         var delta = window.FrameTime;
         if (_first)
