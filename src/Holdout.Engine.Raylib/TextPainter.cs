@@ -27,14 +27,12 @@ internal sealed class TextPainter : IDisposable
     private readonly GlyphAtlas _measure;
     private readonly Dictionary<int, (GlyphAtlas atlas, long usedInFrame)> _atlases = new();
     private long _frame;
-    private long _keptBytes;
 
     private TextPainter(byte[] fontFile, GlyphAtlas measure)
     {
         _fontFile = fontFile;
         _measure = measure;
         _atlases[MeasureSize] = (measure, 0);
-        _keptBytes = measure.Bytes;
     }
 
     /// <summary>The painter for a font file; null when the file cannot be read as a font.</summary>
@@ -57,20 +55,22 @@ internal sealed class TextPainter : IDisposable
     public void BeginFrame()
     {
         _frame++;
-        if (_atlases.Count <= KeptAtlases && _keptBytes <= KeptAtlasBytes) return;
+        if (_atlases.Count <= KeptAtlases && KeptBytes() <= KeptAtlasBytes) return;
         var kept = _atlases.Select(p => new AtlasBudget.Kept(p.Key, p.Value.atlas.Bytes, p.Value.usedInFrame, p.Value.atlas == _measure)).ToList();
         // The previous frame's batch has been drawn, so no pending quad points at a texture let go.
         foreach (var size in AtlasBudget.ToLetGo(kept, _frame, KeptAtlases, KeptAtlasBytes))
         {
-            var atlas = _atlases[size].atlas;
-            _keptBytes -= atlas.Bytes;
-            atlas.Dispose();
+            _atlases[size].atlas.Dispose();
             _atlases.Remove(size);
         }
     }
 
-    /// <summary>The bytes of the atlases held now.</summary>
-    public long KeptBytes => _keptBytes;
+    private long KeptBytes()
+    {
+        var bytes = 0L;
+        foreach (var (atlas, _) in _atlases.Values) bytes += atlas.Bytes;
+        return bytes;
+    }
 
     /// <summary>Draws a line of text with its box's top left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float pixels, float spacing, Color color)
@@ -122,11 +122,7 @@ internal sealed class TextPainter : IDisposable
         }
         // A size that cannot be rasterised falls back to the measuring glyphs, scaled.
         var atlas = GlyphAtlas.Load(_fontFile, size, TextureFilter.Bilinear) ?? _measure;
-        if (atlas != _measure)
-        {
-            _atlases[size] = (atlas, _frame);
-            _keptBytes += atlas.Bytes;
-        }
+        if (atlas != _measure) _atlases[size] = (atlas, _frame);
         return atlas;
     }
 
@@ -134,6 +130,5 @@ internal sealed class TextPainter : IDisposable
     {
         foreach (var (atlas, _) in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
-        _keptBytes = 0;
     }
 }

@@ -31,11 +31,12 @@ public static class SaveChecksum
 
     /// <summary>
     /// Whether the text of a checksum file names exactly these bytes; null when the text is no
-    /// checksum at all (empty or cut short, as a power cut can leave a file that was renamed into
-    /// place before its bytes reached the disk), which counts as no checksum.
+    /// checksum at all (missing, empty or cut short, as a power cut can leave a file that was renamed
+    /// into place before its bytes reached the disk), which counts as no checksum.
     /// </summary>
-    public static bool? Matches(string checksumFileText, ReadOnlySpan<byte> bytes)
+    public static bool? Matches(string? checksumFileText, ReadOnlySpan<byte> bytes)
     {
+        if (checksumFileText == null) return null;
         var text = checksumFileText.Trim();
         if (text.Length != SHA256.HashSizeInBytes * 2 || !text.All(Uri.IsHexDigit)) return null;
         return string.Equals(text, Compute(bytes), StringComparison.OrdinalIgnoreCase);

@@ -299,7 +299,7 @@ public sealed class SaveGame
             return false;
         }
         // The checksum is computed once: it says both whether the file is checked and whether it is damaged.
-        bool? matches = checksum == null ? null : SaveChecksum.Matches(checksum, bytes);
+        bool? matches = SaveChecksum.Matches(checksum, bytes);
         isChecked = matches == true;
         return TryDecode(name, bytes, matches, out data);
     }
@@ -361,7 +361,7 @@ public sealed class SaveGame
     /// </summary>
     public static bool Check(byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data,
         [NotNullWhen(false)] out SaveFileProblem? problem) =>
-        Check(bytes, checksum == null ? null : SaveChecksum.Matches(checksum, bytes), out data, out problem);
+        Check(bytes, SaveChecksum.Matches(checksum, bytes), out data, out problem);
 
     /// <param name="checksumMatches">Whether the file matches its checksum; null when it has none that counts.</param>
     private static bool Check(byte[] bytes, bool? checksumMatches, [NotNullWhen(true)] out SaveData? data,
@@ -391,7 +391,7 @@ public sealed class SaveGame
                 var sum = SaveChecksum.Of(path);
                 var checksum = RegularFiles.EntryAt(sum) == FileKind.Regular ? RegularFiles.ReadAllText(sum, MaxChecksumBytes) : null;
                 played = Path.Combine(DailyFolderName, Path.GetFileName(path));
-                if (TryDecode(played, bytes, checksum == null ? null : SaveChecksum.Matches(checksum, bytes), out data)) return true;
+                if (TryDecode(played, bytes, SaveChecksum.Matches(checksum, bytes), out data)) return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
