@@ -133,6 +133,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRing(ToWindow(centre), inner, outer, 0, 360, SegmentsFor(outer), color.ToRaylib());
     }
 
+    public int CurveSegments(float radius) => SegmentsFor(radius * Scale);
+
     public void Box(Vector2 centre, Vector2 size, float rotation, EngineColor color, float cornerRadius = 0)
     {
         Flat();

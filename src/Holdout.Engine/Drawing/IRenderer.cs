@@ -29,6 +29,12 @@ public interface IRenderer
     void Clip(Rect? screenRect);
 
     /// <summary>
+    /// How many straight pieces a closed curve of <paramref name="radius"/> (in the current space's
+    /// units) needs to look round. A renderer that knows its pixel size gives a small curve fewer.
+    /// </summary>
+    int CurveSegments(float radius) => 64;
+
+    /// <summary>
     /// The world's unchanging drawings come next (<see cref="StaticDrawing"/>), identified by
     /// <paramref name="signature"/>. True: draw them now, then call <see cref="EndStaticLayer"/>.
     /// False: the renderer still holds their picture for this signature and view and has drawn it.

@@ -114,7 +114,12 @@ public sealed class ShapeRenderer : Drawable
             renderer.Ring(centre, size.X / 2 * s, thickness * s, color);
             return;
         }
-        var ring = ShapeGeometry.Ellipse(offset, size / 2 - new Vector2(thickness / 2), 64);
+        // A partly uncovered ring keeps its fine pieces, so that its fill moves in small steps; a
+        // whole one (a squashed ring such as a stun mark over each zombie) takes what its size on
+        // screen needs.
+        var radii = size / 2 - new Vector2(thickness / 2);
+        var segments = _fillAmount < 1 ? 64 : renderer.CurveSegments(Math.Max(MathF.Abs(radii.X), MathF.Abs(radii.Y)) * MaxScale());
+        var ring = ShapeGeometry.Ellipse(offset, radii, Math.Max(3, segments));
         var part = LinearPart(LocalBox);
         var width = thickness * MinScale();
         for (var i = 0; i < ring.Count; i++)

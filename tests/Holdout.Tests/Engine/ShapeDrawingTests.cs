@@ -90,6 +90,39 @@ public sealed class ShapeDrawingTests
         Assert.Equal(3, bounds.yMax, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 12)] // whole: as many pieces as the renderer asks for its size
+    [InlineData(0.5f, 32)] // half uncovered: half of the fine pieces, whatever the size
+    public void A_squashed_ring_is_drawn_in_pieces_that_close_on_its_ellipse(float fill, int pieces)
+    {
+        var (host, obj) = World(new Vector3(2, 1, 0), scale: new Vector2(3, 3));
+        obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.shape = ShapeKind.Ring;
+            s.size = new Vector2(2.6f, 0.9f);
+            s.thickness = 0.1f;
+            s.fillAmount = fill;
+            s.fillDirection = FillDirection.Radial;
+        });
+        var renderer = new UiRecordingRenderer { CurvePieces = 12 };
+        host.Render(renderer);
+
+        var lines = renderer.Of("line").ToList();
+        Assert.Equal(pieces, lines.Count);
+        // Every piece runs along the ellipse through the middle of the band, in world units.
+        Vector2 radii = new Vector2(1.25f, 0.4f) * 3;
+        foreach (var end in lines.SelectMany(l => l.points!))
+        {
+            var d = (end - new Vector2(2, 1)) / radii;
+            Assert.Equal(1, d.Length(), 3);
+        }
+        if (fill < 1) return;
+        // A whole ring closes: each piece starts where the one before ended, and its size on screen is what was asked.
+        for (var i = 0; i < lines.Count; i++)
+            Assert.Equal(lines[i].points![1], lines[(i + 1) % lines.Count].points![0]);
+        Assert.Equal(1.25f * 3, Assert.Single(renderer.CurveRadii), 3);
+    }
+
     [Fact]
     public void A_half_filled_gauge_keeps_its_left_half_in_the_object_frame()
     {

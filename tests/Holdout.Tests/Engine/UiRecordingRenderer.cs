@@ -32,4 +32,13 @@ public sealed class UiRecordingRenderer : IRenderer
     public void Text(string text, Vector2 position, float size, Color color, Vector2 align) => Calls.Add(new("text", position, new Vector2(size), 0, color, text));
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public void Clip(Rect? screenRect) => Clips.Add(screenRect);
+
+    /// <summary>How many pieces this renderer gives every curve, and the radii it was asked about.</summary>
+    public int CurvePieces { get; init; } = 64;
+    public readonly List<float> CurveRadii = new();
+    public int CurveSegments(float radius)
+    {
+        CurveRadii.Add(radius);
+        return CurvePieces;
+    }
 }
