@@ -4,6 +4,7 @@
 # after each won settlement and at the end with its largest value over the run.
 #   bench/window-memory.sh                 # the whole run: all twelve settlements (20 to 30 minutes)
 #   FRAMES=15000 bench/window-memory.sh    # a quick look: the first 15000 frames (about two settlements)
+#   PUBLISHED=DIR bench/window-memory.sh   # the build published in DIR (dotnet publish -r linux-x64), as it ships
 # A run under Mesa's software renderer (llvmpipe) measures what a machine without a GPU uses.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,19 +14,24 @@ trap 'kill "$game" 2>/dev/null || true; rm -rf "$work"' EXIT
 size="${SIZE:-1280x720}"
 mkdir "$work/data"
 printf '{ "window": { "X": 0, "Y": 0, "Width": %d, "Height": %d, "FullScreen": false } }\n' "${size%x*}" "${size#*x}" > "$work/data/settings.json"
-dotnet build -c Release -v q src/Holdout >/dev/null
+if [ -n "${PUBLISHED:-}" ]; then
+  game_command=("$PUBLISHED/Holdout")
+else
+  dotnet build -c Release -v q src/Holdout >/dev/null
+  game_command=(dotnet src/Holdout/bin/Release/net10.0/Holdout.dll)
+fi
 frames=()
 [ -n "${FRAMES:-}" ] && frames=(--frames "$FRAMES")
 # The game's own process id goes to a file, so its resident size can be read while it plays.
 xvfb-run -a -s "-screen 0 ${size}x24" sh -c 'echo $$ > "$0"; max=$1; shift; exec /usr/bin/time -f "%M" -o "$max" "$@"' "$work/pid" "$work/max" \
-  dotnet src/Holdout/bin/Release/net10.0/Holdout.dll --data-dir "$work/data" --backend-url http://127.0.0.1:9/ \
+  "${game_command[@]}" --data-dir "$work/data" --backend-url http://127.0.0.1:9/ \
   --bot --bot-speed 8 --seed 1 --fixed-dt 0.016666667 "${frames[@]}" > "$work/out" 2> "$work/err" &
 game=$!
 resident() { awk -v key="$1:" '$1 == key { printf "%.0f", $2 / 1024 }' "/proc/$pid/status" 2>/dev/null; }
 until [ -s "$work/pid" ]; do sleep 0.2; done
 shell=$(cat "$work/pid")
 pid=""
-until [ -n "$pid" ] || ! kill -0 "$shell" 2>/dev/null; do pid=$(pgrep -P "$shell" -x dotnet || true); sleep 0.2; done
+until [ -n "$pid" ] || ! kill -0 "$shell" 2>/dev/null; do pid=$(pgrep -P "$shell" || true); sleep 0.2; done
 won=0
 while kill -0 "$game" 2>/dev/null; do
   last=$(resident VmRSS)
