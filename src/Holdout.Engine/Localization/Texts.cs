@@ -107,6 +107,9 @@ public static class Texts
     /// <summary>A number with the current language's decimal mark and digit grouping.</summary>
     public static string Number(double value, int decimals = 2) => NumberFormat.Format(current, value, decimals);
 
+    /// <summary>A number with exactly <paramref name="decimals"/> places, in the current language's digits.</summary>
+    public static string Fixed(double value, int decimals) => NumberFormat.Fixed(current, value, decimals);
+
     /// <summary>Messages asked for but missing ("de:settings-title"), since the start.</summary>
     public static IReadOnlyCollection<string> missing
     {

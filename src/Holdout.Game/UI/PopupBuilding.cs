@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -27,11 +28,12 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string ConfirmButtonName = "ButtonConfirm";
     public const string KeepButtonName = "ButtonKeep";
     public const string TowerRangeUpgrade = "tower_range";
-    public const string UnderConstruction = "Under construction";
-    public const string NoBuilder = "No Builder reaches this site";
-    public const string NoSupply = "No Crafter or Storage reaches it";
-    public const string NoCrafter = "No Crafter in reach: its raw material has nowhere to go";
-    public const string NoReceiver = "Nothing in reach takes its crafted material";
+    // The statuses' messages.
+    public const string UnderConstruction = "building-under-construction";
+    public const string NoBuilder = "building-no-builder";
+    public const string NoSupply = "building-no-supply";
+    public const string NoCrafter = "building-no-crafter";
+    public const string NoReceiver = "building-no-receiver";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
     public const string SpreadName = "Spread";
     /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
@@ -231,9 +233,10 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     private void ShowStatus(Node node)
     {
         if (textStatus == null) return;
-        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : node.HasNowhereToSend ? (node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver) : "")
+        var status = node.isActive ? (node.IsUnsupplied ? NoSupply : node.HasNowhereToSend ? (node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver) : "")
             : node.IsReachedByBuilder ? UnderConstruction
             : NoBuilder;
+        textStatus.text = status.Length == 0 ? "" : Texts.Get(status);
     }
 
     private float Held(string material) => storage?.storage.GetValueOrDefault(material) ?? 0;

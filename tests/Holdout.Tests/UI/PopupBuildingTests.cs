@@ -124,12 +124,12 @@ public sealed class PopupBuildingTests
     [InlineData(BuildingKinds.Crafter, true, -10, PopupBuilding.NoReceiver)]
     [InlineData(BuildingKinds.Storage, true, -10, PopupBuilding.NoReceiver)]
     [InlineData(BuildingKinds.Miner, true, 13, "")]
-    public void A_construction_site_says_whether_a_builder_reaches_it_and_a_tower_or_market_whether_supply_does(string kind, bool finished, float x, string status)
+    public void A_construction_site_says_whether_a_builder_reaches_it_and_a_tower_or_market_whether_supply_does(string kind, bool finished, float x, string statusId)
     {
         var s = new GameSceneFixture();
         var site = Place(s, kind, x, 1.5f, finished: finished);
         Popup(s).Init(site);
-        Assert.Equal(status, Popup(s).textStatus!.text);
+        Assert.Equal(statusId.Length == 0 ? "" : Holdout.Engine.Localization.Texts.Get(statusId), Popup(s).textStatus!.text);
     }
 
     [Fact]
