@@ -115,3 +115,163 @@ time-days-hours = { $days } g { $hours } h
 time-hours-minutes = { $hours } h { $minutes } min
 time-minutes = { $minutes } min
 time-seconds = { $seconds } s
+
+## The settlement's interface: the side menu, the corner buttons, the tooltips, the keys
+hud-tower-ammo = Munizioni
+hud-build = Costruisci
+hud-collect = Raccogli
+hud-times = x
+menu-tab-build = Costruire
+menu-tab-upgrade = Migliora
+menu-tab-powerup = Potere
+menu-level-short = Liv.
+menu-free = GRATIS
+menu-buy = compra ↓
+kind-miner = Miniera
+kind-crafter = Officina
+kind-builder = Costruttore
+kind-tower = Torre
+kind-storage = Deposito
+kind-market = Mercato
+tip-kind-miner = Estrae materia grezza e la manda lungo i suoi collegamenti.
+tip-kind-crafter = Trasforma due materie grezze in un materiale lavorato, le munizioni delle torri.
+tip-kind-builder = Trasforma due materiali lavorati in uno da costruzione, che completa i nuovi edifici.
+tip-kind-tower = Spara materiale lavorato agli zombi a portata.
+tip-kind-storage = Tiene i materiali e li passa lungo i collegamenti.
+tip-kind-market = Trasforma { $count } materiali lavorati in una moneta da raccogliere.
+tip-placing-free = Piazzare è gratis: trascina la tessera sull’isola.
+tip-build-level-next = Livello { $level }; il prezzo compra il livello { $next } per { $price }, per ogni { $name } che hai e costruirai.
+tip-build-level-highest = Livello { $level } (il massimo).
+tip-upgrade-highest = { $now }, di più non si va.
+tip-upgrade-next = { $now } → { $next } per { $price }. Vale per tutto il gioco.
+tip-powerup-timed = Dura { $seconds } s; costa { $gems } { $count ->
+    [one] gemma
+   *[other] gemme
+}.
+tip-powerup-untimed = Dura finché non esci; costa { $gems } { $count ->
+    [one] gemma
+   *[other] gemme
+}.
+tip-powerup-running = Attivo ora.
+tip-money =
+    Denaro: { $amount }
+    Lo fanno i mercati e gli zombi abbattuti; compra livelli e miglioramenti.
+tip-gems =
+    Gemme: { $amount }
+    Alcuni zombi le lasciano cadere; comprano poteri.
+tip-ammunition =
+    Munizioni delle torri: { $stored } su { $capacity }
+    Materiale lavorato in tutte le torri; ogni colpo ne usa uno.
+tip-kills =
+    Zombi abbattuti: { $killed } su { $target }
+    L’insediamento è vinto a { $target }.
+collect-nothing = Niente da raccogliere
+collect-nothing-yet = Ancora niente da raccogliere
+collect-waiting = { $count } in attesa
+tip-collect =
+    Raccogli: prende in una volta le monete di tutti i mercati ({ $line }).
+    Un mercato trasforma { $count } materiali lavorati in una moneta; toccare una moneta la raccoglie.
+tip-wave-call = Ondata: chiama ora la prossima{ $keys }
+tip-wave-next = { $count ->
+    [one] Prossima ondata: { $range } zombi
+   *[other] Prossima ondata: { $range } zombi
+}
+zombie-kind-walkers = { $count ->
+    [one] { $range } camminatore
+   *[other] { $range } camminatori
+}
+zombie-kind-crawlers = { $count ->
+    [one] { $range } strisciante
+   *[other] { $range } striscianti
+}
+zombie-kind-big = { $count ->
+    [one] { $range } zombi grosso
+   *[other] { $range } zombi grossi
+}
+zombie-kind-other = { $count ->
+    [one] { $range } zombi
+   *[other] { $range } zombi
+}
+tip-wave-comes-in = Arriva da sola tra { $seconds } s
+tip-wave-held = Il conto alla rovescia è fermo per ora
+tip-wave-ring = L’anello si riempie col conto alla rovescia; il badge conta gli zombi sull’isola.
+wave-none-won = L’insediamento è vinto: niente più ondate
+wave-none-left = { $count ->
+    [one] Nessuna ondata: l’ultimo zombi è sull’isola
+   *[other] Nessuna ondata: gli ultimi { $count } zombi sono sull’isola
+}
+wave-none-yet = Ancora nessuna ondata: { $count } zombi sull’isola, al massimo { $most }
+tip-speed =
+    Velocità: { $speed }×
+    Premi per passare tra 1×, 2×, 4× e 8×{ $keys }{ $pause }.
+tip-speed-pause = ; { $keys } mette in pausa
+action-close = Chiudi una finestra o apri le impostazioni
+action-settings = Apri o chiudi le impostazioni
+action-pause = Pausa e riprendi
+action-speed1 = Velocità 1×
+action-speed2 = Velocità 2×
+action-speed3 = Velocità 4×
+action-speed4 = Velocità 8×
+action-slower = Più lento
+action-faster = Più veloce
+action-build = La scheda Costruire
+action-upgrade = La scheda Migliora
+action-powerup = La scheda Poteri
+action-wave = Chiama la prossima ondata
+action-pan-up = Sposta la vista in alto
+action-pan-left = Sposta la vista a sinistra
+action-pan-down = Sposta la vista in basso
+action-pan-right = Sposta la vista a destra
+action-home = Torna alla vista iniziale
+keyhelp-f11 = F11
+keyhelp-wheel = Rotella
+keyhelp-right-drag = Trascina destro
+keyhelp-drag = Trascina
+keyhelp-pad-left-stick = Pad levetta sx
+keyhelp-full-screen = Schermo intero sì e no (anche Alt+Invio)
+keyhelp-zoom = Zoom verso il puntatore (pad: i grilletti)
+keyhelp-move-view = Sposta la vista (anche il tasto centrale)
+keyhelp-pointer = Muovi il puntatore; Pad A preme, tieni per trascinare
+keyhelp-look-around = Guardati intorno
+key-escape = Esc
+key-enter = Invio
+key-backspace = Backspace
+key-page-up = Pag ↑
+key-page-down = Pag ↓
+key-control = Ctrl
+key-space = Spazio
+key-tab = Tab
+key-home = Home
+key-end = Fine
+key-insert = Ins
+key-delete = Canc
+key-shift = Maiusc
+key-alt = Alt
+key-pad = Pad { $button }
+key-pad-back = Indietro
+key-pad-start = Start
+key-pad-right-stick = Pad levetta dx
+upgrade-tower_range = Gittata torri
+upgrade-tower_range-unit = gittata
+upgrade-tower_damage = Danno torri
+upgrade-tower_damage-unit = danno
+upgrade-tower_accuracy = Precisione torri
+upgrade-tower_accuracy-unit = % dispersione
+upgrade-tower_multiple_shot = Colpo multiplo
+upgrade-tower_multiple_shot-unit = bersagli
+upgrade-tower_headshot = Probabilità colpo in testa
+upgrade-tower_headshot-unit = %
+upgrade-connection_distance = Distanza collegamenti
+upgrade-connection_distance-unit = %
+powerup-zombie_bait = Esca per zombi
+powerup-zombie_bait-desc = Attira ogni zombi dell’isola all’esca, da dove se ne va per sempre.
+powerup-zombie_emp = IEM zombi
+powerup-zombie_emp-desc = Stordisce ogni zombi dell’isola finché dura.
+powerup-zombie_diversion = Diversivo
+powerup-zombie_diversion-desc = Trattiene la prossima ondata finché dura.
+powerup-tower_frenzy = Frenesia delle torri
+powerup-tower_frenzy-desc = Ogni colpo delle torri va in testa finché dura.
+powerup-battle_drums = Tamburi di guerra
+powerup-battle_drums-desc = Le torri fanno il triplo del danno finché dura.
+powerup-gold_mine = Miniera d’oro
+powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché dura.
