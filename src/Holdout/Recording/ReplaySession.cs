@@ -146,7 +146,7 @@ internal sealed class ReplaySession : IRunSession, IDisposable
             // The game data the replay starts with: the document the run took up, else the cached copy it started from, else the packaged one.
             var cached = recording.Documents.Count > 0 ? recording.Documents[0].Value
                 : recording.StartFiles.FirstOrDefault(f => f.Name == Config.json_file) is { } file ? Utf8OrNull(file.Bytes) : null;
-            var count = LocalGameData.Catalogue(cached).levelsData.Count;
+            var count = LocalGameData.CatalogueOf(cached).levelsData.Count;
             if (level > count) return $"it starts in settlement {level}, and its game data has {count}";
         }
         return null;
