@@ -42,7 +42,7 @@ public static class RecordingReader
         int Unpacking(ref RecordCursor cursor, long limit, string what)
         {
             var size = cursor.Count(RecordingFormat.MaxBlockBytes);
-            if (size > limit) throw new RecordingRefusedException($"{what} unpacks to {size} bytes, more than the {limit} a replay takes");
+            if (size > limit) throw new RecordingRefusedException($"{what} would unpack to {size} bytes, more than the {limit} a replay takes");
             if ((unpacked += size) > limits.MaxUnpackedBytes)
                 throw new RecordingRefusedException($"it unpacks to more than the {limits.MaxUnpackedBytes} bytes a replay takes");
             return size;
