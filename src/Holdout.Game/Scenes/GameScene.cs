@@ -73,6 +73,7 @@ public static class GameScene
         });
         var menu = controller.AddComponent<MenuGame>();
         controller.AddComponent<PlacingHints>();
+        controller.AddComponent<AttackMarks>();
         BuildingTemplates.Apply(game, tower =>
         {
             TowerParts.Complete(tower);

@@ -41,3 +41,11 @@ tutorial-skip-question =
     Die restlichen Schritte werden nicht mehr gezeigt.
 tutorial-skip-yes = Überspringen
 common-cancel = Abbrechen
+
+## Buildings: why one stands still
+building-no-crafter = Kein Crafter in Reichweite: sein Rohstoff kann nirgends hin
+building-no-receiver = Nichts in Reichweite nimmt sein Material an
+building-eaten = Zombies fressen sein Material
+building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
+building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
+hint-site-shared = Builder { $count }-fach geteilt
