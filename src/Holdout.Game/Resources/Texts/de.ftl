@@ -49,3 +49,5 @@ building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
 building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
 hint-site-shared = Builder { $count }-fach geteilt
+powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
+hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen

@@ -51,3 +51,5 @@ building-eaten = Zombies are eating its material
 building-eaten-builder = Cannot build: zombies are eating its building material
 building-site-shared = Under construction; sites sharing its Builder: { $count }
 hint-site-shared = Builder split { $count } ways
+powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
+hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge

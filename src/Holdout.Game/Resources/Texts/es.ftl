@@ -49,3 +49,5 @@ building-eaten = Los zombis se comen su material
 building-eaten-builder = No puede construir: los zombis se comen su material de obra
 building-site-shared = En obra; obras que comparten su Builder: { $count }
 hint-site-shared = Builder repartido entre { $count }
+powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
+hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar

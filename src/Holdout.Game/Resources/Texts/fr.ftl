@@ -49,3 +49,5 @@ building-eaten = Des zombies mangent sa matière
 building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
 building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
 hint-site-shared = Builder partagé en { $count }
+powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
+hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner

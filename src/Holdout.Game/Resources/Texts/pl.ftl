@@ -49,3 +49,5 @@ building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
 building-site-shared = W budowie; budowy dzielące Buildera: { $count }
 hint-site-shared = Builder dzielony na { $count }
+powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
+hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć

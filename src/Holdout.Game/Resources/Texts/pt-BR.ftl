@@ -49,3 +49,5 @@ building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
 building-site-shared = Em obra; obras que dividem o Builder: { $count }
 hint-site-shared = Builder dividido por { $count }
+powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
+hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir

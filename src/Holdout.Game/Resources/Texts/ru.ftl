@@ -49,3 +49,5 @@ building-eaten = Зомби поедают его материал
 building-eaten-builder = Не может строить: зомби поедают стройматериал
 building-site-shared = Строится; строек на один Builder: { $count }
 hint-site-shared = Builder делится на { $count }
+powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
+hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
