@@ -191,11 +191,12 @@ internal static class SettingsPages
         SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
         page.AddChild(FrameRateRow());
+        page.AddChild(UsageDataRow.Build(-264));
         return page;
     }
 
     /// <summary>A row's plate on the play page, <paramref name="y"/> below the page's top.</summary>
-    private static SceneObject PlayRow(string name, float y)
+    internal static SceneObject PlayRow(string name, float y)
     {
         var row = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 92));
         row.AddComponent<UiImage>(i =>

@@ -1,0 +1,17 @@
+using Holdout.Engine.Core;
+using Holdout.Game.UI;
+
+namespace Holdout.Game.Scenes;
+
+/// <summary>The play page's "Send usage data" row: a switch bound to the player's setting.</summary>
+public static class UsageDataRow
+{
+    public const string ToggleName = "ToggleSendUsageData", Caption = "Send usage data";
+
+    public static SceneObject Build(float y)
+    {
+        var row = SettingsPages.PlayRow(ToggleName + "Row", y);
+        SettingsWindow.TickSwitch(row, ToggleName, Caption).AddComponent<UsageDataToggle>();
+        return row;
+    }
+}
