@@ -1,0 +1,115 @@
+using System.Security.Claims;
+using Holdout.Server.Console.Web;
+using Microsoft.AspNetCore.Antiforgery;
+using Microsoft.AspNetCore.Authentication.Cookies;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Holdout.Server.Console;
+
+/// <summary>
+/// The console: a web application of its own, on its own port, bound to 127.0.0.1 unless told
+/// otherwise (<c>--console-urls</c>), so nothing the game's port answers can reach it. Every page
+/// and API needs a session (a cookie, HttpOnly and SameSite=Strict); every form carries an
+/// anti-forgery token; the Content-Security-Policy lets pages run only the server's own scripts.
+/// </summary>
+public static class ConsoleSetup
+{
+    public const string DefaultUrl = "http://127.0.0.1:5081";
+    public const string PublisherPolicy = "publisher";
+    /// <summary>The largest request: an upload of 16 MB and the form around it.</summary>
+    public const long MaxRequestBytes = Publishing.PublishingStore.MaxUploadBytes + 64 * 1024;
+
+    public const string ContentSecurityPolicy =
+        "default-src 'none'; script-src 'self'; style-src 'self'; img-src 'self' data:; connect-src 'self'; " +
+        "form-action 'self'; frame-ancestors 'none'; base-uri 'none'";
+
+    /// <summary>The console's address: <c>--console-urls URL</c> on the command line, else the default.</summary>
+    public static string UrlFrom(string[] args)
+    {
+        int at = Array.IndexOf(args, "--console-urls");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : DefaultUrl;
+    }
+
+    public static WebApplication Build(ConsoleContext console, string url)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(ConsoleSetup).Assembly.GetName().Name });
+        builder.WebHost.UseUrls(url);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxRequestBytes);
+        builder.Logging.ClearProviders();
+        builder.Services.Configure<FormOptions>(o => o.MultipartBodyLengthLimit = Publishing.PublishingStore.MaxUploadBytes);
+        builder.Services.AddSingleton(console);
+        builder.Services.AddAntiforgery(o =>
+        {
+            o.Cookie.Name = "holdout-console-form";
+            o.Cookie.HttpOnly = true;
+            o.Cookie.SameSite = SameSiteMode.Strict;
+        });
+        builder.Services.AddAuthentication(CookieAuthenticationDefaults.AuthenticationScheme).AddCookie(o =>
+        {
+            o.Cookie.Name = "holdout-console";
+            o.Cookie.HttpOnly = true;
+            o.Cookie.SameSite = SameSiteMode.Strict;
+            o.Cookie.SecurePolicy = CookieSecurePolicy.SameAsRequest;
+            o.ExpireTimeSpan = TimeSpan.FromHours(8);
+            o.SlidingExpiration = true;
+            o.LoginPath = "/login";
+            o.AccessDeniedPath = "/denied";
+            o.Events.OnValidatePrincipal = context =>
+            {
+                // A session lasts only while its account does: a removed or locked account, or a changed role, ends it.
+                var name = context.Principal?.Identity?.Name;
+                var account = name == null ? null : console.Accounts.Current(name);
+                if (account == null || account.Role != context.Principal!.FindFirst(ClaimTypes.Role)?.Value) context.RejectPrincipal();
+                return Task.CompletedTask;
+            };
+            o.Events.OnRedirectToLogin = context =>
+            {
+                // An API answers 401; a page sends the browser to the login.
+                if (context.Request.Path.StartsWithSegments("/api")) context.Response.StatusCode = 401;
+                else context.Response.Redirect(context.RedirectUri);
+                return Task.CompletedTask;
+            };
+        });
+        builder.Services.AddAuthorizationBuilder()
+            .SetFallbackPolicy(new Microsoft.AspNetCore.Authorization.AuthorizationPolicyBuilder().RequireAuthenticatedUser().Build())
+            .AddPolicy(PublisherPolicy, p => p.RequireRole(Access.ConsoleRole.Publisher));
+
+        var app = builder.Build();
+        app.Use(async (context, next) =>
+        {
+            var headers = context.Response.Headers;
+            headers.ContentSecurityPolicy = ContentSecurityPolicy;
+            headers.XContentTypeOptions = "nosniff";
+            headers.XFrameOptions = "DENY";
+            headers["Referrer-Policy"] = "no-referrer";
+            if (!context.Request.Path.StartsWithSegments("/static")) headers.CacheControl = "no-store";
+            await next();
+        });
+        app.UseAuthentication();
+        app.UseAuthorization();
+        app.Use(async (context, next) =>
+        {
+            // Every form post, the login included, must carry the token of a form this console served.
+            if (HttpMethods.IsPost(context.Request.Method))
+            {
+                var antiforgery = context.RequestServices.GetRequiredService<IAntiforgery>();
+                if (!await antiforgery.IsRequestValidAsync(context))
+                {
+                    context.Response.StatusCode = 400;
+                    await context.Response.WriteAsync("The form has expired or did not come from this console: load the page again.");
+                    return;
+                }
+            }
+            await next();
+        });
+
+        StaticAssets.Map(app);
+        LoginPages.Map(app);
+        ViewPages.Map(app);
+        EventPages.Map(app);
+        PublishingPages.Map(app);
+        PlayerPages.Map(app);
+        RatingPages.Map(app);
+        return app;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Holdout.Server.Console.Views;
+
+/// <summary>One stored analytics event as the console reads it.</summary>
+public sealed record StoredEvent
+{
+    public long Id { get; init; }
+    public string PlayerId { get; init; } = "";
+    public string SessionId { get; init; } = "";
+    public long SessionIndex { get; init; }
+    public long ClientMs { get; init; }
+    public long ServerMs { get; init; }
+    public string Name { get; init; } = "";
+    public string? Parameter { get; init; }
+    public double? Value { get; init; }
+    public string DataVersion { get; init; } = "";
+    public string GameVersion { get; init; } = "";
+}
