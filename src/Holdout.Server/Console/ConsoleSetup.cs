@@ -93,7 +93,16 @@ public static class ConsoleSetup
             if (HttpMethods.IsPost(context.Request.Method))
             {
                 var antiforgery = context.RequestServices.GetRequiredService<IAntiforgery>();
-                if (!await antiforgery.IsRequestValidAsync(context))
+                bool valid;
+                try { valid = await antiforgery.IsRequestValidAsync(context); }
+                catch (Exception e) when (e is InvalidDataException or BadHttpRequestException || e.InnerException is InvalidDataException or BadHttpRequestException)
+                {
+                    // The token is read from the form, so a form over the limits fails here first.
+                    context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                    await context.Response.WriteAsync($"The upload is larger than {Publishing.PublishingStore.MaxUploadBytes / (1024 * 1024)} MB.");
+                    return;
+                }
+                if (!valid)
                 {
                     context.Response.StatusCode = 400;
                     await context.Response.WriteAsync("The form has expired or did not come from this console: load the page again.");
