@@ -28,7 +28,8 @@ public static class EventPages
         app.MapGet("/api/events", (HttpContext context, ConsoleContext console) =>
         {
             var player = context.Request.Query["player"].ToString();
-            return Results.Json(console.Events.Latest(player, Shown).Select(Row));
+            // Escaped as in a page, so no reader of the answer can take a name for markup.
+            return Results.Json(console.Events.Latest(player, Shown).Select(Row), new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.Default });
         });
     }
 
