@@ -1,6 +1,6 @@
 using System.Net;
 using Holdout.Server.Console.Access;
-using Holdout.Server.Tests.Support;
+using Holdout.Server.Tests.Console.Support;
 
 namespace Holdout.Server.Tests.Console;
 
@@ -73,7 +73,7 @@ public sealed class AccessTests
     [Fact]
     public void A_right_login_clears_the_count_of_failed_ones()
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var accounts = new AccountStore(database, new FixedClock());
         Assert.Null(accounts.Add("ada", ConsoleRole.Viewer, ConsoleServer.Password));
         for (int i = 0; i < AccountStore.MaxFailedLogins - 1; i++) Assert.Equal(LoginOutcome.Refused, accounts.Login("ada", "wrong").outcome);
@@ -144,7 +144,7 @@ public sealed class AccessTests
     [InlineData(new[] { "--unlock", "nobody" }, "", 1, "no account named 'nobody'")]
     public void Accounts_are_made_from_the_command_line_with_the_password_on_standard_input(string[] args, string input, int exit, string said)
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var accounts = new AccountStore(database, new FixedClock());
         var output = new StringWriter();
         var error = new StringWriter();
@@ -157,7 +157,7 @@ public sealed class AccessTests
     [Fact]
     public void A_second_account_of_the_same_name_is_refused_and_the_first_keeps_its_password()
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var accounts = new AccountStore(database, new FixedClock());
         Assert.Null(accounts.Add("ada", ConsoleRole.Publisher, ConsoleServer.Password));
         Assert.Contains("exists already", accounts.Add("ada", ConsoleRole.Viewer, "another long password"));

@@ -1,7 +1,7 @@
 using System.Net;
 using Holdout.Server.Console;
 using Holdout.Server.Console.Access;
-using Holdout.Server.Tests.Support;
+using Holdout.Server.Tests.Console.Support;
 
 namespace Holdout.Server.Tests.Console;
 

@@ -1,14 +1,14 @@
 using Holdout.Server.Console;
 using Holdout.Server.Console.Views;
 using Holdout.Server.Publishing;
-using Holdout.Server.Tests.Support;
+using Holdout.Server.Tests.Console.Support;
 
 namespace Holdout.Server.Tests.Console;
 
 /// <summary>Each view's numbers against a small data set whose answers are worked out by hand.</summary>
 public sealed class ViewTests : IDisposable
 {
-    private readonly TestDatabase _database = new();
+    private readonly ConsoleTestDatabase _database = new();
     private readonly ConsoleContext _console;
     private readonly EventWriter _events;
     private readonly string _packaged = DataVersion.Of(Documents.Packaged);

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Holdout.Server.Console;
 using Holdout.Server.Console.Access;
 using Holdout.Server.Publishing;
-using Holdout.Server.Tests.Support;
+using Holdout.Server.Tests.Console.Support;
 
 namespace Holdout.Server.Tests.Publishing;
 
@@ -24,7 +24,7 @@ public sealed class PublishingTests
     [MemberData(nameof(Refused))]
     public void A_document_the_game_would_refuse_is_not_stored_and_says_why(string document, string reason)
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var store = new PublishingStore(database, new FixedClock());
         var (version, problem) = store.Upload(document, "ada");
         Assert.Null(version);
@@ -110,7 +110,7 @@ public sealed class PublishingTests
     [Fact]
     public void A_cohort_holds_its_share_of_players_the_same_ones_after_a_restart_and_more_as_the_share_grows()
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var clock = new FixedClock();
         var first = new PublishingStore(database, clock);
         var baseVersion = first.Upload(Documents.Packaged, "ada").version!;
@@ -154,7 +154,7 @@ public sealed class PublishingTests
     [Fact]
     public void A_rollback_puts_an_earlier_version_back_for_everyone_and_the_history_says_who_did_what()
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var clock = new FixedClock();
         var store = new PublishingStore(database, clock);
         var v1 = store.Upload(Documents.Packaged, "ada").version!;
@@ -186,7 +186,7 @@ public sealed class PublishingTests
     [Fact]
     public void The_same_document_uploaded_twice_is_one_version()
     {
-        using var database = new TestDatabase();
+        using var database = new ConsoleTestDatabase();
         var store = new PublishingStore(database, new FixedClock());
         var a = store.Upload(Documents.Packaged, "ada").version!;
         var b = store.Upload(Documents.Packaged, "bob").version!;

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Holdout.Server.Publishing;
 
-namespace Holdout.Server.Tests.Support;
+namespace Holdout.Server.Tests.Console.Support;
 
 /// <summary>Game-data documents for the tests: the game's packaged one and variations of it.</summary>
 public static class Documents

@@ -1,7 +1,7 @@
 using Dapper;
 using Holdout.Server.Console;
 
-namespace Holdout.Server.Tests.Support;
+namespace Holdout.Server.Tests.Console.Support;
 
 /// <summary>Writes events into the server's table as ingestion stores them, for the console to fold.</summary>
 public sealed class EventWriter(IConsoleDatabase database)

@@ -1,4 +1,4 @@
-namespace Holdout.Server.Tests.Support;
+namespace Holdout.Server.Tests.Console.Support;
 
 /// <summary>A clock that stands still until a test moves it.</summary>
 public sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -4,12 +4,12 @@ using Holdout.Server.Console;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
-namespace Holdout.Server.Tests.Support;
+namespace Holdout.Server.Tests.Console.Support;
 
 /// <summary>The real console on 127.0.0.1 (a free port), over a test database and a fixed clock.</summary>
 public sealed class ConsoleServer : IAsyncDisposable
 {
-    public TestDatabase Database { get; } = new();
+    public ConsoleTestDatabase Database { get; } = new();
     public FixedClock Clock { get; } = new();
     public ConsoleContext Console { get; }
     public WebApplication App { get; }

@@ -3,14 +3,14 @@ using Dapper;
 using Holdout.Server.Console;
 using Microsoft.Data.Sqlite;
 
-namespace Holdout.Server.Tests.Support;
+namespace Holdout.Server.Tests.Console.Support;
 
 /// <summary>A fresh SQLite database in a temporary folder, with the server's tables, removed afterwards.</summary>
-public sealed class TestDatabase : IConsoleDatabase, IDisposable
+public sealed class ConsoleTestDatabase : IConsoleDatabase, IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "holdout-console-" + Guid.NewGuid().ToString("N"));
 
-    public TestDatabase()
+    public ConsoleTestDatabase()
     {
         Directory.CreateDirectory(_folder);
         using var db = Open();
