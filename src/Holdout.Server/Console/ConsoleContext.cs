@@ -15,7 +15,7 @@ public sealed class ConsoleContext
         Publishing = new PublishingStore(database, clock);
         Catalogues = new GameDataCatalogues(database);
         Events = new EventTable(database);
-        Folder = new RollupFolder(database, Events, Catalogues);
+        Folder = new RollupFolder(database, Events, Catalogues, clock);
         Views = new ConsoleViews(database);
         Ratings = new Ratings.RatingStore(database, clock);
         Players = new PlayerData(database);

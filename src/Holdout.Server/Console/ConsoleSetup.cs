@@ -1,5 +1,9 @@
 using System.Security.Claims;
 using Holdout.Server.Console.Web;
+using Holdout.Server.Protocol;
+using Holdout.Server.Publishing;
+using Holdout.Server.Storage;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.AspNetCore.Antiforgery;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.Http.Features;
@@ -22,6 +26,49 @@ public static class ConsoleSetup
     public const string ContentSecurityPolicy =
         "default-src 'none'; script-src 'self'; style-src 'self'; img-src 'self' data:; connect-src 'self'; " +
         "form-action 'self'; frame-ancestors 'none'; base-uri 'none'";
+
+    /// <summary>
+    /// Adds the console's side to the game server's services: its tables, the published game data
+    /// that settings.php answers with, the fold of events into the views' roll-ups, and the
+    /// anti-forgery that the public rating page's form uses.
+    /// </summary>
+    public static void AddTo(WebApplicationBuilder builder)
+    {
+        var services = builder.Services;
+        services.AddSingleton<IMigrationSource, ConsoleSchema>();
+        services.AddSingleton(s => new ConsoleContext(new StorageConsoleDatabase(s.GetRequiredService<IDatabase>()), s.GetRequiredService<TimeProvider>()));
+        services.Replace(ServiceDescriptor.Singleton<IGameDataSource>(s => new PublishedGameData(s.GetRequiredService<ConsoleContext>().Publishing)));
+        services.AddHostedService<FoldService>();
+        services.AddAntiforgery(o =>
+        {
+            o.Cookie.Name = "holdout-rating-form";
+            o.Cookie.HttpOnly = true;
+            o.Cookie.SameSite = SameSiteMode.Strict;
+        });
+    }
+
+    /// <summary>Maps the public rating page on the game's port.</summary>
+    public static void MapPublic(WebApplication app) => Ratings.RatingPage.Map(app, app.Services.GetRequiredService<ConsoleContext>().Ratings);
+
+    /// <summary>
+    /// Runs an account command (<c>--add-admin</c>, <c>--add-viewer</c>, <c>--unlock</c>) against the
+    /// server's database, brought up to date first; null when the arguments ask for none.
+    /// </summary>
+    public static async Task<int?> RunAccountCommand(WebApplication app, string[] args)
+    {
+        if (!Access.AccountCommands.Wanted(args)) return null;
+        await GameServer.MigrateAsync(app.Services);
+        return Access.AccountCommands.Run(args, app.Services.GetRequiredService<ConsoleContext>().Accounts, System.Console.In, System.Console.Out, System.Console.Error);
+    }
+
+    /// <summary>Starts the console beside the game's endpoints; it stops with them.</summary>
+    public static async Task<WebApplication> StartAsync(WebApplication game, string[] args)
+    {
+        var console = Build(game.Services.GetRequiredService<ConsoleContext>(), UrlFrom(args));
+        await console.StartAsync();
+        game.Lifetime.ApplicationStopping.Register(() => console.StopAsync().GetAwaiter().GetResult());
+        return console;
+    }
 
     /// <summary>The console's address: <c>--console-urls URL</c> on the command line, else the default.</summary>
     public static string UrlFrom(string[] args)

@@ -12,6 +12,8 @@ public sealed class PlayerData(IConsoleDatabase database)
     public static readonly (string table, string column)[] Tables =
     [
         ("events", "player_id"),
+        ("stats_rows", "player_id"),
+        ("event_drops", "player_id"),
         ("console_players", "player_id"),
         ("console_player_days", "player_id"),
         ("console_sessions", "player_id"),

@@ -14,7 +14,7 @@ public sealed class AccessTests
     [Fact]
     public async Task Without_a_session_every_page_sends_to_the_login_and_every_api_answers_401()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         using var client = server.Client();
         foreach (var path in PagesAndApis)
         {
@@ -35,7 +35,7 @@ public sealed class AccessTests
     [Fact]
     public async Task A_login_gives_an_HttpOnly_SameSite_Strict_session_that_opens_the_pages()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         Assert.Null(server.Console.Accounts.Add("ada", ConsoleRole.Viewer, ConsoleServer.Password));
         using var client = server.Client();
         var answer = await ConsoleServer.Post(client, "/login", "/login", ("name", "ada"), ("password", ConsoleServer.Password));
@@ -51,7 +51,7 @@ public sealed class AccessTests
     [Fact]
     public async Task A_wrong_password_is_refused_and_the_tenth_in_a_row_locks_the_account_even_against_the_right_one()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         var accounts = server.Console.Accounts;
         Assert.Null(accounts.Add("ada", ConsoleRole.Publisher, ConsoleServer.Password));
         using var client = server.Client();
@@ -71,9 +71,9 @@ public sealed class AccessTests
     }
 
     [Fact]
-    public void A_right_login_clears_the_count_of_failed_ones()
+    public async Task A_right_login_clears_the_count_of_failed_ones()
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync();
         var accounts = new AccountStore(database, new FixedClock());
         Assert.Null(accounts.Add("ada", ConsoleRole.Viewer, ConsoleServer.Password));
         for (int i = 0; i < AccountStore.MaxFailedLogins - 1; i++) Assert.Equal(LoginOutcome.Refused, accounts.Login("ada", "wrong").outcome);
@@ -85,7 +85,7 @@ public sealed class AccessTests
     [Fact]
     public async Task A_form_post_without_its_anti_forgery_token_is_refused_even_in_a_session()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         var version = server.Console.Publishing.Upload(Documents.Packaged, "test").version!;
         using var client = await server.LoggedIn("ada", ConsoleRole.Publisher);
 
@@ -105,7 +105,7 @@ public sealed class AccessTests
     [Fact]
     public async Task A_viewer_sees_the_pages_but_cannot_upload_publish_roll_back_or_delete()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         var version = server.Console.Publishing.Upload(Documents.Packaged, "test").version!;
         using var viewer = await server.LoggedIn("vic", ConsoleRole.Viewer);
 
@@ -127,7 +127,7 @@ public sealed class AccessTests
     [Fact]
     public async Task A_session_ends_when_its_account_is_locked()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         using var client = await server.LoggedIn("ada", ConsoleRole.Viewer);
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/")).StatusCode);
         for (int i = 0; i < AccountStore.MaxFailedLogins; i++) server.Console.Accounts.Login("ada", "wrong");
@@ -142,9 +142,9 @@ public sealed class AccessTests
     [InlineData(new[] { "--add-admin", "<b>" }, "a long enough password\n", 1, "only letters")]
     [InlineData(new[] { "--add-admin" }, "", 2, "needs an account name")]
     [InlineData(new[] { "--unlock", "nobody" }, "", 1, "no account named 'nobody'")]
-    public void Accounts_are_made_from_the_command_line_with_the_password_on_standard_input(string[] args, string input, int exit, string said)
+    public async Task Accounts_are_made_from_the_command_line_with_the_password_on_standard_input(string[] args, string input, int exit, string said)
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync();
         var accounts = new AccountStore(database, new FixedClock());
         var output = new StringWriter();
         var error = new StringWriter();
@@ -155,9 +155,9 @@ public sealed class AccessTests
     }
 
     [Fact]
-    public void A_second_account_of_the_same_name_is_refused_and_the_first_keeps_its_password()
+    public async Task A_second_account_of_the_same_name_is_refused_and_the_first_keeps_its_password()
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync();
         var accounts = new AccountStore(database, new FixedClock());
         Assert.Null(accounts.Add("ada", ConsoleRole.Publisher, ConsoleServer.Password));
         Assert.Contains("exists already", accounts.Add("ada", ConsoleRole.Viewer, "another long password"));

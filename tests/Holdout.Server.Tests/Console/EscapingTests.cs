@@ -13,7 +13,7 @@ public sealed class EscapingTests
     [Fact]
     public async Task Player_ids_event_names_and_texts_from_outside_are_shown_escaped_on_every_page()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         var events = new EventWriter(server.Database);
         events.Add(Player, "<s>", 0, 0, Event, "<img src=x onerror=alert(1)>", 1, dataVersion: "<v>");
         events.Add(Player, "<s>", 0, 1, "level", "start", 1, dataVersion: "</script><script>alert('v')</script>");
@@ -39,7 +39,7 @@ public sealed class EscapingTests
     [Fact]
     public async Task Every_answer_carries_a_policy_that_runs_no_outside_or_inline_script()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         using var client = await server.LoggedIn("ada", ConsoleRole.Viewer);
         foreach (var path in new[] { "/login", "/", "/publishing", "/static/console.js" })
         {

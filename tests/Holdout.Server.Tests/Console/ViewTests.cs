@@ -1,20 +1,25 @@
 using Holdout.Server.Console;
 using Holdout.Server.Console.Views;
 using Holdout.Server.Publishing;
+using Holdout.Server.Storage;
 using Holdout.Server.Tests.Console.Support;
+using Holdout.Server.Tests.Support;
 
 namespace Holdout.Server.Tests.Console;
 
 /// <summary>Each view's numbers against a small data set whose answers are worked out by hand.</summary>
-public sealed class ViewTests : IDisposable
+public sealed class ViewTests : IAsyncDisposable
 {
-    private readonly ConsoleTestDatabase _database = new();
-    private readonly ConsoleContext _console;
-    private readonly EventWriter _events;
+    private ConsoleTestDatabase _database = null!;
+    private ConsoleContext _console = null!;
+    private EventWriter _events = null!;
     private readonly string _packaged = DataVersion.Of(Documents.Packaged);
 
-    public ViewTests()
+    public static TheoryData<SqlDialect> Kinds => TestDatabase.Kinds;
+
+    private async Task Seed(SqlDialect dialect)
     {
+        _database = await ConsoleTestDatabase.CreateAsync(dialect);
         _console = new ConsoleContext(_database, new FixedClock());
         _events = new EventWriter(_database);
 
@@ -41,46 +46,59 @@ public sealed class ViewTests : IDisposable
         Assert.Equal(16, _console.Folder.FoldAll());
     }
 
-    public void Dispose() => _database.Dispose();
-
-    [Fact]
-    public void Players_per_day_count_the_active_players_and_the_new_ones()
+    public async ValueTask DisposeAsync()
     {
+        if (_database != null) await _database.DisposeAsync();
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task Players_per_day_count_the_active_players_and_the_new_ones(SqlDialect dialect)
+    {
+        await Seed(dialect);
         var days = _console.Views.PlayersPerDay(0 + Today, 7 + Today);
         Assert.Equal(
             [(2L, 2L), (2, 1), (1, 0), (0, 0), (0, 0), (0, 0), (0, 0), (1, 0)],
             days.Select(d => (d.Players, d.NewPlayers)));
     }
 
-    [Fact]
-    public void Retention_counts_by_start_day_the_players_back_on_day_1_7_and_30()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task Retention_counts_by_start_day_the_players_back_on_day_1_7_and_30(SqlDialect dialect)
     {
+        await Seed(dialect);
         var retention = _console.Views.RetentionByStartDay(Today, Today + 30);
         Assert.Equal(
             [(Today, 2L, 1L, 1L, 0L), (Today + 1, 1, 1, 0, 0)],
             retention.Select(r => (r.Day, r.Players, r.Day1, r.Day7, r.Day30)));
     }
 
-    [Fact]
-    public void The_funnel_counts_entries_wins_the_median_play_time_to_win_and_where_players_stopped()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task The_funnel_counts_entries_wins_the_median_play_time_to_win_and_where_players_stopped(SqlDialect dialect)
     {
+        await Seed(dialect);
         var funnel = _console.Views.Funnel();
         Assert.Equal(
             [(1L, 3L, 2L, (double?)16, 1L), (2, 1, 0, null, 1)],
             funnel.Select(f => (f.Settlement, f.Entered, f.Won, f.MedianMinutesToWin, f.StoppedHere)));
     }
 
-    [Fact]
-    public void Two_versions_side_by_side_count_only_the_players_who_played_each()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task Two_versions_side_by_side_count_only_the_players_who_played_each(SqlDialect dialect)
     {
+        await Seed(dialect);
         Assert.Equal([(1L, 2L, 1L)], _console.Views.Funnel("v2").Select(f => (f.Settlement, f.Entered, f.Won)));
         Assert.Equal([(1L, 1L, 1L), (2, 1, 0)], _console.Views.Funnel(_packaged).Select(f => (f.Settlement, f.Entered, f.Won)));
         Assert.Equal([("v2", 2L), (_packaged, 1L)], _console.Views.PlayedVersions().Select(v => (v.DataVersion, v.Players)));
     }
 
-    [Fact]
-    public void The_tutorial_counts_players_at_or_past_each_step()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task The_tutorial_counts_players_at_or_past_each_step(SqlDialect dialect)
     {
+        await Seed(dialect);
         var steps = _console.Views.Tutorial().ToDictionary(s => s.Step, s => s.Players);
         Assert.Equal(2, steps[1]);
         Assert.Equal(2, steps[3]);
@@ -89,9 +107,11 @@ public sealed class ViewTests : IDisposable
         Assert.Equal(1, steps[RollupFolder.TutorialFinished]);
     }
 
-    [Fact]
-    public void Sessions_are_counted_by_their_length()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task Sessions_are_counted_by_their_length(SqlDialect dialect)
     {
+        await Seed(dialect);
         var buckets = _console.Views.SessionLengths(Today, Today + 7).ToDictionary(b => b.Label, b => b.Sessions);
         // a1 44 min, a2 3 min, a3 and c2 one event, b1 21 min, c1 130 min
         Assert.Equal(2, buckets["under 1 min"]);
@@ -101,9 +121,11 @@ public sealed class ViewTests : IDisposable
         Assert.Equal(1, buckets["over 2 h"]);
     }
 
-    [Fact]
-    public void The_economy_prices_purchases_from_the_document_the_player_played()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task The_economy_prices_purchases_from_the_document_the_player_played(SqlDialect dialect)
     {
+        await Seed(dialect);
         var catalogue = DocumentDiff.Catalogue(Documents.Packaged);
         var economy = _console.Views.Economy(Today, Today + 7).ToDictionary(e => (e.Settlement, e.Item), e => (e.Amount, e.Count));
         Assert.Equal((catalogue.buildsData.Find(b => b.buildType == "miner" && b.level == 2)!.cost, 1L), economy[(1, EconomyItem.CoinsOnBuildingLevels)]);
@@ -112,9 +134,11 @@ public sealed class ViewTests : IDisposable
         Assert.Equal((250.0, 1L), economy[(1, EconomyItem.CoinsCollected)]);
     }
 
-    [Fact]
-    public void Folding_again_adds_nothing_and_later_events_extend_what_was_folded()
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task Folding_again_adds_nothing_and_later_events_extend_what_was_folded(SqlDialect dialect)
     {
+        await Seed(dialect);
         var before = _console.Views.Funnel();
         Assert.Equal(0, _console.Folder.FoldAll());
         Assert.Equal(before, _console.Views.Funnel());

@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 using Holdout.Server.Console;
 using Holdout.Server.Console.Access;
 using Holdout.Server.Publishing;
+using Holdout.Server.Storage;
 using Holdout.Server.Tests.Console.Support;
+using Holdout.Server.Tests.Support;
 
 namespace Holdout.Server.Tests.Publishing;
 
@@ -22,9 +24,9 @@ public sealed class PublishingTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_document_the_game_would_refuse_is_not_stored_and_says_why(string document, string reason)
+    public async Task A_document_the_game_would_refuse_is_not_stored_and_says_why(string document, string reason)
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync();
         var store = new PublishingStore(database, new FixedClock());
         var (version, problem) = store.Upload(document, "ada");
         Assert.Null(version);
@@ -37,7 +39,7 @@ public sealed class PublishingTests
     [Fact]
     public async Task An_upload_through_the_page_shows_the_refusal_or_the_differences_from_the_live_version()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         using var client = await server.LoggedIn("ada", ConsoleRole.Publisher);
 
         var refused = await Upload(client, Documents.Changed(g => g["map"]![0]!.AsObject().Remove("name")));
@@ -57,7 +59,7 @@ public sealed class PublishingTests
     [Fact]
     public async Task An_upload_over_16_MB_is_refused()
     {
-        await using var server = new ConsoleServer();
+        await using var server = await ConsoleServer.StartAsync();
         using var client = await server.LoggedIn("ada", ConsoleRole.Publisher);
         var answer = await Upload(client, new string(' ', PublishingStore.MaxUploadBytes + 1));
         Assert.True(answer.StatusCode is (HttpStatusCode)422 or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.BadRequest, answer.StatusCode.ToString());
@@ -107,10 +109,11 @@ public sealed class PublishingTests
         Assert.Matches("^[0-9a-f]{16}$", DataVersion.Of(Documents.Packaged));
     }
 
-    [Fact]
-    public void A_cohort_holds_its_share_of_players_the_same_ones_after_a_restart_and_more_as_the_share_grows()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task A_cohort_holds_its_share_of_players_the_same_ones_after_a_restart_and_more_as_the_share_grows(SqlDialect dialect)
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync(dialect);
         var clock = new FixedClock();
         var first = new PublishingStore(database, clock);
         var baseVersion = first.Upload(Documents.Packaged, "ada").version!;
@@ -151,10 +154,11 @@ public sealed class PublishingTests
         }
     }
 
-    [Fact]
-    public void A_rollback_puts_an_earlier_version_back_for_everyone_and_the_history_says_who_did_what()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task A_rollback_puts_an_earlier_version_back_for_everyone_and_the_history_says_who_did_what(SqlDialect dialect)
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync(dialect);
         var clock = new FixedClock();
         var store = new PublishingStore(database, clock);
         var v1 = store.Upload(Documents.Packaged, "ada").version!;
@@ -184,9 +188,9 @@ public sealed class PublishingTests
     }
 
     [Fact]
-    public void The_same_document_uploaded_twice_is_one_version()
+    public async Task The_same_document_uploaded_twice_is_one_version()
     {
-        using var database = new ConsoleTestDatabase();
+        await using var database = await ConsoleTestDatabase.CreateAsync();
         var store = new PublishingStore(database, new FixedClock());
         var a = store.Upload(Documents.Packaged, "ada").version!;
         var b = store.Upload(Documents.Packaged, "bob").version!;

@@ -13,9 +13,11 @@ namespace Holdout.Server.Console.Views;
 /// reached, and the id is moved only from where this fold read it, so a crash repeats a batch
 /// rather than losing or doubling it, and two copies of the server never fold the same events.
 /// </summary>
-public sealed class RollupFolder(IConsoleDatabase database, EventTable events, GameDataCatalogues catalogues)
+public sealed class RollupFolder(IConsoleDatabase database, EventTable events, GameDataCatalogues catalogues, TimeProvider clock)
 {
     public const int BatchSize = 5000;
+    /// <summary>Events younger than this (server time) wait for the next fold: see <see cref="EventTable.After"/>.</summary>
+    public const long SettleMs = 5000;
     /// <summary>A longer gap between two events of a session is not counted as play (the game was left open).</summary>
     public const long MaxPlayGapMs = 10 * 60 * 1000;
     public const long DayMs = 86_400_000;
@@ -35,7 +37,7 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         long from;
         using (var db = database.Open())
             from = db.ExecuteScalar<long?>("SELECT last_id FROM console_fold WHERE name = 'events'") ?? 0;
-        var batch = events.After(from, BatchSize);
+        var batch = events.After(from, clock.GetUtcNow().ToUnixTimeMilliseconds() - SettleMs, BatchSize);
         if (batch.Count == 0) return 0;
 
         using var connection = database.Open();
@@ -106,7 +108,7 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
                     player.tutorial_step = TutorialFinished;
                     break;
                 default:
-                    if (e.Name.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(e.Name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int screen))
+                    if (e.Kind == "screen" && e.Name.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(e.Name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int screen))
                         session.settlement = screen;
                     Economy(e, day, session.settlement);
                     break;

@@ -9,6 +9,8 @@ public sealed record StoredEvent
     public long SessionIndex { get; init; }
     public long ClientMs { get; init; }
     public long ServerMs { get; init; }
+    /// <summary>"event" or "screen".</summary>
+    public string Kind { get; init; } = "event";
     public string Name { get; init; } = "";
     public string? Parameter { get; init; }
     public double? Value { get; init; }

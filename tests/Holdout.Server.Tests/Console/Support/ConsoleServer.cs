@@ -1,6 +1,9 @@
 using System.Net;
 using System.Text.RegularExpressions;
 using Holdout.Server.Console;
+using Holdout.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -9,19 +12,22 @@ namespace Holdout.Server.Tests.Console.Support;
 /// <summary>The real console on 127.0.0.1 (a free port), over a test database and a fixed clock.</summary>
 public sealed class ConsoleServer : IAsyncDisposable
 {
-    public ConsoleTestDatabase Database { get; } = new();
+    public ConsoleTestDatabase Database { get; }
     public FixedClock Clock { get; } = new();
     public ConsoleContext Console { get; }
     public WebApplication App { get; }
     public Uri Address { get; }
 
-    public ConsoleServer()
+    private ConsoleServer(ConsoleTestDatabase database)
     {
+        Database = database;
         Console = new ConsoleContext(Database, Clock);
         App = ConsoleSetup.Build(Console, "http://127.0.0.1:0");
         App.StartAsync().GetAwaiter().GetResult();
         Address = new Uri(App.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
     }
+
+    public static async Task<ConsoleServer> StartAsync(SqlDialect dialect = SqlDialect.Sqlite) => new(await ConsoleTestDatabase.CreateAsync(dialect));
 
     /// <summary>A browser-like client: keeps cookies, does not follow redirects (so a test sees them).</summary>
     public HttpClient Client() =>
@@ -57,6 +63,6 @@ public sealed class ConsoleServer : IAsyncDisposable
     {
         await App.StopAsync();
         await App.DisposeAsync();
-        Database.Dispose();
+        await Database.DisposeAsync();
     }
 }

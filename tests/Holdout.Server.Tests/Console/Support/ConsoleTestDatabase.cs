@@ -1,38 +1,38 @@
 using System.Data.Common;
-using Dapper;
 using Holdout.Server.Console;
-using Microsoft.Data.Sqlite;
+using Holdout.Server.Storage;
+using Holdout.Server.Tests.Support;
 
 namespace Holdout.Server.Tests.Console.Support;
 
-/// <summary>A fresh SQLite database in a temporary folder, with the server's tables, removed afterwards.</summary>
-public sealed class ConsoleTestDatabase : IConsoleDatabase, IDisposable
+/// <summary>A fresh database of either kind with the server's tables and the console's, migrated as the server does it.</summary>
+public sealed class ConsoleTestDatabase : IConsoleDatabase, IAsyncDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "holdout-console-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDatabase _database;
 
-    public ConsoleTestDatabase()
+    private ConsoleTestDatabase(TestDatabase database, IDatabase storage)
     {
-        Directory.CreateDirectory(_folder);
-        using var db = Open();
-        db.Execute("""
-            CREATE TABLE events (id INTEGER PRIMARY KEY, event_id TEXT UNIQUE, player_id TEXT NOT NULL, session_id TEXT NOT NULL,
-              session_index INTEGER NOT NULL, client_ms BIGINT NOT NULL, server_ms BIGINT NOT NULL, name TEXT NOT NULL, parameter TEXT, value REAL,
-              data_version TEXT NOT NULL DEFAULT '', game_version TEXT NOT NULL DEFAULT '');
-            """);
-        foreach (var m in ConsoleMigrations.All) db.Execute(m.Sqlite);
+        _database = database;
+        Storage = storage;
     }
 
-    public bool IsPostgres => false;
+    public IDatabase Storage { get; }
+    public SqlDialect Dialect => Storage.Dialect;
+    public bool IsPostgres => Storage.Dialect == SqlDialect.Postgres;
 
-    public DbConnection Open()
+    public static async Task<ConsoleTestDatabase> CreateAsync(SqlDialect dialect = SqlDialect.Sqlite)
     {
-        var c = new SqliteConnection($"Data Source={Path.Combine(_folder, "test.db")};Pooling=False");
-        c.Open();
-        return c;
+        var database = await TestDatabase.CreateAsync(dialect);
+        var storage = database.Open();
+        await new MigrationRunner(storage, TimeProvider.System).MigrateAsync(MigrationRunner.Combine([new GameSchema(), new ConsoleSchema()]));
+        return new ConsoleTestDatabase(database, storage);
     }
 
-    public void Dispose()
+    public DbConnection Open() => Storage.OpenAsync().GetAwaiter().GetResult();
+
+    public async ValueTask DisposeAsync()
     {
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        await Storage.DisposeAsync();
+        await _database.DisposeAsync();
     }
 }
