@@ -64,8 +64,10 @@ public static class ConsoleSetup
     /// <summary>Starts the console beside the game's endpoints; it stops with them.</summary>
     public static async Task<WebApplication> StartAsync(WebApplication game, string[] args)
     {
-        var console = Build(game.Services.GetRequiredService<ConsoleContext>(), UrlFrom(args));
+        var url = UrlFrom(args);
+        var console = Build(game.Services.GetRequiredService<ConsoleContext>(), url);
         await console.StartAsync();
+        game.Logger.LogInformation("holdout console: serving {Url}", string.Join(" ", console.Urls));
         game.Lifetime.ApplicationStopping.Register(() => console.StopAsync().GetAwaiter().GetResult());
         return console;
     }
