@@ -19,6 +19,7 @@ settings-tab-keys = Tasten
 settings-tab-statistics = Statistik
 settings-tab-play = Spiel
 settings-confirm-destroy = Vor dem Abreißen eines Gebäudes fragen
+settings-send-usage-data = Nutzungsdaten senden
 settings-frame-rate = Bildrate
 settings-frame-rate-display = Monitor
 settings-language = Sprache

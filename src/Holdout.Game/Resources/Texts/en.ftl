@@ -21,6 +21,7 @@ settings-tab-keys = Keys
 settings-tab-statistics = Statistics
 settings-tab-play = Play
 settings-confirm-destroy = Ask before destroying a building
+settings-send-usage-data = Send usage data
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Display
 settings-language = Language

@@ -19,6 +19,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estadísticas
 settings-tab-play = Juego
 settings-confirm-destroy = Preguntar antes de destruir un edificio
+settings-send-usage-data = Enviar datos de uso
 settings-frame-rate = Fotogramas
 settings-frame-rate-display = Pantalla
 settings-language = Idioma

@@ -19,6 +19,7 @@ settings-tab-keys = Touches
 settings-tab-statistics = Statistiques
 settings-tab-play = Jeu
 settings-confirm-destroy = Demander avant de détruire un bâtiment
+settings-send-usage-data = Envoyer les données d'utilisation
 settings-frame-rate = Images/s
 settings-frame-rate-display = Écran
 settings-language = Langue

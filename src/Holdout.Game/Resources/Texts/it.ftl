@@ -19,6 +19,7 @@ settings-tab-keys = Tasti
 settings-tab-statistics = Statistiche
 settings-tab-play = Gioco
 settings-confirm-destroy = Chiedi prima di distruggere un edificio
+settings-send-usage-data = Invia dati di utilizzo
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Schermo
 settings-language = Lingua

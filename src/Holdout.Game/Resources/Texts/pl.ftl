@@ -19,6 +19,7 @@ settings-tab-keys = Klawisze
 settings-tab-statistics = Statystyki
 settings-tab-play = Gra
 settings-confirm-destroy = Pytaj przed zburzeniem budynku
+settings-send-usage-data = Wysyłaj dane o użyciu
 settings-frame-rate = Klatki/s
 settings-frame-rate-display = Ekran
 settings-language = Język

@@ -19,6 +19,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estatísticas
 settings-tab-play = Jogo
 settings-confirm-destroy = Perguntar antes de destruir uma construção
+settings-send-usage-data = Enviar dados de uso
 settings-frame-rate = Quadros/s
 settings-frame-rate-display = Tela
 settings-language = Idioma

@@ -19,6 +19,7 @@ settings-tab-keys = Клавиши
 settings-tab-statistics = Статистика
 settings-tab-play = Игра
 settings-confirm-destroy = Спрашивать перед сносом здания
+settings-send-usage-data = Отправлять данные об использовании
 settings-frame-rate = Частота кадров
 settings-frame-rate-display = Экран
 settings-language = Язык
