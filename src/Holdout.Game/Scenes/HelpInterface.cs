@@ -40,9 +40,9 @@ internal static class HelpInterface
         canvas.AddChild(MessageLine());
         canvas.AddChild(CarryLine(game));
         // Under the windows, as the pause badge is.
-        var message = canvas.Find(MessageName)!;
         var under = canvas.Find(PopupBuildingWindow.Name) ?? canvas.Find(SettingsWindow.Name);
-        if (under != null) message.SetSiblingIndex(under.SiblingIndex);
+        foreach (var name in new[] { MessageName, CarryHintName })
+            if (under != null) canvas.Find(name)!.SetSiblingIndex(under.SiblingIndex);
     }
 
     public const string CarryHintName = "CarryHint";
