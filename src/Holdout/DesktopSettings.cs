@@ -32,6 +32,8 @@ public sealed record DesktopSettings
     public Dictionary<string, string[]>? keys { get; set; }
     /// <summary>Whether destroying a building asks first.</summary>
     public bool confirmDestroy { get; set; } = true;
+    /// <summary>Whether the game sends its usage data to its server.</summary>
+    public bool sendUsageData { get; set; } = true;
     /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
     public int frameRate { get; set; } = DefaultFrameRate;
     public const int DefaultFrameRate = PlayerSettings.DefaultFrameRate;
