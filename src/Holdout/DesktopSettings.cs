@@ -63,7 +63,7 @@ public sealed record DesktopSettings
             {
                 case FileKind.Missing: return new DesktopSettings();
                 case FileKind.Other:
-                    log.WriteLine($"holdout: ignoring the desktop settings '{path}': it is not a regular file");
+                    log.WriteLine($"holdout: ignoring the unreadable desktop settings '{path}': it is not a regular file");
                     return new DesktopSettings();
             }
             text = folder.ReadAllText(FileName, MaxBytes);
