@@ -51,7 +51,9 @@ public sealed partial class EnemySpawner
         if (enemyCount + enemyKilled >= enemyTarget)
             return Texts.Get("wave-none-left", ("count", enemyCount));
         if (enemyCount >= level.battle_max_active_zombies)
-            return Texts.Get("wave-none-yet", ("count", enemyCount), ("most", level.battle_max_active_zombies));
+            // No live count here: the message stays up while zombies die, and a count taken at the
+            // press soon disagrees with the badge (a wave may also bring the island past its limit).
+            return Texts.Get("wave-none-yet", ("most", level.battle_max_active_zombies));
         return null;
     }
 

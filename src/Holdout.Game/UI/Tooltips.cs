@@ -57,6 +57,8 @@ public static class Tooltips
             return "";
         var text = GameTexts.PowerupName(powerup) + "\n";
         if (GameTexts.PowerupDescription(powerup) is { Length: > 0 } description) text += description + "\n";
+        // The description comes from the game data; what a lure means for the kill count is the game's own rule.
+        if (powerupType == Battle.PowerupTypes.ZombieBait) text += Texts.Get("powerup-bait-no-kills") + "\n";
         text += powerup.duration > 0
             ? Texts.Get("tip-powerup-timed", ("seconds", Whole(powerup.duration)), ("gems", Amount(powerup.priceGems)), ("count", powerup.priceGems))
             : Texts.Get("tip-powerup-untimed", ("gems", Amount(powerup.priceGems)), ("count", powerup.priceGems));

@@ -19,6 +19,7 @@ settings-tab-keys = Tasten
 settings-tab-statistics = Statistik
 settings-tab-play = Spiel
 settings-confirm-destroy = Vor dem Abreißen eines Gebäudes fragen
+settings-send-usage-data = Nutzungsdaten senden
 settings-frame-rate = Bildrate
 settings-frame-rate-display = Monitor
 settings-language = Sprache
@@ -97,7 +98,7 @@ map-collect-at-lower = einsammeln ab %
 map-stored-money = Gelagertes Geld
 map-production-per-minute = Ertrag pro Minute
 map-storage = Lager
-map-collect-at = Einsammeln ab %
+map-collect-at = Einsammelbar ab % voll
 map-max = MAX
 map-to-the-island = Auf zur Insel!
 map-loading = Lädt …
@@ -200,7 +201,7 @@ wave-none-left = { $count ->
     [one] Keine Welle mehr: der letzte Zombie ist auf der Insel
    *[other] Keine Welle mehr: die letzten { $count } Zombies sind auf der Insel
 }
-wave-none-yet = Noch keine Welle: { $count } Zombies sind auf der Insel, höchstens { $most }
+wave-none-yet = Noch keine Welle: Die Insel ist voll (höchstens { $most } Zombies zugleich)
 tip-speed =
     Spieltempo: { $speed }×
     Drücken schaltet durch 1×, 2×, 4× und 8×{ $keys }{ $pause }.
@@ -275,3 +276,10 @@ powerup-battle_drums = Kriegstrommeln
 powerup-battle_drums-desc = Türme richten dreifachen Schaden an, solange es wirkt.
 powerup-gold_mine = Goldmine
 powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es wirkt.
+## Buildings: why one stands still
+building-eaten = Zombies fressen sein Material
+building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
+building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
+hint-site-shared = Builder { $count }-fach geteilt
+powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
+hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen

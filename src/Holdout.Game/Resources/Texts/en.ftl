@@ -21,6 +21,7 @@ settings-tab-keys = Keys
 settings-tab-statistics = Statistics
 settings-tab-play = Play
 settings-confirm-destroy = Ask before destroying a building
+settings-send-usage-data = Send usage data
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Display
 settings-language = Language
@@ -99,7 +100,7 @@ map-collect-at-lower = collect at %
 map-stored-money = Stored money
 map-production-per-minute = Production per minute
 map-storage = Storage
-map-collect-at = Collect at %
+map-collect-at = Collectable at % full
 map-max = MAX
 map-to-the-island = To the island!
 map-loading = Loading…
@@ -202,7 +203,7 @@ wave-none-left = { $count ->
     [one] No wave left: the last { $count } zombie is on the island
    *[other] No wave left: the last { $count } zombies are on the island
 }
-wave-none-yet = No wave yet: { $count } zombies are on the island, at most { $most }
+wave-none-yet = No wave yet: the island is full ({ $most } zombies at a time at most)
 tip-speed =
     Game speed: { $speed }×
     Press to step through 1×, 2×, 4× and 8×{ $keys }{ $pause }.
@@ -277,3 +278,10 @@ powerup-battle_drums = Battle Drums
 powerup-battle_drums-desc = Towers deal three times their damage while it lasts.
 powerup-gold_mine = Gold Mine
 powerup-gold_mine-desc = Every building works ten times as fast while it lasts.
+## Buildings: why one stands still
+building-eaten = Zombies are eating its material
+building-eaten-builder = Cannot build: zombies are eating its building material
+building-site-shared = Under construction; sites sharing its Builder: { $count }
+hint-site-shared = Builder split { $count } ways
+powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
+hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge

@@ -19,6 +19,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estadísticas
 settings-tab-play = Juego
 settings-confirm-destroy = Preguntar antes de destruir un edificio
+settings-send-usage-data = Enviar datos de uso
 settings-frame-rate = Fotogramas
 settings-frame-rate-display = Pantalla
 settings-language = Idioma
@@ -97,7 +98,7 @@ map-collect-at-lower = recoger al %
 map-stored-money = Dinero guardado
 map-production-per-minute = Producción por minuto
 map-storage = Almacén
-map-collect-at = Recoger al %
+map-collect-at = Se recoge al % lleno
 map-max = MÁX
 map-to-the-island = ¡A la isla!
 map-loading = Cargando…
@@ -200,7 +201,7 @@ wave-none-left = { $count ->
     [one] No quedan oleadas: el último zombi está en la isla
    *[other] No quedan oleadas: los últimos { $count } zombis están en la isla
 }
-wave-none-yet = Aún no hay oleada: { $count } zombis en la isla, como mucho { $most }
+wave-none-yet = Aún no hay oleada: la isla está llena ({ $most } zombis a la vez como mucho)
 tip-speed =
     Velocidad: { $speed }×
     Pulsa para pasar por 1×, 2×, 4× y 8×{ $keys }{ $pause }.
@@ -275,3 +276,10 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = Las torres hacen el triple de daño mientras dura.
 powerup-gold_mine = Mina de oro
 powerup-gold_mine-desc = Cada edificio trabaja diez veces más rápido mientras dura.
+## Buildings: why one stands still
+building-eaten = Los zombis se comen su material
+building-eaten-builder = No puede construir: los zombis se comen su material de obra
+building-site-shared = En obra; obras que comparten su Builder: { $count }
+hint-site-shared = Builder repartido entre { $count }
+powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
+hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar

@@ -19,6 +19,7 @@ settings-tab-keys = Touches
 settings-tab-statistics = Statistiques
 settings-tab-play = Jeu
 settings-confirm-destroy = Demander avant de détruire un bâtiment
+settings-send-usage-data = Envoyer les données d'utilisation
 settings-frame-rate = Images/s
 settings-frame-rate-display = Écran
 settings-language = Langue
@@ -97,7 +98,7 @@ map-collect-at-lower = récolte à %
 map-stored-money = Argent stocké
 map-production-per-minute = Production par minute
 map-storage = Stock
-map-collect-at = Récolte à %
+map-collect-at = Récoltable à % plein
 map-max = MAX
 map-to-the-island = En route pour l’île !
 map-loading = Chargement…
@@ -200,7 +201,7 @@ wave-none-left = { $count ->
     [one] Plus de vague : le dernier zombie est sur l’île
    *[other] Plus de vague : les { $count } derniers zombies sont sur l’île
 }
-wave-none-yet = Pas encore de vague : { $count } zombies sont sur l’île, { $most } au plus
+wave-none-yet = Pas encore de vague : l’île est pleine ({ $most } zombies à la fois au plus)
 tip-speed =
     Vitesse du jeu : { $speed }×
     Appuie pour passer par 1×, 2×, 4× et 8×{ $keys }{ $pause }.
@@ -275,3 +276,10 @@ powerup-battle_drums = Tambours de guerre
 powerup-battle_drums-desc = Les tours font trois fois plus de dégâts tant qu’il dure.
 powerup-gold_mine = Mine d’or
 powerup-gold_mine-desc = Chaque bâtiment travaille dix fois plus vite tant qu’il dure.
+## Buildings: why one stands still
+building-eaten = Des zombies mangent sa matière
+building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
+building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
+hint-site-shared = Builder partagé en { $count }
+powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
+hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner

@@ -19,6 +19,7 @@ settings-tab-keys = Tasti
 settings-tab-statistics = Statistiche
 settings-tab-play = Gioco
 settings-confirm-destroy = Chiedi prima di distruggere un edificio
+settings-send-usage-data = Invia dati di utilizzo
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Schermo
 settings-language = Lingua
@@ -97,7 +98,7 @@ map-collect-at-lower = raccogli al %
 map-stored-money = Denaro accumulato
 map-production-per-minute = Produzione al minuto
 map-storage = Deposito
-map-collect-at = Raccogli al %
+map-collect-at = Raccoglibile al % pieno
 map-max = MAX
 map-to-the-island = All’isola!
 map-loading = Caricamento…
@@ -200,7 +201,7 @@ wave-none-left = { $count ->
     [one] Nessuna ondata: l’ultimo zombi è sull’isola
    *[other] Nessuna ondata: gli ultimi { $count } zombi sono sull’isola
 }
-wave-none-yet = Ancora nessuna ondata: { $count } zombi sull’isola, al massimo { $most }
+wave-none-yet = Ancora nessuna ondata: l’isola è piena (al massimo { $most } zombi alla volta)
 tip-speed =
     Velocità: { $speed }×
     Premi per passare tra 1×, 2×, 4× e 8×{ $keys }{ $pause }.
@@ -275,3 +276,10 @@ powerup-battle_drums = Tamburi di guerra
 powerup-battle_drums-desc = Le torri fanno il triplo del danno finché dura.
 powerup-gold_mine = Miniera d’oro
 powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché dura.
+## Buildings: why one stands still
+building-eaten = Gli zombie mangiano il suo materiale
+building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
+building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
+hint-site-shared = Builder diviso per { $count }
+powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
+hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire

@@ -19,6 +19,7 @@ settings-tab-keys = Klawisze
 settings-tab-statistics = Statystyki
 settings-tab-play = Gra
 settings-confirm-destroy = Pytaj przed zburzeniem budynku
+settings-send-usage-data = Wysyłaj dane o użyciu
 settings-frame-rate = Klatki/s
 settings-frame-rate-display = Ekran
 settings-language = Język
@@ -97,7 +98,7 @@ map-collect-at-lower = zbiór przy %
 map-stored-money = Zgromadzone pieniądze
 map-production-per-minute = Produkcja na minutę
 map-storage = Magazyn
-map-collect-at = Zbiór przy %
+map-collect-at = Do zebrania przy % pełna
 map-max = MAKS
 map-to-the-island = Na wyspę!
 map-loading = Wczytywanie…
@@ -214,7 +215,7 @@ wave-none-left = { $count ->
     [one] Koniec fal: ostatni zombie jest na wyspie
    *[other] Koniec fal: ostatnie zombie ({ $count }) są na wyspie
 }
-wave-none-yet = Jeszcze bez fali: zombie na wyspie: { $count }, najwyżej { $most }
+wave-none-yet = Jeszcze bez fali: wyspa jest pełna (najwyżej { $most } zombie naraz)
 tip-speed =
     Tempo gry: { $speed }×
     Naciskaj, by przełączać 1×, 2×, 4× i 8×{ $keys }{ $pause }.
@@ -289,3 +290,10 @@ powerup-battle_drums = Bębny wojenne
 powerup-battle_drums-desc = Wieże zadają potrójne obrażenia, póki działa.
 powerup-gold_mine = Kopalnia złota
 powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki działa.
+## Buildings: why one stands still
+building-eaten = Zombie zjadają jego materiał
+building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
+building-site-shared = W budowie; budowy dzielące Buildera: { $count }
+hint-site-shared = Builder dzielony na { $count }
+powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
+hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć

@@ -19,6 +19,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estatísticas
 settings-tab-play = Jogo
 settings-confirm-destroy = Perguntar antes de destruir uma construção
+settings-send-usage-data = Enviar dados de uso
 settings-frame-rate = Quadros/s
 settings-frame-rate-display = Tela
 settings-language = Idioma
@@ -97,7 +98,7 @@ map-collect-at-lower = coletar em %
 map-stored-money = Dinheiro guardado
 map-production-per-minute = Produção por minuto
 map-storage = Estoque
-map-collect-at = Coletar em %
+map-collect-at = Coletável com % cheio
 map-max = MÁX
 map-to-the-island = Para a ilha!
 map-loading = Carregando…
@@ -200,7 +201,7 @@ wave-none-left = { $count ->
     [one] Sem ondas: o último zumbi está na ilha
    *[other] Sem ondas: os últimos { $count } zumbis estão na ilha
 }
-wave-none-yet = Ainda sem onda: { $count } zumbis na ilha, no máximo { $most }
+wave-none-yet = Ainda sem onda: a ilha está cheia (no máximo { $most } zumbis por vez)
 tip-speed =
     Velocidade: { $speed }×
     Pressione para alternar 1×, 2×, 4× e 8×{ $keys }{ $pause }.
@@ -275,3 +276,10 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = As torres causam o triplo de dano enquanto dura.
 powerup-gold_mine = Mina de ouro
 powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enquanto dura.
+## Buildings: why one stands still
+building-eaten = Zumbis estão comendo seu material
+building-eaten-builder = Não consegue construir: zumbis comem o material de obra
+building-site-shared = Em obra; obras que dividem o Builder: { $count }
+hint-site-shared = Builder dividido por { $count }
+powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
+hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir

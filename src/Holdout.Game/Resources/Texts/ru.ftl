@@ -19,6 +19,7 @@ settings-tab-keys = Клавиши
 settings-tab-statistics = Статистика
 settings-tab-play = Игра
 settings-confirm-destroy = Спрашивать перед сносом здания
+settings-send-usage-data = Отправлять данные об использовании
 settings-frame-rate = Частота кадров
 settings-frame-rate-display = Экран
 settings-language = Язык
@@ -97,7 +98,7 @@ map-collect-at-lower = сбор при %
 map-stored-money = Накоплено денег
 map-production-per-minute = Доход в минуту
 map-storage = Склад
-map-collect-at = Сбор при %
+map-collect-at = Сбор при заполнении %
 map-max = МАКС
 map-to-the-island = На остров!
 map-loading = Загрузка…
@@ -212,7 +213,7 @@ wave-none-left = { $count ->
     [one] Волн больше нет: последний зомби уже на острове
    *[other] Волн больше нет: последние зомби ({ $count }) уже на острове
 }
-wave-none-yet = Волны пока нет: зомби на острове: { $count }, не больше { $most }
+wave-none-yet = Волны пока нет: остров полон (не больше { $most } зомби одновременно)
 tip-speed =
     Скорость игры: { $speed }×
     Нажимайте, чтобы переключать 1×, 2×, 4× и 8×{ $keys }{ $pause }.
@@ -287,3 +288,10 @@ powerup-battle_drums = Боевые барабаны
 powerup-battle_drums-desc = Башни наносят тройной урон, пока действует.
 powerup-gold_mine = Золотая жила
 powerup-gold_mine-desc = Каждое здание работает в десять раз быстрее, пока действует.
+## Buildings: why one stands still
+building-eaten = Зомби поедают его материал
+building-eaten-builder = Не может строить: зомби поедают стройматериал
+building-site-shared = Строится; строек на один Builder: { $count }
+hint-site-shared = Builder делится на { $count }
+powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
+hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
