@@ -6,6 +6,7 @@ using Holdout.Server.Publishing;
 using Holdout.Server.Storage;
 using Holdout.Server.Tests.Console.Support;
 using Holdout.Server.Tests.Support;
+using Holdout.Tests.ProgramRuns;
 using OpenQA.Selenium;
 
 namespace Holdout.Server.Tests.Browser;
@@ -45,13 +46,10 @@ public sealed class ConsoleInBrowserTests
         using var temp = new TempDir();
 
         // A seeded run: the bot plays a few players against the server, which stores their events.
-        var bots = Enumerable.Range(1, BotPlayers).Select(i => GameProcess.Start("--headless", "--bot", "--fixed-dt", "0.016666667", "--seed", i.ToString(),
-            "--frames", "24000", "--data-dir", temp["bot" + i], "--backend-url", server.GameUrl)).ToList();
-        foreach (var run in bots)
-        {
-            var (exit, stderr) = GameProcess.Finish(run);
-            Assert.True(exit is 0 or 1, $"the bot's run failed ({exit}): {stderr}");
-        }
+        var bots = Enumerable.Range(1, BotPlayers).Select(i => Task.Run(() => ProgramProcess.RunProgram(["--headless", "--bot", "--fixed-dt", "0.016666667",
+            "--seed", i.ToString(), "--frames", "24000", "--data-dir", temp["bot" + i], "--backend-url", server.GameUrl]))).ToList();
+        foreach (var run in await Task.WhenAll(bots))
+            Assert.True(run.exitCode is 0 or 1, $"the bot's run failed ({run.exitCode}): {run.stderr}");
 
         string Url(string path) => new Uri(server.ConsoleUrl, path).ToString();
 
@@ -156,8 +154,8 @@ public sealed class ConsoleInBrowserTests
         var save = new SaveGame(new DiskDataFolder(dir), new SystemClock());
         save.Save(new SaveData { user_id = playerId });
         save.Flush();
-        var (exit, stderr) = GameProcess.Finish(GameProcess.Start("--headless", "--fixed-dt", "0.02", "--frames", "30", "--data-dir", dir, "--backend-url", backend));
-        Assert.True(exit == 0, $"the game failed ({exit}): {stderr}");
+        var run = ProgramProcess.RunProgram(["--headless", "--fixed-dt", "0.02", "--frames", "30", "--data-dir", dir, "--backend-url", backend]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}): {run.stderr}");
         Assert.Equal(playerId, SaveOf(dir).user_id);
         return File.ReadAllText(Path.Combine(dir, "data.json"));
     }

@@ -43,3 +43,13 @@ tutorial-skip-question =
     Die restlichen Schritte werden nicht mehr gezeigt.
 tutorial-skip-yes = Überspringen
 common-cancel = Abbrechen
+
+## Buildings: why one stands still
+building-no-crafter = Kein Crafter in Reichweite: sein Rohstoff kann nirgends hin
+building-no-receiver = Nichts in Reichweite nimmt sein Material an
+building-eaten = Zombies fressen sein Material
+building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
+building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
+hint-site-shared = Builder { $count }-fach geteilt
+powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
+hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen

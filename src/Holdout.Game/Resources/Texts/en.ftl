@@ -45,3 +45,13 @@ tutorial-skip-question =
     Its remaining steps will not be shown again.
 tutorial-skip-yes = Skip
 common-cancel = Cancel
+
+## Buildings: why one stands still
+building-no-crafter = No Crafter in reach: its raw material has nowhere to go
+building-no-receiver = Nothing in reach takes its crafted material
+building-eaten = Zombies are eating its material
+building-eaten-builder = Cannot build: zombies are eating its building material
+building-site-shared = Under construction; sites sharing its Builder: { $count }
+hint-site-shared = Builder split { $count } ways
+powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
+hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge

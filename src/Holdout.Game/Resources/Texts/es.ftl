@@ -43,3 +43,13 @@ tutorial-skip-question =
     Sus pasos restantes no se volverán a mostrar.
 tutorial-skip-yes = Saltar
 common-cancel = Cancelar
+
+## Buildings: why one stands still
+building-no-crafter = Ningún Crafter al alcance: su material en bruto no tiene adónde ir
+building-no-receiver = Nada al alcance recibe su material elaborado
+building-eaten = Los zombis se comen su material
+building-eaten-builder = No puede construir: los zombis se comen su material de obra
+building-site-shared = En obra; obras que comparten su Builder: { $count }
+hint-site-shared = Builder repartido entre { $count }
+powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
+hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar

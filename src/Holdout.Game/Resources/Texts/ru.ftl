@@ -43,3 +43,13 @@ tutorial-skip-question =
     Оставшиеся шаги больше не покажутся.
 tutorial-skip-yes = Пропустить
 common-cancel = Отмена
+
+## Buildings: why one stands still
+building-no-crafter = Рядом нет Crafter: сырью некуда деваться
+building-no-receiver = Рядом никто не принимает его материал
+building-eaten = Зомби поедают его материал
+building-eaten-builder = Не может строить: зомби поедают стройматериал
+building-site-shared = Строится; строек на один Builder: { $count }
+hint-site-shared = Builder делится на { $count }
+powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
+hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
