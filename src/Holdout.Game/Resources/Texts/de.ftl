@@ -317,3 +317,10 @@ hud-wave = Welle
 building-destroy-yes = Ja, abreißen
 tutorial-next = Weiter
 intro-skip = Überspringen
+
+## Saving
+save-failed = Fortschritt konnte nicht gespeichert werden: { $problem }
+save-problem-no-permission = in den Datenordner darf nicht geschrieben werden
+save-problem-disk-full = die Festplatte ist voll
+save-problem-folder-gone = der Datenordner ist weg
+save-problem-in-the-way = etwas, das keine Datei ist, steht im Weg

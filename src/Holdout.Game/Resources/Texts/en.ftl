@@ -319,3 +319,10 @@ hud-wave = Wave
 building-destroy-yes = Yes, destroy
 tutorial-next = Next
 intro-skip = Skip
+
+## Saving
+save-failed = Progress could not be saved: { $problem }
+save-problem-no-permission = the data folder may not be written to
+save-problem-disk-full = the disk is full
+save-problem-folder-gone = the data folder is gone
+save-problem-in-the-way = something that is not a file is in the way

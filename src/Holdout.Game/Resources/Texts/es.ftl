@@ -320,3 +320,10 @@ hud-wave = Oleada
 building-destroy-yes = Sí, destruir
 tutorial-next = Siguiente
 intro-skip = Saltar
+
+## Saving
+save-failed = No se pudo guardar el progreso: { $problem }
+save-problem-no-permission = no se puede escribir en la carpeta de datos
+save-problem-disk-full = el disco está lleno
+save-problem-folder-gone = la carpeta de datos ha desaparecido
+save-problem-in-the-way = algo que no es un archivo estorba

@@ -320,3 +320,10 @@ hud-wave = Vague
 building-destroy-yes = Oui, détruire
 tutorial-next = Suivant
 intro-skip = Passer
+
+## Saving
+save-failed = La progression n’a pas pu être enregistrée : { $problem }
+save-problem-no-permission = le dossier de données est protégé en écriture
+save-problem-disk-full = le disque est plein
+save-problem-folder-gone = le dossier de données a disparu
+save-problem-in-the-way = quelque chose qui n’est pas un fichier gêne

@@ -320,3 +320,10 @@ hud-wave = Ondata
 building-destroy-yes = Sì, distruggi
 tutorial-next = Avanti
 intro-skip = Salta
+
+## Saving
+save-failed = Impossibile salvare i progressi: { $problem }
+save-problem-no-permission = la cartella dei dati non è scrivibile
+save-problem-disk-full = il disco è pieno
+save-problem-folder-gone = la cartella dei dati non c’è più
+save-problem-in-the-way = qualcosa che non è un file è d’intralcio

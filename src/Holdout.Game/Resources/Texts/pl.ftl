@@ -333,3 +333,10 @@ hud-wave = Fala
 building-destroy-yes = Tak, zburz
 tutorial-next = Dalej
 intro-skip = Pomiń
+
+## Saving
+save-failed = Nie udało się zapisać postępów: { $problem }
+save-problem-no-permission = do folderu danych nie wolno zapisywać
+save-problem-disk-full = dysk jest pełny
+save-problem-folder-gone = folder danych zniknął
+save-problem-in-the-way = na drodze stoi coś, co nie jest plikiem

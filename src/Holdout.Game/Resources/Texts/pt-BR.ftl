@@ -320,3 +320,10 @@ hud-wave = Onda
 building-destroy-yes = Sim, destruir
 tutorial-next = Próximo
 intro-skip = Pular
+
+## Saving
+save-failed = Não foi possível salvar o progresso: { $problem }
+save-problem-no-permission = a pasta de dados não permite gravação
+save-problem-disk-full = o disco está cheio
+save-problem-folder-gone = a pasta de dados sumiu
+save-problem-in-the-way = algo que não é um arquivo está no caminho

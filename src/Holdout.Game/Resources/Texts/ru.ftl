@@ -331,3 +331,10 @@ hud-wave = Волна
 building-destroy-yes = Да, снести
 tutorial-next = Далее
 intro-skip = Пропустить
+
+## Saving
+save-failed = Не удалось сохранить прогресс: { $problem }
+save-problem-no-permission = в папку данных нельзя писать
+save-problem-disk-full = диск заполнен
+save-problem-folder-gone = папка данных исчезла
+save-problem-in-the-way = мешает что-то, что не является файлом
