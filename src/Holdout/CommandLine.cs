@@ -86,6 +86,9 @@ internal static class CommandLine
             return CommandLineResult.Fail("--bot plays from the start of the game; it cannot be combined with --start-scene or --level");
         if (options.ExportProgress != null && options.ImportProgress != null)
             return CommandLineResult.Fail("--export-progress and --import-progress cannot be combined; run one, then the other");
+        // A recording replays what the save held at its start; a difficulty set on top of it would not be replayed.
+        if (options.Difficulty != null && options.Record != null)
+            return CommandLineResult.Fail("--difficulty cannot be combined with --record: choose the difficulty in the game, then record");
         if (RecordingProblem(options) is { } problem) return CommandLineResult.Fail(problem);
         return CommandLineResult.Run(options);
     }
@@ -103,6 +106,7 @@ internal static class CommandLine
             (options.Bot, "--bot"), (options.Frames != null, "--frames"), (options.FixedDt != null, "--fixed-dt"), (options.Seed != null, "--seed"),
             (options.StartScene != null, "--start-scene"), (options.Level != null, "--level"), (options.BackendUrl != null, "--backend-url"),
             (options.ExportProgress != null, "--export-progress"), (options.ImportProgress != null, "--import-progress"),
+            (options.Difficulty != null, "--difficulty"),
         };
         foreach (var (given, name) in taken)
             if (given) return $"--replay takes {name} from the recording; it cannot be combined with {name}";
@@ -112,7 +116,7 @@ internal static class CommandLine
     private static bool TakesValue(string name) => name is
         "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed"
         or "--export-progress" or "--import-progress" or "--write-icon" or "--record" or "--replay"
-        or "--bot-skill";
+        or "--bot-skill" or "--difficulty";
 
     private static (LaunchOptions options, string? error) Apply(LaunchOptions options, string name, string value)
     {
@@ -184,6 +188,11 @@ internal static class CommandLine
                     || value.Any(char.IsDigit))
                     return (options, $"--bot-skill: '{value}' is not a skill of the bot (strong or casual)");
                 return (options with { BotSkill = skill }, null);
+
+            case "--difficulty":
+                if (Holdout.Game.Difficulty.DifficultyPresets.Find(value) is not { } preset)
+                    return (options, $"--difficulty: '{value}' is not a difficulty ({string.Join(", ", Holdout.Game.Difficulty.DifficultyPresets.All.Select(p => p.id))})");
+                return (options with { Difficulty = preset.id }, null);
 
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

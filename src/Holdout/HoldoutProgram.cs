@@ -188,7 +188,7 @@ internal static class HoldoutProgram
 
         var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, session?.Settings ?? settings,
             run.Clock, run.Random, session?.Http, keyNames));
-        GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
+        GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level, options.Difficulty));
 
         // Scene names are only known once the game has registered them.
         if (options.StartScene is { } start && host.Scenes.IndexOf(start) < 0)

@@ -49,8 +49,8 @@ public sealed partial class EnemySpawner
         if (enemyKilled >= enemyTarget) return "The settlement is won: no more waves";
         if (enemyCount + enemyKilled >= enemyTarget)
             return $"No wave left: the last {Whole(enemyCount)} zombies are on the island";
-        if (enemyCount >= level.battle_max_active_zombies)
-            return $"No wave yet: {Whole(enemyCount)} zombies are on the island, at most {Whole(level.battle_max_active_zombies)}";
+        if (enemyCount >= MaxActiveZombies())
+            return $"No wave yet: {Whole(enemyCount)} zombies are on the island, at most {Whole(MaxActiveZombies())}";
         return null;
     }
 
@@ -67,7 +67,7 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        var running = level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget && CanSpawn();
+        var running = level != null && !held && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget && CanSpawn();
         return ((int)MathF.Ceiling(Math.Max(0, spawnTime)), running);
     }
 

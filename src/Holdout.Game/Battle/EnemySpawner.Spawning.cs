@@ -36,7 +36,7 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        if (level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget)
+        if (level != null && !held && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget)
         {
             spawnTime -= Time.deltaTime;
             if (spawnTime <= 0) SpawnEnemy();
@@ -60,7 +60,7 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         if (level == null || Time.timeScale <= 0) return;
         if (enemyCount + enemyKilled >= enemyTarget) return;
-        if (enemyCount >= level.battle_max_active_zombies) return;
+        if (enemyCount >= MaxActiveZombies()) return;
         var game = Controller;
         if (game is { tutorialMode: true, tutorial: { curStep: 11 } tutorial })
         {

@@ -55,7 +55,7 @@ public static class SaveDataCheck
             if (Level(b.level, $"{b.buildType} level") is { } kind) return kind;
         foreach (var u in data.upgradeData ?? [])
             if (Level(u.level, $"{u.upgradeType} level") is { } upgrade) return upgrade;
-        return null;
+        return Difficulty.ProgressTrailer.Problem(data.difficulty);
     }
 
     /// <summary>

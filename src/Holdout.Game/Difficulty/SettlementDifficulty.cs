@@ -1,0 +1,32 @@
+using Holdout.Game.Data;
+
+namespace Holdout.Game.Difficulty;
+
+/// <summary>
+/// Which preset a settlement plays on. The first entry keeps the preset chosen then for the
+/// settlement, until it is won and after; a change of the choice applies from the next
+/// settlement entered. A settlement already entered before presets existed plays Normal.
+/// </summary>
+public static class SettlementDifficulty
+{
+    /// <summary>The preset <paramref name="level"/> plays on when entered now, kept for it when it had none.</summary>
+    public static DifficultyPreset Enter(SaveData progress, Level level)
+    {
+        var record = progress.DifficultyRecord;
+        if (record.Of(level.level) is { } kept) return kept;
+        var preset = level.FindLevelData(progress) != null ? DifficultyPresets.Normal : record.Chosen;
+        record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
+        return preset;
+    }
+
+    /// <summary>The preset a settlement was entered (or won) on; Normal for one entered before presets existed; null when never entered.</summary>
+    public static DifficultyPreset? Of(SaveData progress, Level level) =>
+        progress.difficulty?.Of(level.level) ?? (level.FindLevelData(progress) != null ? DifficultyPresets.Normal : null);
+
+    /// <summary>Won settlements counted by the preset they were won on, in the table's order; presets with no win left out.</summary>
+    public static IEnumerable<(DifficultyPreset preset, int wins)> WinsByPreset(SaveData progress, IEnumerable<Level> levels) =>
+        levels.Where(l => l.IsCompleted(progress))
+            .GroupBy(l => Of(progress, l) ?? DifficultyPresets.Normal)
+            .OrderBy(g => DifficultyPresets.IndexOf(g.Key))
+            .Select(g => (g.Key, g.Count()));
+}
