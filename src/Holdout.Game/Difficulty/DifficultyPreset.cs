@@ -35,24 +35,45 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     /// <summary>The multipliers in words, for example "Zombies: +40 % health, +30 % per wave, waves 20 % sooner; rewards +25 %".</summary>
     public string Describe()
     {
+        var (zombies, pays) = Clauses();
+        if (zombies.Count == 0 && pays.Count == 0) return NoMultiplier;
+        var text = zombies.Count > 0 ? "Zombies: " + string.Join(", ", zombies) : "";
+        if (pays.Count > 0) text += (text.Length > 0 ? "; " : "") + string.Join(", ", pays);
+        return text;
+    }
+
+    /// <summary>The same words one to a line, for a narrow card: the zombies' changes, a blank line, then the pay.</summary>
+    public string DescribeInLines()
+    {
+        var (zombies, pays) = Clauses();
+        if (zombies.Count == 0 && pays.Count == 0) return NoMultiplier;
+        var lines = new List<string>();
+        if (zombies.Count > 0) lines.Add("Zombies:");
+        lines.AddRange(zombies);
+        if (zombies.Count > 0 && pays.Count > 0) lines.Add("");
+        lines.AddRange(pays);
+        return string.Join("\n", lines);
+    }
+
+    public const string NoMultiplier = "The game as it is made: no multiplier";
+
+    private (List<string> zombies, List<string> pays) Clauses()
+    {
         var zombies = new List<string>();
         if (health != 1) zombies.Add(Change(health) + " health");
         if (perWave != 1) zombies.Add(Change(perWave) + " per wave");
         if (aliveAtOnce != 1) zombies.Add(Change(aliveAtOnce) + " at once");
-        if (speed != 1) zombies.Add(Change(speed) + " speed" + (speedCap > 1 ? ", past the usual cap" : ""));
+        if (speed != 1) zombies.Add(Change(speed) + " speed" + (speedCap > 1 ? " (past the usual cap)" : ""));
         if (countdown != 1) zombies.Add($"waves {Percent(countdown)} {(countdown < 1 ? "sooner" : "later")}");
         var pays = new List<string>();
         if (reward != 1) pays.Add("rewards " + Change(reward));
         if (gemChance != 1) pays.Add("gems " + Change(gemChance));
-        if (zombies.Count == 0 && pays.Count == 0) return "The game as it is made: no multiplier";
-        var text = zombies.Count > 0 ? "Zombies: " + string.Join(", ", zombies) : "";
-        if (pays.Count > 0) text += (text.Length > 0 ? "; " : "") + string.Join(", ", pays);
-        return text;
+        return (zombies, pays);
     }
 
     /// <summary>"+40 %" or "−25 %".</summary>
     private static string Change(float factor) => (factor > 1 ? "+" : "\u2212") + Percent(factor);
 
     private static string Percent(float factor) =>
-        MathF.Round(MathF.Abs(factor - 1) * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
+        MathF.Round(MathF.Abs(factor - 1) * 100).ToString("0", CultureInfo.InvariantCulture) + "\u00A0%";
 }

@@ -4,18 +4,31 @@ namespace Holdout.Game.Difficulty;
 
 /// <summary>
 /// Which preset a settlement plays on. The first entry keeps the preset chosen then for the
-/// settlement, until it is won and after; a change of the choice applies from the next
-/// settlement entered. A settlement already entered before presets existed plays Normal.
+/// settlement, until it is won and after; a harder choice applies from the next settlement
+/// entered. An easier one also applies when a settlement in progress is entered again, so that a
+/// player stuck on a preset too hard for them is never left in a settlement they cannot win.
+/// A settlement already entered before presets existed plays Normal.
 /// </summary>
 public static class SettlementDifficulty
 {
-    /// <summary>The preset <paramref name="level"/> plays on when entered now, kept for it when it had none.</summary>
+    /// <summary>The preset <paramref name="level"/> plays on when entered now, kept for it.</summary>
     public static DifficultyPreset Enter(SaveData progress, Level level)
     {
         var record = progress.DifficultyRecord;
-        if (record.Of(level.level) is { } kept) return kept;
-        var preset = level.FindLevelData(progress) != null ? DifficultyPresets.Normal : record.Chosen;
-        record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
+        var kept = record.settlements.Find(s => s.level == level.level);
+        if (kept == null)
+        {
+            var first = level.FindLevelData(progress) != null ? DifficultyPresets.Normal : record.Chosen;
+            record.settlements.Add(new SettlementPreset { level = level.level, preset = first.id });
+            return first;
+        }
+        var preset = DifficultyPresets.Of(kept.preset);
+        var chosen = record.Chosen;
+        if (!level.IsCompleted(progress) && DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(preset))
+        {
+            kept.preset = chosen.id;
+            return chosen;
+        }
         return preset;
     }
 

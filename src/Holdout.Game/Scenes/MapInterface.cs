@@ -50,6 +50,7 @@ internal static class MapInterface
         map.popupLevel = popup;
         map.awaySummary = Summary(root);
         popup.loadingScreen = LoadingScreen(root);
+        map.difficultyQuestion = DifficultyWindow.Add(root);
         return root;
     }
 

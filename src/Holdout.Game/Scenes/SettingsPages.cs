@@ -191,6 +191,7 @@ internal static class SettingsPages
         SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
         page.AddChild(FrameRateRow());
+        page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -264)));
         return page;
     }
 

@@ -121,3 +121,33 @@ public sealed class DifficultySaveTests : IDisposable
         return changed;
     }
 }
+
+/// <summary>Which preset a settlement plays on when it is entered.</summary>
+public sealed class SettlementDifficultyTests
+{
+    private static readonly Level Second = new(2, "Two", 15, 0);
+
+    /// <summary>kept preset (null: none), entered before (a record without a preset), won, chosen now, what it plays, what is kept after.</summary>
+    public static TheoryData<string?, bool, bool, string, string, string> Entries => new()
+    {
+        { null, false, false, "hard", "hard", "hard" },          // a first entry takes the choice
+        { null, true, false, "brutal", "normal", "normal" },     // entered before presets existed: Normal
+        { "hard", true, false, "brutal", "hard", "hard" },       // a harder choice waits for the next settlement
+        { "brutal", true, false, "hard", "hard", "hard" },       // an easier one reaches a settlement in progress
+        { "brutal", true, true, "relaxed", "brutal", "brutal" }, // a won settlement keeps what it was won on
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void A_settlement_plays_the_preset_it_was_entered_on_unless_made_easier(string? kept, bool entered, bool won, string chosen,
+        string plays, string keptAfter)
+    {
+        var progress = new SaveData();
+        if (entered) progress.levelData.Add(new LevelData { level = 2, zombiesKilled = won ? 15 : 3 });
+        if (kept != null) progress.DifficultyRecord.settlements.Add(new SettlementPreset { level = 2, preset = kept });
+        progress.DifficultyRecord.chosen = chosen;
+
+        Assert.Equal(plays, SettlementDifficulty.Enter(progress, Second).id);
+        Assert.Equal(keptAfter, Assert.Single(progress.difficulty!.settlements).preset);
+    }
+}
