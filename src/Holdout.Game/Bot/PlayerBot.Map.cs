@@ -51,6 +51,7 @@ public sealed partial class PlayerBot
                 yield break;
             }
             yield return Wait(0.5f);
+            yield return AnswerDifficultyQuestion();
             yield return CloseAwaySummary();
             yield return MapTutorial();
             yield return CollectIdleMoney();

@@ -196,7 +196,7 @@ public sealed class Map : Component
     {
         tutorialMode = true;
         yield return new WaitForSeconds(timeToWait);
-        if (difficultyQuestion != null) yield return new WaitUntil(() => !difficultyQuestion.IsOpen);
+        if (difficultyQuestion is { IsOpen: true }) yield return new WaitUntil(() => !difficultyQuestion.IsOpen);
         tutorial?.ShowTutorial(tutorialStep);
     }
 

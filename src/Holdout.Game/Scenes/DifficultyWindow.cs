@@ -13,16 +13,13 @@ namespace Holdout.Game.Scenes;
 /// </summary>
 internal static class DifficultyWindow
 {
-    public const string Name = "DifficultyQuestion";
-    public const string CardPrefix = "Preset";
-    public const string ConfirmName = "ButtonPlay";
 
     private static readonly Vector2 CardSize = new(330, 400);
     private const float CardStep = 350;
 
     public static DifficultyQuestion Add(SceneObject canvas)
     {
-        var (window, panel) = GameWindows.Window(Name, DifficultyQuestion.Title, new Vector2(1500, 820));
+        var (window, panel) = GameWindows.Window(DifficultyWindowNames.Window, DifficultyQuestion.Title, new Vector2(1500, 820));
         var question = window.AddComponent<DifficultyQuestion>();
         var presets = DifficultyPresets.All;
         question.marks = new SceneObject[presets.Count];
@@ -37,7 +34,7 @@ internal static class DifficultyWindow
         }
         StartupUi.Label(panel, "Note", DifficultyQuestion.Note, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(1300, 70), 28,
             GameWindows.Muted);
-        var play = GameWindows.TextButton(panel, ConfirmName, DifficultyQuestion.ConfirmCaption, new Vector2(0.5f, 0), new Vector2(0, 85),
+        var play = GameWindows.TextButton(panel, DifficultyWindowNames.Confirm, DifficultyQuestion.ConfirmCaption, new Vector2(0.5f, 0), new Vector2(0, 85),
             new Vector2(360, 100), GameWindows.Good);
         play.gameObject.AddComponent<ButtonSoundPlayer>();
         play.onClick.AddListener(question.Confirm);
@@ -48,7 +45,7 @@ internal static class DifficultyWindow
 
     private static (UiButton button, SceneObject mark) Card(SceneObject panel, DifficultyPreset preset, Vector2 centre)
     {
-        var o = StartupUi.Placed(CardPrefix + preset.name, GameWindows.Centre, centre, CardSize);
+        var o = StartupUi.Placed(DifficultyWindowNames.CardPrefix + preset.name, GameWindows.Centre, centre, CardSize);
         o.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
@@ -86,4 +83,12 @@ internal static class DifficultyWindow
         "brutal" => Color.Hex(0xEB5757),
         _ => GameWindows.Ink,
     };
+}
+
+/// <summary>The names the difficulty window's parts are found by.</summary>
+public static class DifficultyWindowNames
+{
+    public const string Window = "DifficultyQuestion";
+    public const string CardPrefix = "Preset";
+    public const string Confirm = "ButtonPlay";
 }
