@@ -69,14 +69,15 @@ public static class ProgressTrailer
     }
 
     /// <summary>What is impossible in a kept difficulty record, or null when nothing is.</summary>
-    public static string? Problem(DifficultyProgress? progress)
+    /// <param name="settlements">The settlement numbers of the game data in use.</param>
+    public static string? Problem(DifficultyProgress? progress, IReadOnlySet<int> settlements)
     {
         if (progress == null) return null;
         if (progress.chosen != null && DifficultyPresets.Find(progress.chosen) == null) return $"the unknown difficulty '{Short(progress.chosen)}'";
         var seen = new HashSet<int>();
         foreach (var s in progress.settlements)
         {
-            if (s.level < 1 || s.level > Data.SaveDataCheck.MaxLevel) return $"a difficulty kept for settlement {s.level}";
+            if (!settlements.Contains(s.level)) return $"a difficulty kept for settlement {s.level}, which does not exist";
             if (!seen.Add(s.level)) return $"two difficulties kept for settlement {s.level}";
             if (DifficultyPresets.Find(s.preset) == null) return $"the unknown difficulty '{Short(s.preset)}' of settlement {s.level}";
         }

@@ -77,6 +77,7 @@ public sealed class DifficultySaveTests : IDisposable
         { "an unknown preset", b => Replace(b, "\"brutal\"", "\"insane\""), "unknown difficulty 'insane'" },
         { "a negative best wave", b => Replace(b, "\"bestWave\":37", "\"bestWave\":-7"), "negative record" },
         { "a settlement kept twice", b => Replace(b, "\"level\":2", "\"level\":1"), "two difficulties kept for settlement 1" },
+        { "a settlement that does not exist", b => Replace(b, "\"level\":2", "\"level\":99"), "settlement 99, which does not exist" },
     };
 
     [Theory]
@@ -86,7 +87,7 @@ public sealed class DifficultySaveTests : IDisposable
         var bytes = damage(SaveDataCodec.Encode(OnHard()));
 
         var problem = SaveDataCodec.TryDecode(bytes, out var data, out var decodeProblem)
-            ? SaveDataCheck.Problem(data) ?? "" : decodeProblem;
+            ? SaveDataCheck.Problem(data, SaveTestData.Packaged) ?? "" : decodeProblem;
         Assert.True(problem.Contains(reason, StringComparison.Ordinal), $"{what}: {problem}");
     }
 
