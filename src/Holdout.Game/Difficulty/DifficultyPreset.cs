@@ -1,4 +1,4 @@
-using System.Globalization;
+using Holdout.Engine.Localization;
 
 namespace Holdout.Game.Difficulty;
 
@@ -7,7 +7,7 @@ namespace Holdout.Game.Difficulty;
 /// is the row of ones, so it plays the game data exactly as it is.
 /// </summary>
 /// <param name="id">The word kept in the progress and taken by <c>--difficulty</c>.</param>
-/// <param name="name">The name shown to the player.</param>
+/// <param name="name">The English name, which also names the preset's controls.</param>
 /// <param name="health">Zombie health.</param>
 /// <param name="perWave">Zombies per wave.</param>
 /// <param name="aliveAtOnce">Zombies alive at once.</param>
@@ -32,12 +32,15 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     /// </summary>
     public float KillReward(float maxHealth) => reward == health ? maxHealth : maxHealth / health * reward;
 
+    /// <summary>The name shown to the player, in the language in use.</summary>
+    public string Title => Texts.Get("difficulty-" + id);
+
     /// <summary>The multipliers in words, for example "Zombies: +40 % health, +30 % per wave, waves 20 % sooner; rewards +25 %".</summary>
     public string Describe()
     {
         var (zombies, pays) = Clauses();
-        if (zombies.Count == 0 && pays.Count == 0) return NoMultiplier;
-        var text = zombies.Count > 0 ? "Zombies: " + string.Join(", ", zombies) : "";
+        if (zombies.Count == 0 && pays.Count == 0) return Texts.Get("difficulty-no-multiplier");
+        var text = zombies.Count > 0 ? Texts.Get("difficulty-zombies") + " " + string.Join(", ", zombies) : "";
         if (pays.Count > 0) text += (text.Length > 0 ? "; " : "") + string.Join(", ", pays);
         return text;
     }
@@ -46,34 +49,31 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     public string DescribeInLines()
     {
         var (zombies, pays) = Clauses();
-        if (zombies.Count == 0 && pays.Count == 0) return NoMultiplier;
+        if (zombies.Count == 0 && pays.Count == 0) return Texts.Get("difficulty-no-multiplier");
         var lines = new List<string>();
-        if (zombies.Count > 0) lines.Add("Zombies:");
+        if (zombies.Count > 0) lines.Add(Texts.Get("difficulty-zombies"));
         lines.AddRange(zombies);
         if (zombies.Count > 0 && pays.Count > 0) lines.Add("");
         lines.AddRange(pays);
         return string.Join("\n", lines);
     }
 
-    public const string NoMultiplier = "The game as it is made: no multiplier";
-
     private (List<string> zombies, List<string> pays) Clauses()
     {
         var zombies = new List<string>();
-        if (health != 1) zombies.Add(Change(health) + " health");
-        if (perWave != 1) zombies.Add(Change(perWave) + " per wave");
-        if (aliveAtOnce != 1) zombies.Add(Change(aliveAtOnce) + " at once");
-        if (speed != 1) zombies.Add(Change(speed) + " speed" + (speedCap > 1 ? " (past the usual cap)" : ""));
-        if (countdown != 1) zombies.Add($"waves {Percent(countdown)} {(countdown < 1 ? "sooner" : "later")}");
+        if (health != 1) zombies.Add(Texts.Get("difficulty-health", ("change", Change(health))));
+        if (perWave != 1) zombies.Add(Texts.Get("difficulty-per-wave", ("change", Change(perWave))));
+        if (aliveAtOnce != 1) zombies.Add(Texts.Get("difficulty-at-once", ("change", Change(aliveAtOnce))));
+        if (speed != 1) zombies.Add(Texts.Get(speedCap > 1 ? "difficulty-speed-past-cap" : "difficulty-speed", ("change", Change(speed))));
+        if (countdown != 1) zombies.Add(Texts.Get(countdown < 1 ? "difficulty-waves-sooner" : "difficulty-waves-later", ("percent", Percent(countdown))));
         var pays = new List<string>();
-        if (reward != 1) pays.Add("rewards " + Change(reward));
-        if (gemChance != 1) pays.Add("gems " + Change(gemChance));
+        if (reward != 1) pays.Add(Texts.Get("difficulty-rewards", ("change", Change(reward))));
+        if (gemChance != 1) pays.Add(Texts.Get("difficulty-gems", ("change", Change(gemChance))));
         return (zombies, pays);
     }
 
     /// <summary>"+40 %" or "−25 %".</summary>
     private static string Change(float factor) => (factor > 1 ? "+" : "\u2212") + Percent(factor);
 
-    private static string Percent(float factor) =>
-        MathF.Round(MathF.Abs(factor - 1) * 100).ToString("0", CultureInfo.InvariantCulture) + "\u00A0%";
+    private static string Percent(float factor) => Texts.Number(MathF.Round(MathF.Abs(factor - 1) * 100), 0) + "\u00A0%";
 }

@@ -13,10 +13,6 @@ namespace Holdout.Game.Difficulty;
 /// </summary>
 public sealed class DifficultyQuestion : Component
 {
-    public const string Title = "How hard should it be?";
-    public const string ConfirmCaption = "Play";
-    public const string Note = "You can change it at any time in the settings (Play). A settlement keeps the difficulty it was entered on until it is won, unless you make it easier.";
-
     /// <summary>The marker over each preset's button while it is the one chosen, in the order of <see cref="DifficultyPresets.All"/>.</summary>
     public SceneObject[] marks = [];
     /// <summary>Each preset's button, in the same order.</summary>

@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
 
@@ -12,9 +13,6 @@ namespace Holdout.Game.Difficulty;
 /// </summary>
 public sealed class DifficultySetting : Component
 {
-    public const string Caption = "Difficulty";
-    public const string FromNext = "From the next settlement entered";
-
     /// <summary>The marker over each preset's button while it is chosen, in the order of <see cref="DifficultyPresets.All"/>.</summary>
     public SceneObject[] marks = [];
     public UiText? note;
@@ -35,9 +33,9 @@ public sealed class DifficultySetting : Component
         var chosen = manager.data.DifficultyRecord.Chosen;
         for (var i = 0; i < marks.Length && i < DifficultyPresets.All.Count; i++) marks[i].SetActive(DifficultyPresets.All[i] == chosen);
         if (note == null) return;
-        var playing = Settlement.Game.Live != null ? manager.curPreset : null;
-        note.text = playing == null || playing == chosen ? FromNext
-            : DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(playing) ? "Here too, when you enter it again"
-            : $"This settlement stays {playing.name} until it is won";
+        var playing = Settlement.Game.Live is { } game && game.gameObject.Host == Host ? manager.curPreset : null;
+        note.text = playing == null || playing == chosen ? Texts.Get("difficulty-setting-from-next")
+            : DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(playing) ? Texts.Get("difficulty-setting-here-too")
+            : Texts.Get("difficulty-setting-stays", ("preset", playing.Title));
     }
 }

@@ -14,22 +14,21 @@ public static class SettlementDifficulty
     /// <summary>The preset <paramref name="level"/> plays on when entered now, kept for it.</summary>
     public static DifficultyPreset Enter(SaveData progress, Level level)
     {
+        var preset = Preview(progress, level);
         var record = progress.DifficultyRecord;
-        var kept = record.settlements.Find(s => s.level == level.level);
-        if (kept == null)
-        {
-            var first = level.FindLevelData(progress) != null ? DifficultyPresets.Normal : record.Chosen;
-            record.settlements.Add(new SettlementPreset { level = level.level, preset = first.id });
-            return first;
-        }
-        var preset = DifficultyPresets.Of(kept.preset);
-        var chosen = record.Chosen;
-        if (!level.IsCompleted(progress) && DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(preset))
-        {
-            kept.preset = chosen.id;
-            return chosen;
-        }
+        if (record.settlements.Find(s => s.level == level.level) is { } kept) kept.preset = preset.id;
+        else record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
         return preset;
+    }
+
+    /// <summary>The preset <paramref name="level"/> would play on if entered now (changing nothing); for a won one, the preset it was won on.</summary>
+    public static DifficultyPreset Preview(SaveData progress, Level level)
+    {
+        var chosen = progress.difficulty?.Chosen ?? DifficultyPresets.Normal;
+        if (progress.difficulty?.Of(level.level) is not { } kept)
+            return level.FindLevelData(progress) != null ? DifficultyPresets.Normal : chosen;
+        if (!level.IsCompleted(progress) && DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(kept)) return chosen;
+        return kept;
     }
 
     /// <summary>The preset a settlement was entered (or won) on; Normal for one entered before presets existed; null when never entered.</summary>

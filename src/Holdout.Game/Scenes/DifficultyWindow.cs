@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Difficulty;
 using Holdout.Game.UI;
@@ -19,7 +20,7 @@ internal static class DifficultyWindow
 
     public static DifficultyQuestion Add(SceneObject canvas)
     {
-        var (window, panel) = GameWindows.Window(DifficultyWindowNames.Window, DifficultyQuestion.Title, new Vector2(1500, 820));
+        var (window, panel) = GameWindows.Window(DifficultyWindowNames.Window, Texts.Of("difficulty-question-title"), new Vector2(1500, 820));
         var question = window.AddComponent<DifficultyQuestion>();
         var presets = DifficultyPresets.All;
         question.marks = new SceneObject[presets.Count];
@@ -32,9 +33,9 @@ internal static class DifficultyWindow
             question.marks[i] = card.mark;
             card.button.onClick.AddListener(() => question.Choose(preset));
         }
-        StartupUi.Label(panel, "Note", DifficultyQuestion.Note, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(1300, 70), 28,
+        StartupUi.Label(panel, "Note", Texts.Of("difficulty-question-note"), new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(1300, 70), 28,
             GameWindows.Muted);
-        var play = GameWindows.TextButton(panel, DifficultyWindowNames.Confirm, DifficultyQuestion.ConfirmCaption, new Vector2(0.5f, 0), new Vector2(0, 85),
+        var play = GameWindows.TextButton(panel, DifficultyWindowNames.Confirm, Texts.Of("difficulty-question-play"), new Vector2(0.5f, 0), new Vector2(0, 85),
             new Vector2(360, 100), GameWindows.Good);
         play.gameObject.AddComponent<ButtonSoundPlayer>();
         play.onClick.AddListener(question.Confirm);
@@ -68,21 +69,13 @@ internal static class DifficultyWindow
         });
         mark.SetActive(false);
         o.AddChild(mark);
-        StartupUi.Label(o, "Name", preset.name, new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(CardSize.X - 30, 64), 46, Colour(preset));
-        StartupUi.Label(o, "Words", preset.DescribeInLines(), new Vector2(0.5f, 1), new Vector2(0, -235), new Vector2(CardSize.X - 40, 280), 27,
+        StartupUi.Label(o, "Name", () => preset.Title, new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(CardSize.X - 30, 64), 46, PresetColours.Of(preset));
+        StartupUi.Label(o, "Words", preset.DescribeInLines, new Vector2(0.5f, 1), new Vector2(0, -235), new Vector2(CardSize.X - 40, 280), 27,
             GameWindows.Ink);
         panel.AddChild(o);
         return (button, mark);
     }
 
-    /// <summary>Each preset's colour: calm green to alarm red.</summary>
-    public static Color Colour(DifficultyPreset preset) => preset.id switch
-    {
-        "relaxed" => Color.Hex(0x6FCF97),
-        "hard" => Color.Hex(0xF2994A),
-        "brutal" => Color.Hex(0xEB5757),
-        _ => GameWindows.Ink,
-    };
 }
 
 /// <summary>The names the difficulty window's parts are found by.</summary>

@@ -114,6 +114,7 @@ internal static class MapInterface
         Cross(closeButton, 44);
         closeButton.GetComponent<UiButton>()!.onClick.AddListener(close.Close);
 
+        DifficultyBadges.Popup(window, popup);
         InProgressFace(window, popup);
         CompletedFace(window, popup);
 

@@ -100,6 +100,8 @@ public static class MapScene
             t.sortingOrder = MarkerOrder;
         });
 
+        DifficultyBadges.Marker(o, marker, new Vector2(0, -MapIslands.LandRadii.Y - 1.75f), MarkerOrder);
+
         var icon = Child(o, "Icon", new Vector2(0, 0.2f));
         Shape(icon, ShapeKind.RoundedBox, Vector2.Zero, new Vector2(2.2f, 1f), Badge, MarkerOrder, outline: 0.06f);
         Shape(icon, ShapeKind.Circle, new Vector2(-0.55f, 0), new Vector2(0.7f, 0.7f), Zombie, MarkerOrder + 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Difficulty;
 using Holdout.Game.UI;
@@ -17,18 +18,18 @@ internal static class SettingsDifficultyRow
     public static SceneObject Fill(SceneObject row)
     {
         var choice = row.AddComponent<DifficultySetting>();
-        StartupUi.Label(row, "Caption", DifficultySetting.Caption, new Vector2(0, 0.5f), new Vector2(20 + 65, 14), new Vector2(130, 40), 26,
+        StartupUi.Label(row, "Caption", Texts.Of("difficulty-setting"), new Vector2(0, 0.5f), new Vector2(18 + 75, 17), new Vector2(150, 36), 26,
             GameWindows.Ink, TextAlignment.MiddleLeft);
-        choice.note = StartupUi.Label(row, "Note", DifficultySetting.FromNext, new Vector2(0, 0.5f), new Vector2(20 + 65, -22), new Vector2(130, 36),
-            13, GameWindows.Muted, TextAlignment.MiddleLeft).GetComponent<UiText>();
+        choice.note = StartupUi.Label(row, "Note", Texts.Get("difficulty-setting-from-next"), new Vector2(0, 0.5f), new Vector2(18 + 75, -21), new Vector2(150, 42),
+            16, GameWindows.Muted, TextAlignment.MiddleLeft).GetComponent<UiText>();
         var presets = DifficultyPresets.All;
         choice.marks = new SceneObject[presets.Count];
-        const float width = 92, gap = 6;
-        var right = -14f;
+        const float width = 88, gap = 6;
+        var right = -12f;
         for (var i = presets.Count - 1; i >= 0; i--)
         {
             var preset = presets[i];
-            var button = GameWindows.TextButton(row, ButtonPrefix + preset.name, preset.name, new Vector2(1, 0.5f), new Vector2(right - width / 2, 0),
+            var button = GameWindows.TextButton(row, ButtonPrefix + preset.name, () => preset.Title, new Vector2(1, 0.5f), new Vector2(right - width / 2, 0),
                 new Vector2(width, 60), GameWindows.Row);
             button.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 22;
             button.gameObject.AddComponent<ButtonSoundPlayer>();

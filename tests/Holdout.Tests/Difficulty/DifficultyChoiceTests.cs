@@ -60,6 +60,6 @@ public sealed class DifficultyChoiceTests
 
         Assert.Equal("brutal", map.SavedOnDisk().difficulty!.chosen);
         Assert.Equal([false, false, false, true], setting.marks.Select(m => m.activeSelf));
-        Assert.Equal(DifficultySetting.FromNext, setting.note!.text);
+        Assert.Equal("From the next settlement entered", setting.note!.text);
     }
 }
