@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Game.Data;
 using Holdout.Game.Difficulty;
+using Holdout.Game.Endless;
 
 namespace Holdout.Game.Battle;
 
@@ -23,7 +24,7 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var seconds = Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
+        var seconds = Endless ? EndlessFormula.Countdown : Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
         var factor = enemyKilled == 0 && wave == 0 ? 2 : 1;
         return factor * seconds * Preset.countdown;
     }
@@ -33,7 +34,7 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var drawn = Preset.WaveSize(Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1));
+        var drawn = Preset.WaveSize(Endless ? EndlessFormula.WaveSize(wave) : Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1));
         // Negative bounds in the game data make an empty wave, not a negative one.
         return Math.Max(0, Math.Min(drawn, enemyTarget - enemyKilled));
     }
@@ -109,6 +110,7 @@ public sealed partial class EnemySpawner
     /// </summary>
     public (Vector2 health, Vector2 speed) GetWaveRanges()
     {
+        if (Endless) return EndlessRanges();
         var m = GetMultiplierLevel() * GetMultiplierWave();
         var p = Preset;
         var (health, speed, cap) = (m * p.health, m * p.speed, p.speedCap);

@@ -33,6 +33,8 @@ public sealed class DataManager : Component
     public Level? curLevel;
     /// <summary>The difficulty preset the settlement being played is on (kept for it at its first entry).</summary>
     public Difficulty.DifficultyPreset curPreset = Difficulty.DifficultyPresets.Normal;
+    /// <summary><see cref="curLevel"/> is a run on the endless island, not a settlement: no record of it is read or written.</summary>
+    public bool endlessRun;
 
     /// <summary>Seconds before the retry of <see cref="StartTimerForSettings"/>.</summary>
     public int settingsRetryDownloadTimer = 60;

@@ -73,7 +73,7 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     }
 
     /// <summary>"+40 %" or "−25 %".</summary>
-    private static string Change(float factor) => (factor > 1 ? "+" : "\u2212") + Percent(factor);
+    private static string Change(float factor) => (factor > 1 ? "+" : "-") + Percent(factor);
 
     private static string Percent(float factor) => Texts.Number(MathF.Round(MathF.Abs(factor - 1) * 100), 0) + "\u00A0%";
 }

@@ -76,7 +76,7 @@ endless-name = The Endless Reef
 endless-caption = Waves without end, from the start buildings
 endless-formula =
     Wave n brings 4 + 0.6·n zombies (whole),
-    with health ×1.06^(n−1) and speed ×(1 + 0.02·(n−1)), at most ×2;
+    with health ×1.06^(n-1) and speed ×(1 + 0.02·(n-1)), at most ×2;
     a wave every 15 s. The run is over when no tower stands
     or more than { $capacity } zombies are on the island.
 endless-best = Best run: wave { $wave }, { $kills } kills ({ $preset })
@@ -91,3 +91,4 @@ endless-over-record = A new best run!
 endless-over-best = Best: wave { $wave }, { $kills } kills
 endless-again = Try again
 endless-map = Map
+endless-mark = ∞
