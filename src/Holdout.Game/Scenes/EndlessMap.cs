@@ -46,7 +46,22 @@ internal static class EndlessMap
             s.sortingOrder = MarkerOrder;
         });
         o.AddChild(badge);
-        Text(badge, "Infinity", Texts.Get("endless-mark"), new Vector2(0, 0.05f), 0.9f, GameWindows.Danger);
+        // The sign of the endless: two rings side by side.
+        foreach (var x in new[] { -0.2f, 0.2f })
+        {
+            var ring = new SceneObject("Ring");
+            ring.transform.localPosition = new Vector3(x, 0, 0);
+            ring.AddComponent<ShapeRenderer>(s =>
+            {
+                s.shape = ShapeKind.Circle;
+                s.size = new Vector2(0.42f, 0.36f);
+                s.color = Color.Hex(0x14212A, 0);
+                s.outlineColor = GameWindows.Danger;
+                s.outlineWidth = 0.09f;
+                s.sortingOrder = MarkerOrder + 1;
+            });
+            badge.AddChild(ring);
+        }
         return (island, o);
     }
 

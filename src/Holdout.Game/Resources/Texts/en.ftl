@@ -91,4 +91,3 @@ endless-over-record = A new best run!
 endless-over-best = Best: wave { $wave }, { $kills } kills
 endless-again = Try again
 endless-map = Map
-endless-mark = ∞
