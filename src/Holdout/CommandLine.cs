@@ -50,6 +50,12 @@ internal static class CommandLine
                 options = options with { Version = true };
                 continue;
             }
+            if (name == "--bot-endless")
+            {
+                if (inlineValue != null) return CommandLineResult.Fail("--bot-endless takes no value");
+                options = options with { BotEndless = true };
+                continue;
+            }
             if (name == "--bot")
             {
                 if (inlineValue != null) return CommandLineResult.Fail("--bot takes no value");
@@ -80,6 +86,8 @@ internal static class CommandLine
             return CommandLineResult.Fail("--bot-report writes the bot's table; it needs --bot");
         if (options.BotSpeed != null && !options.Bot)
             return CommandLineResult.Fail("--bot-speed sets the bot's game speed; it needs --bot");
+        if (options.BotEndless && !options.Bot)
+            return CommandLineResult.Fail("--bot-endless has the bot play the endless island; it needs --bot");
         if (options.BotSkill != null && !options.Bot)
             return CommandLineResult.Fail("--bot-skill sets how well the bot plays; it needs --bot");
         if (options.Bot && (options.StartScene != null || options.Level != null))

@@ -59,6 +59,13 @@ public sealed partial class PlayerBot
 
             var levels = Data!.gm.levelsData;
             var next = levels.FindIndex(l => !l.IsCompleted());
+            if (next < 0 && options.Endless && !endlessPlayed)
+            {
+                endlessPlayed = true;
+                yield return PlayEndless();
+                if (Finished) yield break;
+                continue;
+            }
             if (next < 0 || (options.Settlements is { } limit && won >= limit))
             {
                 say(next < 0 ? "every settlement is won" : $"stopping after {won} settlement(s) as asked");

@@ -96,7 +96,7 @@ internal static class EndlessMap
             i.color = GameWindows.Row;
             i.raycastTarget = false;
         });
-        StartupUi.Label(formula, "Text", Texts.Of("endless-formula", ("capacity", EndlessFormula.Capacity)), GameWindows.Centre, Vector2.Zero,
+        StartupUi.Label(formula, "Text", EndlessFormula.Describe, GameWindows.Centre, Vector2.Zero,
             new Vector2(920, 210), 30, GameWindows.Ink);
         panel.AddChild(formula);
         popup.textDifficulty = StartupUi.Label(panel, "Difficulty", "", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(900, 46), 32, GameWindows.Ink)

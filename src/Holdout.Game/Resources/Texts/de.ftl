@@ -73,9 +73,9 @@ statistics-endless-best-value = Welle { $wave }, Kills: { $kills }
 endless-name = Das endlose Riff
 endless-caption = Wellen ohne Ende, ab den Startgebäuden
 endless-formula =
-    Welle n bringt 4 + 0,6·n Zombies (ganz),
-    mit Leben ×1,06^(n-1) und Tempo ×(1 + 0,02·(n-1)), höchstens ×2;
-    alle 15 s eine Welle. Der Lauf endet, wenn kein Turm mehr steht
+    Welle n bringt { $base } + { $perWave }·n Zombies (ganz),
+    mit Leben ×{ $growth }^(n-1) und Tempo ×(1 + { $speedStep }·(n-1)), höchstens ×{ $speedMax };
+    alle { $countdown } s eine Welle. Der Lauf endet, wenn kein Turm mehr steht
     oder mehr als { $capacity } Zombies auf der Insel sind.
 endless-best = Bester Lauf: Welle { $wave }, Kills: { $kills } ({ $preset })
 endless-no-best = Noch kein Lauf

@@ -75,9 +75,9 @@ statistics-endless-best-value = wave { $wave }, { $kills } kills
 endless-name = The Endless Reef
 endless-caption = Waves without end, from the start buildings
 endless-formula =
-    Wave n brings 4 + 0.6·n zombies (whole),
-    with health ×1.06^(n-1) and speed ×(1 + 0.02·(n-1)), at most ×2;
-    a wave every 15 s. The run is over when no tower stands
+    Wave n brings { $base } + { $perWave }·n zombies (whole),
+    with health ×{ $growth }^(n-1) and speed ×(1 + { $speedStep }·(n-1)), at most ×{ $speedMax };
+    a wave every { $countdown } s. The run is over when no tower stands
     or more than { $capacity } zombies are on the island.
 endless-best = Best run: wave { $wave }, { $kills } kills ({ $preset })
 endless-no-best = No run yet

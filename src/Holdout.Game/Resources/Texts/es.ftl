@@ -73,9 +73,9 @@ statistics-endless-best-value = oleada { $wave }, bajas: { $kills }
 endless-name = El Arrecife sin fin
 endless-caption = Oleadas sin fin, desde los edificios iniciales
 endless-formula =
-    La oleada n trae 4 + 0,6·n zombis (entero),
-    con vida ×1,06^(n-1) y velocidad ×(1 + 0,02·(n-1)), como mucho ×2;
-    una oleada cada 15 s. La partida acaba cuando no queda ninguna torre
+    La oleada n trae { $base } + { $perWave }·n zombis (entero),
+    con vida ×{ $growth }^(n-1) y velocidad ×(1 + { $speedStep }·(n-1)), como mucho ×{ $speedMax };
+    una oleada cada { $countdown } s. La partida acaba cuando no queda ninguna torre
     o hay más de { $capacity } zombis en la isla.
 endless-best = Mejor partida: oleada { $wave }, bajas: { $kills } ({ $preset })
 endless-no-best = Aún ninguna partida

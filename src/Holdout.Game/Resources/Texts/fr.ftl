@@ -73,9 +73,9 @@ statistics-endless-best-value = vague { $wave }, éliminations : { $kills }
 endless-name = Le Récif sans fin
 endless-caption = Des vagues sans fin, depuis les bâtiments de départ
 endless-formula =
-    La vague n amène 4 + 0,6·n zombies (entier),
-    avec vie ×1,06^(n-1) et vitesse ×(1 + 0,02·(n-1)), au plus ×2 ;
-    une vague toutes les 15 s. La partie finit quand aucune tour ne tient
+    La vague n amène { $base } + { $perWave }·n zombies (entier),
+    avec vie ×{ $growth }^(n-1) et vitesse ×(1 + { $speedStep }·(n-1)), au plus ×{ $speedMax } ;
+    une vague toutes les { $countdown } s. La partie finit quand aucune tour ne tient
     ou que plus de { $capacity } zombies sont sur l’île.
 endless-best = Meilleure partie : vague { $wave }, éliminations : { $kills } ({ $preset })
 endless-no-best = Aucune partie encore

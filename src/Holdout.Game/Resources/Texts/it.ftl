@@ -73,9 +73,9 @@ statistics-endless-best-value = ondata { $wave }, uccisioni: { $kills }
 endless-name = La Scogliera infinita
 endless-caption = Ondate senza fine, dagli edifici iniziali
 endless-formula =
-    L’ondata n porta 4 + 0,6·n zombie (intero),
-    con salute ×1,06^(n-1) e velocità ×(1 + 0,02·(n-1)), al massimo ×2;
-    un’ondata ogni 15 s. La partita finisce quando non resta una torre
+    L’ondata n porta { $base } + { $perWave }·n zombie (intero),
+    con salute ×{ $growth }^(n-1) e velocità ×(1 + { $speedStep }·(n-1)), al massimo ×{ $speedMax };
+    un’ondata ogni { $countdown } s. La partita finisce quando non resta una torre
     o più di { $capacity } zombie sono sull’isola.
 endless-best = Partita migliore: ondata { $wave }, uccisioni: { $kills } ({ $preset })
 endless-no-best = Ancora nessuna partita

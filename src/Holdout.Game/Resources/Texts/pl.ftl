@@ -73,9 +73,9 @@ statistics-endless-best-value = fala { $wave }, zabite: { $kills }
 endless-name = Rafa bez końca
 endless-caption = Fale bez końca, od budynków startowych
 endless-formula =
-    Fala n przynosi 4 + 0,6·n zombie (całe),
-    ze zdrowiem ×1,06^(n-1) i szybkością ×(1 + 0,02·(n-1)), najwyżej ×2;
-    fala co 15 s. Gra kończy się, gdy nie stoi żadna wieża
+    Fala n przynosi { $base } + { $perWave }·n zombie (całe),
+    ze zdrowiem ×{ $growth }^(n-1) i szybkością ×(1 + { $speedStep }·(n-1)), najwyżej ×{ $speedMax };
+    fala co { $countdown } s. Gra kończy się, gdy nie stoi żadna wieża
     albo na wyspie jest ponad { $capacity } zombie.
 endless-best = Najlepsza gra: fala { $wave }, zabite: { $kills } ({ $preset })
 endless-no-best = Jeszcze żadnej gry

@@ -73,9 +73,9 @@ statistics-endless-best-value = onda { $wave }, abates: { $kills }
 endless-name = O Recife sem fim
 endless-caption = Ondas sem fim, a partir dos edifícios iniciais
 endless-formula =
-    A onda n traz 4 + 0,6·n zumbis (inteiro),
-    com vida ×1,06^(n-1) e velocidade ×(1 + 0,02·(n-1)), no máximo ×2;
-    uma onda a cada 15 s. A partida acaba quando nenhuma torre fica de pé
+    A onda n traz { $base } + { $perWave }·n zumbis (inteiro),
+    com vida ×{ $growth }^(n-1) e velocidade ×(1 + { $speedStep }·(n-1)), no máximo ×{ $speedMax };
+    uma onda a cada { $countdown } s. A partida acaba quando nenhuma torre fica de pé
     ou há mais de { $capacity } zumbis na ilha.
 endless-best = Melhor partida: onda { $wave }, abates: { $kills } ({ $preset })
 endless-no-best = Nenhuma partida ainda
