@@ -106,7 +106,7 @@ internal static class SettingsPages
             var action = GameActions.All[a];
             var row = new SceneObject("Row" + action.id);
             row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
-            StartupUi.Label(row, "Action", action.label, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(196, 44), 20, GameWindows.Ink,
+            StartupUi.Label(row, "Action", Texts.Of(action.label), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(196, 44), 20, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
             slots[a] = new UiText?[KeyBindings.Slots];
             for (var i = 0; i < KeyBindings.Slots; i++)
@@ -116,7 +116,7 @@ internal static class SettingsPages
                 slots[a][i] = button.gameObject.Find("Text")!.GetComponent<UiText>();
                 button.onClick.AddListener(() => component.Choose(action.id, slot));
             }
-            StartupUi.Label(row, "Pad", action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
+            StartupUi.Label(row, "Pad", () => action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
                 new Vector2(76, 40), 17, GameWindows.Muted);
             var reset = GameWindows.TextButton(row, "ButtonReset", Texts.Of("keys-reset"), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(56, 38), GameWindows.Row);
             reset.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 16;
@@ -128,9 +128,9 @@ internal static class SettingsPages
         {
             var row = new SceneObject("Fixed" + line.key);
             row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
-            StartupUi.Label(row, "Action", line.action, new Vector2(0, 0.5f), new Vector2(100 + 108, 0), new Vector2(412, 44), 20, GameWindows.Ink,
+            StartupUi.Label(row, "Action", Texts.Of(line.action), new Vector2(0, 0.5f), new Vector2(100 + 108, 0), new Vector2(412, 44), 20, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
-            StartupUi.Label(row, "Key", line.key, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 40), 19, GameWindows.Muted);
+            StartupUi.Label(row, "Key", () => line.keyText, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 40), 19, GameWindows.Muted);
             list.AddChild(row);
         }
         component.slots = slots;
@@ -200,12 +200,30 @@ internal static class SettingsPages
         var language = PlayRow(SettingsLanguageRow.RowName, -264);
         SettingsLanguageRow.Add(page, language);
         page.AddChild(language);
-        page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -368)));
+        page.AddChild(UsageDataRow.Build(-368));
+        page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -472)));
+        StackRows(page);
         return page;
     }
 
+    /// <summary>
+    /// Lays the play page's rows out top down in the order they were added, as close as their
+    /// number needs to fit the page (104 units apart while they fit).
+    /// </summary>
+    private static void StackRows(SceneObject page)
+    {
+        var rows = page.Children.Select(c => c.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        var step = MathF.Min(104, (PageHeight - 10) / Math.Max(1, rows.Count));
+        var height = MathF.Min(92, step - 8);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].sizeDelta = new Vector2(rows[i].sizeDelta.X, height);
+            rows[i].anchoredPosition = new Vector2(rows[i].anchoredPosition.X, -10 - height / 2 - i * step);
+        }
+    }
+
     /// <summary>A row's plate on the play page, <paramref name="y"/> below the page's top.</summary>
-    private static SceneObject PlayRow(string name, float y)
+    internal static SceneObject PlayRow(string name, float y)
     {
         var row = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 92));
         row.AddComponent<UiImage>(i =>
