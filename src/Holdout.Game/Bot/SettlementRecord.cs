@@ -12,6 +12,10 @@ public sealed class SettlementRecord(int number, string name)
     /// <summary>Buildings that went without the bot removing them: eaten, or shoved into the sea.</summary>
     public int lost;
     public int merges;
+    /// <summary>The most zombies the bot saw on the island at once.</summary>
+    public int mostAlive;
+    /// <summary>Zombies the bot saw come, by kind number (walkers, crawlers, big zombies).</summary>
+    public readonly int[] kindsSeen = new int[3];
     public int purchases;
     public int buildingsAtWin;
     public float moneyIn, gemsIn, moneyOut, gemsOut;
