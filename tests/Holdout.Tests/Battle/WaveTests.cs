@@ -87,6 +87,20 @@ public sealed class WaveTests
         Assert.Equal(new[] { 0, 0, 0, 1, 1 }, first);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)] // the first settlement with big zombies
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    public void Big_zombies_come_in_some_waves_from_the_fourth_settlement_on(int settlement, bool big)
+    {
+        var f = new BattleFixture(settlement);
+        var sizes = Enumerable.Range(f.level.battle_zombie_wave_min, f.level.battle_zombie_wave_max - f.level.battle_zombie_wave_min + 1);
+
+        Assert.Equal(big, sizes.Any(n => f.spawner.GetRandomEnemies(n).Contains(2)));
+    }
+
     [Fact]
     public void A_distribution_shorter_than_the_kinds_counts_the_missing_shares_as_none()
     {
