@@ -48,8 +48,7 @@ public sealed class EnemyBig : Enemy
                 building.position = before;
                 return;
             }
-            node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
-            BattleTally.BuildingLost();
+            node.TakenByZombies(); // marks it as being deleted, destroys it and redraws the links
         }
         // A shove that did not happen changed no link: redrawing them all would give the same lines.
         else if (p != before) game?.UpdateConnectedNodes();

@@ -211,6 +211,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money -= cost;
+        Statistics.PlayEvents.Money(-cost);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }
@@ -219,6 +220,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money += refund;
+        Statistics.PlayEvents.Money(refund);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }
