@@ -24,7 +24,9 @@ public sealed class BotReport
                 ? string.Create(Invariant, $"{hour:F0} / {cheapest:F0}")
                 : "–");
             text.Append(" | ");
-            text.Append(s.firstCoinSeconds is { } coin ? coin.ToString("F0", Invariant) + " s" : s.marketFinished ? "–" : "no Market");
+            text.Append(s.firstCoinSeconds is { } coin ? coin.ToString("F0", Invariant) + " s"
+                : !s.marketFinished ? "no Market"
+                : s.marketToEndSeconds is { } left ? string.Create(Invariant, $"none in {left:F0} s") : "–");
             text.Append(" | ");
             text.Append(s.powerups.Count == 0 ? "none" : string.Join(", ", s.powerups.GroupBy(p => p).Select(g => $"{g.Key} ×{g.Count()}")));
             text.Append(Invariant, $" | {s.poolSize} | ");

@@ -122,6 +122,7 @@ public sealed partial class PlayerBot
         row.buildingsAtWin = Buildings(game).Count();
         row.poolSize = PoolSize();
         row.marketFinished = marketFinishedAt != null;
+        if (marketFinishedAt is { } market) row.marketToEndSeconds = GameSeconds - market;
         row.materialSent = game.materialSent;
         row.materialEaten = game.materialEaten;
         row.idleHour = MathF.Min(60 * level.CalculateProduction(0), level.CalculateStorage(0));

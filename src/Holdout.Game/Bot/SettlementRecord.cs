@@ -31,6 +31,8 @@ public sealed class SettlementRecord(int number, string name)
     public bool marketFinished;
     /// <summary>Game seconds from the first finished Market to its first coin.</summary>
     public double? firstCoinSeconds;
+    /// <summary>Game seconds from the first finished Market to the settlement's end (its win, or the bot giving up).</summary>
+    public double? marketToEndSeconds;
     public readonly List<string> powerups = new();
     /// <summary>Objects in the item and zombie pools at the win.</summary>
     public int poolSize;
