@@ -156,7 +156,7 @@ public sealed partial class EnemySpawner
                 record = new LevelData { level = level.level };
                 progress.levelData.Add(record);
             }
-            record.lastCalced = GameClock.Clock.NowTicks;
+            record.lastCalced = GameClock.Stamp();
         }
         spawnTime = timeInterval = 0;
         if (buttonSpawn != null) buttonSpawn.interactable = false;

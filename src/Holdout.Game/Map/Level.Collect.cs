@@ -25,7 +25,7 @@ public sealed partial class Level
             Statistics.PlayEvents.Money(record.money);
         }
         record.money = 0;
-        record.lastCalced = GameClock.Clock.NowTicks;
+        record.lastCalced = GameClock.Stamp();
         manager.Save();
     }
 }

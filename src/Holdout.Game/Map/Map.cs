@@ -97,8 +97,7 @@ public sealed class Map : Component
         foreach (var level in manager.gm.levelsData)
         {
             if (!recordOf.TryGetValue(level.level, out var record) || record.zombiesKilled < level.zombieStrength) continue;
-            double now = GameClock.Clock.NowTicks;
-            var seconds = (float)((now - record.lastCalced) / 10_000_000d);
+            var seconds = (float)GameClock.SecondsSince(record.lastCalced);
             var before = record.money;
             UpdateLevel(level, record, seconds);
             lastCatchUp.Add(new IdleCredit(level, seconds, before, record.money, level.CalculateStorage(record.storageUpgrade)));
@@ -120,7 +119,7 @@ public sealed class Map : Component
         if (!(levelData.money >= 0)) levelData.money = 0;
         if (levelData.money <= capacity) levelData.money = production / 60 * time + levelData.money;
         if (levelData.money > capacity) levelData.money = capacity;
-        levelData.lastCalced = GameClock.Clock.NowTicks;
+        levelData.lastCalced = GameClock.Stamp();
         if (popupLevel != null && ReferenceEquals(popupLevel.GetLevel(), level)) popupLevel.UpdateProductionProgress();
     }
 
