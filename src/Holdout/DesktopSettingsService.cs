@@ -36,10 +36,22 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { confirmDestroy = value });
     }
 
+    public bool SendUsageData
+    {
+        get => Current.sendUsageData;
+        set => Change(Current with { sendUsageData = value });
+    }
+
     public int FrameRate
     {
         get => Current.frameRate;
         set => Change(Current with { frameRate = PlayerSettings.CheckFrameRate(value) });
+    }
+
+    public string? Language
+    {
+        get => Current.language;
+        set => Change(Current with { language = DesktopSettings.CheckLanguage(value) });
     }
 
     private void Change(DesktopSettings changed)

@@ -157,6 +157,34 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_pause_the_game_while_open_and_it_goes_on_at_the_chosen_speed_when_they_close()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var pause = s.Find("Canvas").GetComponent<GamePause>()!;
+        pause.ChooseSpeed(2);
+        Assert.Equal(2, s.host.Time.timeScale);
+        var spawner = Holdout.Game.Battle.EnemySpawner.instance!;
+
+        Press(s.host, Key.Escape);
+        Assert.Equal(0, s.host.Time.timeScale);
+        var countdown = spawner.spawnTime;
+        s.host.Frames(600);
+        Assert.Equal(countdown, spawner.spawnTime);
+        Assert.Equal(0, s.host.Time.timeScale);
+
+        // A pause of the player's own, taken and lifted while the window is up, does not end this one.
+        pause.TogglePause();
+        pause.TogglePause();
+        Assert.Equal(0, s.host.Time.timeScale);
+
+        Press(s.host, Key.Escape);
+        Assert.Equal(2, s.host.Time.timeScale);
+        s.host.Frames(60);
+        Assert.False(s.Find(Window).activeSelf);
+        Assert.Equal(2, s.host.Time.timeScale);
+    }
+
+    [Fact]
     public void Esc_during_the_close_of_the_settings_opens_them_again_for_good()
     {
         var s = new GameSceneFixture();
