@@ -205,7 +205,7 @@ public sealed class ProgressWindowTests : IDisposable
         var outcome = ProgressTransfer.Export(run.Manager, documents);
 
         Assert.True(outcome.Done, outcome.Message);
-        var exported = ProgressFile.Read(outcome.Message);
+        var exported = ProgressFile.Read(outcome.Message, SaveTestData.Packaged);
         Assert.True(exported.Ok, exported.Refusal);
         var settlement = exported.Data!.levelData.Single(l => l.level == 2);
         Assert.Equal(3, settlement.zombiesKilled);
