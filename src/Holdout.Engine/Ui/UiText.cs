@@ -20,6 +20,11 @@ public sealed class UiText : UiGraphic
     public bool shrinkToFit;
     public float minFontSize = 10;
     public float lineSpacing = 1;
+    /// <summary>A dark rim round the glyphs, in canvas units (0 draws none): light text over the field or a bar.</summary>
+    public Color outlineColor = Color.Black;
+    public float outlineWidth;
+    /// <summary>A line through the text: a price that cannot be paid.</summary>
+    public bool strikeThrough;
 
     private (string text, float size, float w, float h, bool wrap, bool shrink, float min, float spacing, IRenderer renderer) _key;
     private TextLayout? _layout;
@@ -38,6 +43,6 @@ public sealed class UiText : UiGraphic
             _layout = TextLayout.Fit(renderer, text, key.Item2, box.size, wrap, shrinkToFit, key.Item7, lineSpacing);
             _key = key;
         }
-        _layout.Draw(renderer, box, alignment.ToAnchor(), drawColor);
+        _layout.Draw(renderer, box, alignment.ToAnchor(), drawColor, Shaded(outlineColor), outlineWidth * scale, strikeThrough);
     }
 }

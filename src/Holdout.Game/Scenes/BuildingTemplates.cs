@@ -31,6 +31,9 @@ public static class BuildingTemplates
     /// <summary>How far a finished look reaches from the building's position, in its own units (its shadow and roofs included).</summary>
     public const float LookReach = 1.05f;
 
+    /// <summary>A link's width at its origin and at its receiver, and its dark rim on each side.</summary>
+    public const float LinkStartWidth = 0.18f, LinkEndWidth = 0.09f, LinkRim = 0.035f;
+
     private static readonly Color Ink = Color.Hex(0x1B2328);
     private static readonly Color BadgeColor = Color.Hex(0x263238);
     private static readonly Color BlockColor = Color.Hex(0xE53935);
@@ -88,7 +91,11 @@ public static class BuildingTemplates
         game.lineTemplate = LinkLine;
     }
 
-    /// <summary>The link line: a two-point line, wide at the origin and narrow at the receiver, so it shows which way material flows.</summary>
+    /// <summary>
+    /// The link line: a two-point line, wide at the origin and narrow at the receiver, so it shows
+    /// which way material flows, with a dark rim as the items have, so it stands out from any
+    /// ground. Its origin sets its colour and its style (whole, dashed or dotted by material).
+    /// </summary>
     public static SceneObject LinkLine()
     {
         var line = new SceneObject("Line");
@@ -96,8 +103,12 @@ public static class BuildingTemplates
         {
             l.sortingOrder = LinkSortingOrder;
             l.useWorldSpace = true;
-            l.startWidth = 0.14f;
-            l.endWidth = 0.04f;
+            l.startWidth = LinkStartWidth;
+            l.endWidth = LinkEndWidth;
+            l.outlineColor = ItemTemplates.Rim;
+            l.outlineWidth = LinkRim;
+            l.dashLength = 0.34f;
+            l.gapLength = 0.16f;
         });
         line.AddComponent<Target>();
         return line;
@@ -110,6 +121,7 @@ public static class BuildingTemplates
         {
             n.nodeType = kind.nodeType;
             n.lineColor = kind.lineColor;
+            n.lineStyle = ItemTemplates.LinkStyleOf(MaterialSpawn.SentMaterial(kind.nodeType));
             n.rangeBuild = kind.rangeBuild;
         });
         building.AddComponent<Storage>();
