@@ -149,13 +149,19 @@ public static class BuildingTemplates
         site.SetActive(false);
         building.AddChild(site);
 
+        // The link range, dotted with a chain-link badge (the reach and tower range differ in both).
         var circle = new SceneObject("Circle");
-        circle.AddComponent<LineRenderer>(l =>
+        var linkRange = circle.AddComponent<LineRenderer>(l =>
         {
             l.sortingOrder = RangeSortingOrder;
             l.useWorldSpace = false;
-            l.startWidth = l.endWidth = 0.06f;
+            l.startWidth = l.endWidth = 0.11f;
+            l.style = RangeMarks.StyleOf(RangeMarks.Kind.LinkRange);
+            l.gapLength = 0.14f;
+            l.outlineColor = ItemTemplates.Rim;
+            l.outlineWidth = RangeMarks.RimWidth;
         });
+        RangeMarks.BadgeFor(circle, linkRange, RangeMarks.Kind.LinkRange, GaugeSortingOrder + 3);
         building.AddChild(circle);
 
         building.AddChild(new SceneObject("Connections"));
@@ -169,13 +175,17 @@ public static class BuildingTemplates
             muzzle.transform.localPosition = new Vector3(0.32f, 0.42f, 0);
             building.AddChild(muzzle);
             var range = new SceneObject("ShootRange");
-            range.AddComponent<LineRenderer>(l =>
+            var shootRange = range.AddComponent<LineRenderer>(l =>
             {
                 l.sortingOrder = RangeSortingOrder;
                 l.useWorldSpace = false;
                 l.startWidth = l.endWidth = 0.06f;
                 l.startColor = l.endColor = kind.lineColor.WithAlpha(0.7f);
+                l.style = RangeMarks.StyleOf(RangeMarks.Kind.TowerRange);
+                l.outlineColor = ItemTemplates.Rim;
+                l.outlineWidth = RangeMarks.RimWidth;
             });
+            RangeMarks.BadgeFor(range, shootRange, RangeMarks.Kind.TowerRange, GaugeSortingOrder + 3);
             building.AddChild(range);
         }
         return building;
@@ -253,7 +263,7 @@ public static class BuildingTemplates
 
     /// <summary>
     /// A unit circle that the building scales to its radius (flattened) while another building is
-    /// held. Blocked spots show one ring; merge partners a double ring, so the two differ by shape too.
+    /// held. Blocked spots show one hatched ring; merge partners a double ring, so the two differ by shape too.
     /// </summary>
     private static SceneObject RadiusCircle(string name, Color colour, bool doubleRing)
     {
@@ -273,6 +283,14 @@ public static class BuildingTemplates
             s.thickness = 0.05f;
             s.color = colour.WithAlpha(0.9f);
         });
+        if (!doubleRing)
+            circle.AddComponent<DrawCallback>(d =>
+            {
+                d.sortingOrder = RadiusSortingOrder;
+                // The unit circle is scaled to the spot: its semi-axes are half the scale.
+                d.draw = (r, t) => RangeMarks.Hatch(r, new Vector2(t.position.X, t.position.Y),
+                    new Vector2(MathF.Abs(t.lossyScale.X), MathF.Abs(t.lossyScale.Y)) / 2, 0.22f, 0.06f, colour.WithAlpha(0.75f));
+            });
         if (doubleRing)
             circle.AddComponent<ShapeRenderer>(s =>
             {

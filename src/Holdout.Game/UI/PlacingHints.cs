@@ -129,30 +129,25 @@ public sealed class PlacingHints : Component
         foreach (var (centre, radius) in _builderReach)
         {
             r.Circle(centre, radius, ReachColor.WithAlpha(0.10f));
-            r.Ring(centre, radius, 0.08f, ReachColor.WithAlpha(0.85f));
+            Stroke.Circle(r, centre, radius, ReachStroke);
         }
-        foreach (var (from, to) in _cutLinks) DashedLine(r, from, to);
+        foreach (var (from, to) in _cutLinks) Stroke.Draw(r, [from, to], CutLinkStroke);
     }
+
+    /// <summary>A Builder's reach: dashed, with its crane badge drawn over the buildings.</summary>
+    private static readonly Stroke ReachStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.BuilderReach), 0.1f, ReachColor,
+        dashLength: 0.45f, gapLength: 0.22f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
+    private static readonly Stroke CutLinkStroke = new(LineStyle.Dashed, 0.14f, WarningColor, dashLength: 0.35f, gapLength: 0.2f);
 
     private void DrawOver(IRenderer r)
     {
+        foreach (var (centre, radius) in _builderReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius), ReachColor);
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         if (_offLand is { } water) r.Ring(water, 0.8f, 0.1f, WarningColor);
-    }
-
-    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
-    private static void DashedLine(IRenderer r, Vector2 from, Vector2 to)
-    {
-        var length = Vector2.Distance(from, to);
-        if (length <= 0) return;
-        var unit = (to - from) / length;
-        const float dash = 0.35f, gap = 0.2f;
-        for (var along = 0f; along < length; along += dash + gap)
-        {
-            var end = Math.Min(along + dash, length);
-            r.Line(from + unit * along, from + unit * end, 0.14f, WarningColor, WarningColor);
-        }
     }
 
     /// <summary>The unreached mark: a warning disc with a white rim and an exclamation mark.</summary>
