@@ -52,12 +52,33 @@ public static class UiDisabledLook
 
     /// <summary>
     /// A colour of <paramref name="graphic"/> as an unusable <paramref name="control"/> shows it:
-    /// the control's own fill greyed, everything else in ink on that greyed fill.
+    /// the control's own fill greyed; everything else in ink on the greyed shape behind it (a
+    /// pill inside the control turns light on a dark greyed fill, and its label dark on the pill).
     /// </summary>
     public static Color Apply(UiSelectable control, UiGraphic graphic, Color c, bool isFill)
     {
-        if (control.targetGraphic is not { } fill) return Fill(c);
+        var fill = FillOf(control);
+        if (fill == null) return Fill(c);
         if (isFill && fill == graphic) return Fill(c);
-        return Ink(c, Fill(fill.color));
+        return Ink(c, GreyedBehind(control, fill, graphic));
+    }
+
+    /// <summary>The control's own graphic, found even before the control's first frame.</summary>
+    private static UiGraphic? FillOf(UiSelectable control) => control.targetGraphic ?? control.GetComponent<UiGraphic>();
+
+    /// <summary>The greyed colour of the nearest filled shape behind a graphic, up to the control's fill.</summary>
+    private static Color GreyedBehind(UiSelectable control, UiGraphic fill, UiGraphic graphic)
+    {
+        for (var o = graphic.gameObject; o != null; o = o.Parent)
+        {
+            foreach (var behind in o.GetComponents<UiImage>())
+            {
+                if (behind == graphic || behind.shape == ShapeKind.Ring || behind.color.a < 0.3f) continue;
+                if (behind == fill) return Fill(fill.color * fill.tint);
+                return Ink(behind.color * behind.tint, GreyedBehind(control, fill, behind));
+            }
+            if (o == control.gameObject) break;
+        }
+        return Fill(fill.color * fill.tint);
     }
 }
