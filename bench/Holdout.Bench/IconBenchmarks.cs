@@ -15,6 +15,7 @@ public class IconBenchmarks
 {
     private string _root = null!;
     private ProgressBackups _backups = null!;
+    private readonly PlayableLimits _limits = PlayableLimits.Of(Holdout.Game.LocalGameData.Catalogue(null));
 
     [GlobalSetup]
     public void Setup()
@@ -40,5 +41,5 @@ public class IconBenchmarks
     public byte[] IconFile() => GameIcon.Png();
 
     [Benchmark]
-    public int BackupList() => _backups.List().Count(c => ProgressFile.Read(c.Path).Ok);
+    public int BackupList() => _backups.List().Count(c => ProgressFile.Read(c.Path, _limits).Ok);
 }

@@ -1,11 +1,16 @@
 namespace Holdout.Engine.RaylibBackend;
 
 /// <summary>
-/// Finds a TrueType font for the interface: one shipped next to the program first, then common
-/// system fonts. None found means Raylib's built-in bitmap font.
+/// Finds a TrueType font for the interface: the game's own (Noto Sans, shipped in the program's
+/// "fonts" folder with its licence, so the game looks the same on every system), else one
+/// dropped next to the program, then common system fonts. None found means Raylib's built-in
+/// bitmap font.
 /// </summary>
 public static class FontLocator
 {
+    /// <summary>The game's font, from the program's folder.</summary>
+    public static readonly string GameFont = Path.Combine("fonts", "NotoSans-Regular.ttf");
+
     /// <summary>A font dropped next to the program wins over the system's.</summary>
     public const string BundledFileName = "Holdout.ttf";
 
@@ -26,6 +31,8 @@ public static class FontLocator
     /// <summary>The first font file that exists, or null.</summary>
     public static string? Find(string baseDirectory)
     {
+        var own = Path.Combine(baseDirectory, GameFont);
+        if (File.Exists(own)) return own;
         var bundled = Path.Combine(baseDirectory, BundledFileName);
         if (File.Exists(bundled)) return bundled;
         return SystemCandidates.FirstOrDefault(File.Exists);

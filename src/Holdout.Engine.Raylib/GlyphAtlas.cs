@@ -5,8 +5,8 @@ namespace Holdout.Engine.RaylibBackend;
 /// <summary>
 /// The glyphs of one font rasterised at one pixel size into one texture, with the place and offset
 /// of each glyph copied out of the native font once, so drawing a text reads managed arrays only.
-/// The glyphs come in <see cref="GlyphSet"/>'s order, so a glyph's index is the same in every
-/// atlas of the font.
+/// The glyphs come in their <see cref="GlyphSet"/>'s order, so a glyph's index is the same in every
+/// atlas made for that set.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -59,10 +59,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public Font Font => _font;
 
     /// <summary>Rasterises the font file's glyphs at a pixel size; null when the font cannot be read.</summary>
-    public static GlyphAtlas? Load(byte[] fontFile, int pixelSize, TextureFilter filter)
+    public static GlyphAtlas? Load(byte[] fontFile, int pixelSize, TextureFilter filter, GlyphSet glyphs)
     {
-        var font = Raylib.LoadFontFromMemory(".ttf", fontFile, pixelSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount != GlyphSet.Codepoints.Length)
+        var font = Raylib.LoadFontFromMemory(".ttf", fontFile, pixelSize, glyphs.Codepoints, glyphs.Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount != glyphs.Codepoints.Length)
         {
             if (font.Texture.Id != 0) Raylib.UnloadFont(font);
             return null;

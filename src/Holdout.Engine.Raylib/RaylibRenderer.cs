@@ -17,7 +17,9 @@ namespace Holdout.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly Font _font;
+    private readonly Font _defaultFont;
+    /// <summary>The font texts are measured with: the painter's, which changes with the language's glyphs.</summary>
+    private Font _font => _painter?.MeasuringFont ?? _defaultFont;
     /// <summary>Draws the TrueType font's texts; null with Raylib's built-in font.</summary>
     private readonly TextPainter? _painter;
     private readonly float _spacingPerSize;
@@ -43,13 +45,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (fontPath != null && TextPainter.Load(fontPath) is { } painter)
         {
             _painter = painter;
-            _font = painter.MeasuringFont;
             FontName = Path.GetFileName(fontPath);
         }
         else
         {
             // Raylib's bitmap font is drawn with a tenth of its size between letters.
-            _font = Raylib.GetFontDefault();
+            _defaultFont = Raylib.GetFontDefault();
             _spacingPerSize = 0.1f;
             FontName = "raylib default";
         }

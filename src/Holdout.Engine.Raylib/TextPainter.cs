@@ -11,6 +11,8 @@ namespace Holdout.Engine.RaylibBackend;
 /// glyphs of one measuring atlas, so a text takes the same room at every size and a layout made
 /// once still fits. Atlases are made when a size is first drawn; the ones not drawn for a while
 /// are let go once there are many or they take much memory (a zoom passes through many sizes).
+/// The glyphs are those of the language shown: when the player picks another, the atlases are
+/// made again for its characters at the next frame.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
@@ -24,14 +26,18 @@ internal sealed class TextPainter : IDisposable
     public const long KeptAtlasBytes = 8L << 20;
 
     private readonly byte[] _fontFile;
-    private readonly GlyphAtlas _measure;
+    private GlyphAtlas _measure;
+    private GlyphSet _glyphs;
+    private int _textsVersion;
     private readonly Dictionary<int, (GlyphAtlas atlas, long usedInFrame)> _atlases = new();
     private long _frame;
 
-    private TextPainter(byte[] fontFile, GlyphAtlas measure)
+    private TextPainter(byte[] fontFile, GlyphAtlas measure, GlyphSet glyphs)
     {
         _fontFile = fontFile;
         _measure = measure;
+        _glyphs = glyphs;
+        _textsVersion = Holdout.Engine.Localization.Texts.version;
         _atlases[MeasureSize] = (measure, 0);
     }
 
@@ -41,9 +47,13 @@ internal sealed class TextPainter : IDisposable
         byte[] file;
         try { file = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var measure = GlyphAtlas.Load(file, MeasureSize, TextureFilter.Bilinear);
-        return measure == null ? null : new TextPainter(file, measure);
+        var glyphs = GlyphSet.ForCurrentLanguage();
+        var measure = GlyphAtlas.Load(file, MeasureSize, TextureFilter.Bilinear, glyphs);
+        return measure == null ? null : new TextPainter(file, measure, glyphs);
     }
+
+    /// <summary>The characters the atlases hold now.</summary>
+    public GlyphSet Glyphs => _glyphs;
 
     /// <summary>The font Raylib measures texts with.</summary>
     public Font MeasuringFont => _measure.Font;
@@ -55,6 +65,7 @@ internal sealed class TextPainter : IDisposable
     public void BeginFrame()
     {
         _frame++;
+        FollowLanguage();
         if (_atlases.Count <= KeptAtlases && KeptBytes() <= KeptAtlasBytes) return;
         var kept = _atlases.Select(p => new AtlasBudget.Kept(p.Key, p.Value.atlas.Bytes, p.Value.usedInFrame, p.Value.atlas == _measure)).ToList();
         // The previous frame's batch has been drawn, so no pending quad points at a texture let go.
@@ -63,6 +74,21 @@ internal sealed class TextPainter : IDisposable
             _atlases[size].atlas.Dispose();
             _atlases.Remove(size);
         }
+    }
+
+    /// <summary>Another language may need other characters: the atlases are made again for them.</summary>
+    private void FollowLanguage()
+    {
+        var version = Holdout.Engine.Localization.Texts.version;
+        if (version == _textsVersion) return;
+        _textsVersion = version;
+        var glyphs = GlyphSet.ForCurrentLanguage();
+        if (glyphs.SameAs(_glyphs)) return;
+        if (GlyphAtlas.Load(_fontFile, MeasureSize, TextureFilter.Bilinear, glyphs) is not { } measure) return;
+        Dispose();
+        _glyphs = glyphs;
+        _measure = measure;
+        _atlases[MeasureSize] = (measure, _frame);
     }
 
     private long KeptBytes()
@@ -92,7 +118,7 @@ internal sealed class TextPainter : IDisposable
         var pen = topLeft.X;
         foreach (var rune in text.EnumerateRunes())
         {
-            var glyph = GlyphSet.IndexOf(rune.Value);
+            var glyph = _glyphs.IndexOf(rune.Value);
             if (rune.Value is not (' ' or '\t'))
             {
                 var source = atlas.Source(glyph);
@@ -121,7 +147,7 @@ internal sealed class TextPainter : IDisposable
             return entry.atlas;
         }
         // A size that cannot be rasterised falls back to the measuring glyphs, scaled.
-        var atlas = GlyphAtlas.Load(_fontFile, size, TextureFilter.Bilinear) ?? _measure;
+        var atlas = GlyphAtlas.Load(_fontFile, size, TextureFilter.Bilinear, _glyphs) ?? _measure;
         if (atlas != _measure) _atlases[size] = (atlas, _frame);
         return atlas;
     }

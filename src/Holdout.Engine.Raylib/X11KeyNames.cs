@@ -23,7 +23,7 @@ public sealed class X11KeyNames : IKeyNames
     /// <summary>The names as the window's font can draw them, or null without an X server to ask.</summary>
     public static X11KeyNames? ForWindow()
     {
-        var drawable = new HashSet<int>(GlyphSet.Codepoints);
+        var drawable = new HashSet<int>(GlyphSet.Base);
         return Read(drawable.Contains);
     }
 

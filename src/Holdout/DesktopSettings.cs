@@ -35,6 +35,8 @@ public sealed record DesktopSettings
     /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
     public int frameRate { get; set; } = DefaultFrameRate;
     public const int DefaultFrameRate = PlayerSettings.DefaultFrameRate;
+    /// <summary>The code of the language chosen ("de", "pt-BR"); missing, the system's language if the game has it.</summary>
+    public string? language { get; set; }
 
     /// <summary>Multisampling as the window takes it: null leaves it to the renderer.</summary>
     [JsonIgnore]
@@ -80,7 +82,12 @@ public sealed record DesktopSettings
         window = window is { Width: > 0, Height: > 0 } ? window : null,
         keys = CheckedKeys(keys),
         frameRate = PlayerSettings.CheckFrameRate(frameRate),
+        language = CheckLanguage(language),
     };
+
+    /// <summary>A language code of the game's, else none (the system's language then applies).</summary>
+    public static string? CheckLanguage(string? code) =>
+        Holdout.Engine.Localization.Texts.library.Find(code)?.code;
 
     /// <summary>Bindings with a name and at most two short key names each; anything else is dropped.</summary>
     private static Dictionary<string, string[]>? CheckedKeys(Dictionary<string, string[]>? read)

@@ -42,6 +42,12 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { frameRate = PlayerSettings.CheckFrameRate(value) });
     }
 
+    public string? Language
+    {
+        get => Current.language;
+        set => Change(Current with { language = DesktopSettings.CheckLanguage(value) });
+    }
+
     private void Change(DesktopSettings changed)
     {
         if (changed == Current) return;

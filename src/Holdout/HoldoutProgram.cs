@@ -107,6 +107,8 @@ internal static class HoldoutProgram
         DisplayCheck.Problem();
         StartupTrace.Mark("display checked");
         var settings = new DesktopSettingsService(reading.GetAwaiter().GetResult(), settingsFolder, stderr);
+        // The language chosen, else the system's when the game is written in it, else English.
+        Holdout.Engine.Localization.Texts.Use(settings.Language ?? Holdout.Game.Languages.GameLanguages.ForSystem().code);
         StartupTrace.Mark("settings read");
         using var window = RaylibWindow.TryOpen(AppContext.BaseDirectory, new WindowOptions(settings.Current.Multisampling, settings.Current.window,
             null, settings.Current.frameRate), out var problem);

@@ -19,14 +19,15 @@ internal static class ProgressCommands
     {
         var folder = new DiskDataFolder(dataDir);
         var save = folder.PathOf(Config.savedata_file);
-        var fromFile = ProgressFile.ReadOwn(save);
+        var limits = PlayableLimits.Of(LocalGameData.Catalogue(folder));
+        var fromFile = ProgressFile.ReadOwn(save, limits);
         var source = save;
         if (!fromFile.Ok && RegularFiles.EntryAt(save) == FileKind.Missing && RegularFiles.EntryAt(save + ".bak") == FileKind.Missing)
             return Refuse(stderr, $"there is no progress to export in '{folder.Root}' yet");
         if (!fromFile.Ok)
         {
             source = save + ".bak";
-            var fromBackup = ProgressFile.ReadOwn(source);
+            var fromBackup = ProgressFile.ReadOwn(source, limits);
             if (!fromBackup.Ok) return Refuse(stderr, $"the progress in '{folder.Root}' cannot be read: {fromFile.Refusal}");
             fromFile = fromBackup;
         }
@@ -47,9 +48,9 @@ internal static class ProgressCommands
     /// <summary>Replaces the progress in <paramref name="dataDir"/> with the save file <paramref name="file"/>, keeping the current one among the backups.</summary>
     public static int Import(string dataDir, string file, TextWriter stdout, TextWriter stderr, IClock clock)
     {
-        var incoming = ProgressFile.Read(file);
-        if (!incoming.Ok) return Refuse(stderr, $"'{file}' was not imported: {incoming.Refusal}");
         var folder = new DiskDataFolder(dataDir);
+        var incoming = ProgressFile.Read(file, PlayableLimits.Of(LocalGameData.Catalogue(folder)));
+        if (!incoming.Ok) return Refuse(stderr, $"'{file}' was not imported: {incoming.Refusal}");
         var save = folder.PathOf(Config.savedata_file);
         var backups = ProgressBackups.In(folder.Root);
         string? kept = null;

@@ -17,6 +17,8 @@ public interface IPlayerSettings
     bool ConfirmDestroy { get; set; }
     /// <summary>Frames a second the window draws: 30, 60, or <see cref="PlayerSettings.DisplayFrameRate"/> for the display's own rate.</summary>
     int FrameRate { get; set; }
+    /// <summary>The code of the language the player chose ("de"); null follows the system's language.</summary>
+    string? Language { get; set; }
 }
 
 /// <summary>The limits of the settings, and the settings kept in memory only (headless runs, tests).</summary>
@@ -56,6 +58,8 @@ public sealed class PlayerSettings : IPlayerSettings
 
     /// <summary>A frame rate that is one of <see cref="FrameRates"/>, else the default.</summary>
     public static int CheckFrameRate(int rate) => Array.IndexOf(FrameRates, rate) >= 0 ? rate : DefaultFrameRate;
+
+    public string? Language { get; set; }
 
     public static int ClampScale(int percent) => Math.Clamp(percent, MinInterfaceScale, MaxInterfaceScale);
 }

@@ -1,4 +1,5 @@
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 
 namespace Holdout.Engine.Ui;
 
@@ -11,6 +12,33 @@ public sealed class UiText : UiGraphic
     public UiText() => raycastTarget = false;
 
     public string text = "";
+
+    private Func<string>? _source;
+    private int _sourceVersion;
+
+    /// <summary>
+    /// Where the text comes from (<see cref="Texts.Of"/>): read at once, and again when the
+    /// language has changed since, so a label built once follows the player's choice.
+    /// </summary>
+    public Func<string>? source
+    {
+        get => _source;
+        set
+        {
+            _source = value;
+            if (value == null) return;
+            _sourceVersion = Texts.version;
+            text = value();
+        }
+    }
+
+    /// <summary>Reads the source again if the language changed since it was last read.</summary>
+    public void Refresh()
+    {
+        if (_source == null || _sourceVersion == Texts.version) return;
+        _sourceVersion = Texts.version;
+        text = _source();
+    }
     /// <summary>The font size in canvas units.</summary>
     public float fontSize = 36;
     public TextAlignment alignment = TextAlignment.MiddleCenter;
@@ -34,6 +62,7 @@ public sealed class UiText : UiGraphic
 
     public override void Draw(IRenderer renderer)
     {
+        Refresh();
         if (string.IsNullOrEmpty(text)) return;
         var box = rectTransform.screenRect;
         var scale = canvasScale;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Engine.Localization;
 
 namespace Holdout.Game.Data;
 
@@ -8,14 +9,15 @@ public static class Misc
     /// <summary>
     /// An amount of money or gems: a whole number, one space and a suffix, which is empty below a
     /// million (so 150 reads "150 "). Millions are shown in thousands and billions in millions,
-    /// keeping four to six digits on screen before the "G" and "T" rows take over.
+    /// keeping four to six digits on screen before the "G" and "T" rows take over. The digits and
+    /// the short words ("K", "Tsd.", "тыс.") are the current language's.
     /// </summary>
     public static string toMoney(float amount)
     {
-        if (amount >= 1e15f) return Whole(amount / 1e15f) + " T";
-        if (amount >= 1e12f) return Whole(amount / 1e12f) + " G";
-        if (amount >= 1e9f) return Whole(amount / 1e6f) + " M";
-        if (amount >= 1e6f) return Whole(amount / 1e3f) + " K";
+        if (amount >= 1e15f) return Whole(amount / 1e15f) + " " + Texts.Get("amount-trillions");
+        if (amount >= 1e12f) return Whole(amount / 1e12f) + " " + Texts.Get("amount-billions");
+        if (amount >= 1e9f) return Whole(amount / 1e6f) + " " + Texts.Get("amount-millions");
+        if (amount >= 1e6f) return Whole(amount / 1e3f) + " " + Texts.Get("amount-thousands");
         return Whole(amount) + " ";
     }
 
@@ -38,6 +40,6 @@ public static class Misc
     {
         // Adding 0 turns a negative zero into zero, so a debt below half a coin reads "0", not "-0".
         float rounded = MathF.Round(value, MidpointRounding.AwayFromZero) + 0f;
-        return rounded.ToString("F0", CultureInfo.InvariantCulture);
+        return Texts.Number(rounded, 0);
     }
 }

@@ -43,11 +43,21 @@ public sealed class SaveGame
     /// <summary>Files moved aside by the last load: (what it was, where it was kept).</summary>
     private readonly List<(string from, string to)> _movedAside = new();
 
+    /// <summary>Settlements the last load played without, each with why: (what the settlement was, why).</summary>
+    private readonly List<string> _settlementsAside = new();
+    /// <summary>The settlements a decoded copy could not play, by the copy's name, until the load knows which copy it plays.</summary>
+    private readonly Dictionary<string, (byte[] bytes, List<string> reasons)> _withoutSettlements = new();
+    private readonly Func<PlayableLimits> _limits;
+    private PlayableLimits? _limitsOfLoad;
+
     /// <param name="flushFolder">Flushes a folder to the disk after a rename; by default the system's own.</param>
-    public SaveGame(IDataFolder folder, IClock clock, string fileName = DefaultFileName, Action<string>? flushFolder = null)
+    /// <param name="limits">What play can reach with the game data the progress is played with; by default the data folder's own game data.</param>
+    public SaveGame(IDataFolder folder, IClock clock, string fileName = DefaultFileName, Action<string>? flushFolder = null,
+        Func<PlayableLimits>? limits = null)
     {
         _folder = folder;
         _clock = clock;
+        _limits = limits ?? (() => PlayableLimits.ForOwnSave(LocalGameData.Catalogue(folder)));
         FileName = fileName;
         BackupName = fileName + ".bak";
         TempName = fileName + ".tmp";
@@ -96,6 +106,9 @@ public sealed class SaveGame
         LastLoadProblem = "";
         LoadReport = null;
         _movedAside.Clear();
+        _settlementsAside.Clear();
+        _withoutSettlements.Clear();
+        _limitsOfLoad = null;
         if (AccessProblem(_folder, FileName) is { } refused)
         {
             // Intact for all we know: touch nothing, write nothing, and let the player fix it.
@@ -149,6 +162,7 @@ public sealed class SaveGame
                 }
             }
         }
+        KeepSettlementsAside(LastLoad == SaveGameLoadOutcome.SaveFile ? FileName : played);
         LoadReport = Report(played, hasFile, hasBackup);
         FixDataAfterLoad(data);
         data.appStarts += 1;
@@ -181,10 +195,37 @@ public sealed class SaveGame
         return null;
     }
 
-    /// <summary>The sentence for the player about a load that played another copy or moved files aside.</summary>
+    /// <summary>
+    /// When the copy played lost settlements that could not be played, the copy as it was is kept
+    /// beside the save, so that nothing of it is gone for good when the next save replaces it.
+    /// </summary>
+    private void KeepSettlementsAside(string? played)
+    {
+        if (played == null || !_withoutSettlements.TryGetValue(played, out var aside)) return;
+        _settlementsAside.AddRange(aside.reasons);
+        var target = FreeCorruptName("");
+        try
+        {
+            _folder.WriteAllBytes(target, aside.bytes);
+            _movedAside.Add((played, target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The settlements are set aside all the same; the backup holds them until the second save.
+        }
+    }
+
+    /// <summary>The sentence for the player about a load that played another copy, moved files aside or set settlements aside.</summary>
     private string? Report(string? played, bool hadFile, bool hadBackup)
     {
-        if (played == null && _movedAside.Count == 0) return null;
+        if (played == null && _movedAside.Count == 0 && _settlementsAside.Count == 0) return null;
+        var kept = _movedAside.Count == 0
+            ? ""
+            : "; the damaged " + string.Join(", ", _movedAside.Select(m => $"'{m.from}' was kept as '{m.to}'"));
+        var lost = _settlementsAside.Count == 0
+            ? ""
+            : $"some saved settlements could not be played and start again ({string.Join("; ", _settlementsAside)}), the rest of the progress was kept";
+        if (played == null && lost.Length > 0) return $"The saved progress could not be used whole: {lost}{kept}.";
         var what = LastLoad switch
         {
             SaveGameLoadOutcome.Backup => $"the backup '{played}' was played",
@@ -196,10 +237,7 @@ public sealed class SaveGame
             : hadFile ? $"'{FileName}' could not be read"
             : hadBackup ? $"'{FileName}' is missing"
             : $"'{FileName}' and '{BackupName}' are missing";
-        var kept = _movedAside.Count == 0
-            ? ""
-            : "; the damaged " + string.Join(", ", _movedAside.Select(m => $"'{m.from}' was kept as '{m.to}'"));
-        return $"The saved progress could not be used ({why}): {what}{kept}.";
+        return $"The saved progress could not be used ({why}): {what}{(lost.Length > 0 ? "; " + lost : "")}{kept}.";
     }
 
     /// <summary>Writes the whole progress as the save file. Returns once it is encoded; the disk work follows.</summary>
@@ -349,23 +387,35 @@ public sealed class SaveGame
     /// </summary>
     private bool TryDecode(string name, byte[] bytes, bool? checksumMatches, [NotNullWhen(true)] out SaveData? data)
     {
-        if (Check(bytes, checksumMatches, out data, out var problem)) return true;
+        _limitsOfLoad ??= _limits();
+        var aside = new List<string>();
+        if (Check(bytes, checksumMatches, _limitsOfLoad, aside, out data, out var problem))
+        {
+            if (aside.Count > 0) _withoutSettlements[name] = (bytes, aside);
+            return true;
+        }
         Note(name, problem.Text);
         return false;
     }
 
     /// <summary>
     /// Whether the bytes of a save file (with the text of its checksum file, when it has one) are
-    /// a progress the game can play: true and the progress when they are, else false and what is wrong.
-    /// The save file, its backup, the daily copies, an imported file and a restored copy all pass here.
+    /// a progress the game can play with the game data of <paramref name="limits"/>: true and the
+    /// progress when they are, else false and what is wrong. The save file, its backup, the daily
+    /// copies, an imported file and a restored copy all pass here; an import or a restore takes
+    /// nothing impossible, not even in one settlement.
     /// </summary>
-    public static bool Check(byte[] bytes, string? checksum, [NotNullWhen(true)] out SaveData? data,
+    public static bool Check(byte[] bytes, string? checksum, PlayableLimits limits, [NotNullWhen(true)] out SaveData? data,
         [NotNullWhen(false)] out SaveFileProblem? problem) =>
-        Check(bytes, SaveChecksum.Matches(checksum, bytes), out data, out problem);
+        Check(bytes, SaveChecksum.Matches(checksum, bytes), limits, null, out data, out problem);
 
     /// <param name="checksumMatches">Whether the file matches its checksum; null when it has none that counts.</param>
-    private static bool Check(byte[] bytes, bool? checksumMatches, [NotNullWhen(true)] out SaveData? data,
-        [NotNullWhen(false)] out SaveFileProblem? problem)
+    /// <param name="settlementsAside">
+    /// Null to refuse a progress with any impossible settlement; else the impossible settlements
+    /// are taken out of the progress and what they were and why is added here.
+    /// </param>
+    private static bool Check(byte[] bytes, bool? checksumMatches, PlayableLimits limits, List<string>? settlementsAside,
+        [NotNullWhen(true)] out SaveData? data, [NotNullWhen(false)] out SaveFileProblem? problem)
     {
         data = null;
         problem = null;
@@ -373,11 +423,30 @@ public sealed class SaveGame
             problem = new SaveFileProblem(SaveFileProblemKind.Damaged, "the file does not match its checksum");
         else if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var reason))
             problem = new SaveFileProblem(SaveFileProblemKind.NotASave, reason);
-        else if (SaveDataCheck.Problem(decoded) is { } impossible)
+        else if ((settlementsAside == null ? SaveDataCheck.Problem(decoded, limits) : SaveDataCheck.ProgressProblem(decoded, limits)) is { } impossible)
             problem = new SaveFileProblem(SaveFileProblemKind.Impossible, $"impossible progress: {impossible}");
         else
+        {
+            if (settlementsAside != null) SetAside(decoded, limits, settlementsAside);
             data = decoded;
+        }
         return data != null;
+    }
+
+    /// <summary>Takes the settlements that cannot be played out of <paramref name="data"/>: each then counts as never entered.</summary>
+    private static void SetAside(SaveData data, PlayableLimits limits, List<string> reasons)
+    {
+        var keep = new List<LevelData>(data.levelData.Count);
+        var kept = new SaveData { levelData = keep };
+        for (var i = 0; i < data.levelData.Count; i++)
+        {
+            // Judged against those kept so far, so that of two records of one settlement the first stays, as the game reads it.
+            keep.Add(data.levelData[i]);
+            if (SaveDataCheck.SettlementProblem(kept, keep.Count - 1, limits) is not { } problem) continue;
+            keep.RemoveAt(keep.Count - 1);
+            reasons.Add(problem);
+        }
+        data.levelData = keep;
     }
 
     /// <summary>The newest daily copy that reads, when the save file and its backup could not be read.</summary>
@@ -448,13 +517,20 @@ public sealed class SaveGame
         }
     }
 
-    /// <summary>Moves an unreadable file to a name of its own, so that no later save overwrites it.</summary>
-    private void MoveAside(string name, string suffix)
+    /// <summary>A name for a file kept aside that nothing has yet: the prefix, the time and the suffix.</summary>
+    private string FreeCorruptName(string suffix)
     {
         var now = new DateTime(Math.Clamp(_clock.NowTicks, 0, DateTime.MaxValue.Ticks));
         var stem = $"{CorruptPrefix}-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var target = stem + suffix;
         for (int n = 2; Kind(target) != FileKind.Missing; n++) target = $"{stem}-{n}{suffix}";
+        return target;
+    }
+
+    /// <summary>Moves an unreadable file to a name of its own, so that no later save overwrites it.</summary>
+    private void MoveAside(string name, string suffix)
+    {
+        var target = FreeCorruptName(suffix);
         try
         {
             _folder.Move(name, target);

@@ -18,10 +18,11 @@ public sealed record ProgressRead(SaveData? Data, DateTime Written, string? Refu
 public static class ProgressFile
 {
     /// <summary>
-    /// The largest file taken for a progress. A real save is a few kilobytes to a few hundred; a
-    /// larger file is something else, and is refused before it is read into memory.
+    /// The largest file taken for a progress: the largest save the game itself reads, so that
+    /// whatever one machine saves and exports another takes. A real save is a few kilobytes to a
+    /// few hundred; a larger file is something else, and is refused before it is read into memory.
     /// </summary>
-    public const long MaxBytes = 16 * 1024 * 1024;
+    public const long MaxBytes = SaveGame.MaxSaveBytes;
 
     /// <summary>A checksum file holds 64 digits and a line end; anything far larger is not one, and is not read.</summary>
     public const long MaxChecksumBytes = 1024;
@@ -30,15 +31,15 @@ public static class ProgressFile
     /// A file a player names (an import, a dropped file): it may be a link, since a player may name
     /// one; the file and the checksum beside it are still read only up to their sizes.
     /// </summary>
-    public static ProgressRead Read(string path) => Read(path, ownFile: false);
+    public static ProgressRead Read(string path, PlayableLimits limits) => Read(path, limits, ownFile: false);
 
     /// <summary>
     /// A copy among the game's own files (the data folder, its backups): only a regular file there
     /// is read, never one that a link at the name (or at its checksum's) leads to.
     /// </summary>
-    public static ProgressRead ReadOwn(string path) => Read(path, ownFile: true);
+    public static ProgressRead ReadOwn(string path, PlayableLimits limits) => Read(path, limits, ownFile: true);
 
-    private static ProgressRead Read(string path, bool ownFile)
+    private static ProgressRead Read(string path, PlayableLimits limits, bool ownFile)
     {
         try
         {
@@ -52,7 +53,7 @@ public static class ProgressFile
             {
                 var length = file.Length;
                 if (length == 0) return Refuse("the file is empty, so it is not a Holdout save");
-                if (length > MaxBytes) return Refuse($"the file is {length / (1024 * 1024)} MB, far larger than any Holdout save, so it is not one");
+                if (length > MaxBytes) return Refuse($"the file is {length} bytes, larger than the {MaxBytes / (1024 * 1024)} MB of the largest Holdout save, so it is not one");
                 bytes = new byte[length];
                 file.ReadExactly(bytes);
             }
@@ -69,7 +70,7 @@ public static class ProgressFile
                 using var reader = new StreamReader(new MemoryStream(text, 0, read), System.Text.Encoding.UTF8);
                 checksum = reader.ReadToEnd();
             }
-            if (!SaveGame.Check(bytes, checksum, out var data, out var problem))
+            if (!SaveGame.Check(bytes, checksum, limits, out var data, out var problem))
                 return Refuse(Reason(problem));
             return new ProgressRead(data, written, null);
         }

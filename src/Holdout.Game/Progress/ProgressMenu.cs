@@ -84,14 +84,14 @@ public sealed class ProgressMenu : Component
     public void AskImport(string path)
     {
         _fromList = false;
-        Ask(ProgressFile.Read(path), Path.GetFileName(path));
+        Ask(ProgressFile.Read(path, Limits()), Path.GetFileName(path));
     }
 
     /// <summary>Asks whether a backup should replace the progress.</summary>
     public void AskRestore(ProgressBackup backup)
     {
         _fromList = true;
-        Ask(ProgressFile.ReadOwn(backup.Path), $"the backup of {Taken(backup)}");
+        Ask(ProgressFile.ReadOwn(backup.Path, Limits()), $"the backup of {Taken(backup)}");
     }
 
     private void Ask(ProgressRead read, string what)
@@ -147,9 +147,10 @@ public sealed class ProgressMenu : Component
         foreach (var row in backupsList.gameObject.Children.ToList()) Host.Destroy(row);
         var copies = Backups()?.List() ?? [];
         noBackups?.gameObject.SetActive(copies.Count == 0);
+        var limits = Limits();
         foreach (var copy in copies)
         {
-            var read = ProgressFile.ReadOwn(copy.Path);
+            var read = ProgressFile.ReadOwn(copy.Path, limits);
             var holds = "cannot be read";
             if (read.Ok && Summary(read.Data!, read.Written) is var s)
                 holds = $"{s.SettlementsWon} won · {ProgressSummary.Amount(s.Coins)} coins";
@@ -164,6 +165,9 @@ public sealed class ProgressMenu : Component
 
     /// <summary>The backups of the data folder; none for a game without one.</summary>
     private ProgressBackups? Backups() => Host.Services.DataFolder is { } data ? ProgressBackups.In(data.Root) : null;
+
+    /// <summary>What play with the game data in use can reach: an incoming progress is held to it.</summary>
+    private PlayableLimits Limits() => PlayableLimits.Of(DataManager.instance?.gm is { levelsData.Count: > 0 } gm ? gm : LocalGameData.Catalogue(Host.Services.DataFolder));
 
     private static ProgressSummary Summary(SaveData data, DateTime written) =>
         ProgressSummary.Of(data, DataManager.instance?.gm ?? new GameMaster(), written);

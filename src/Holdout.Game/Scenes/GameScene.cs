@@ -33,7 +33,7 @@ public static class GameScene
     /// </summary>
     public static readonly (string nodeType, Vector2 position)[] FirstBuildings =
     [
-        (BuildingKinds.Miner, new Vector2(10, 1.5f)),
+        (BuildingKinds.Miner, new Vector2(11.5f, 1.5f)),
         (BuildingKinds.Crafter, new Vector2(14.5f, 0)),
         (BuildingKinds.Builder, new Vector2(19, 1.5f)),
     ];

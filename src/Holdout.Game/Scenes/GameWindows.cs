@@ -35,7 +35,10 @@ internal static class GameWindows
     /// A hidden window: the shade (the window's own object, with its close behaviour and
     /// animations) holding a panel of <paramref name="size"/> at the screen's centre.
     /// </summary>
-    public static (SceneObject window, SceneObject panel) Window(string name, string title, Vector2 size)
+    public static (SceneObject window, SceneObject panel) Window(string name, string title, Vector2 size) => Window(name, () => title, size);
+
+    /// <inheritdoc cref="Window(string, string, Vector2)"/>
+    public static (SceneObject window, SceneObject panel) Window(string name, Func<string> title, Vector2 size)
     {
         var window = StartupUi.Stretched(name);
         window.AddComponent<UiImage>(i =>
@@ -95,7 +98,11 @@ internal static class GameWindows
     }
 
     /// <summary>A rounded push button with a caption.</summary>
-    public static UiButton TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 centre, Vector2 size, Color colour)
+    public static UiButton TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 centre, Vector2 size, Color colour) =>
+        TextButton(parent, name, () => caption, anchor, centre, size, colour);
+
+    /// <summary>A rounded push button whose caption follows the language (<c>Texts.Of("message-id")</c>).</summary>
+    public static UiButton TextButton(SceneObject parent, string name, Func<string> caption, Vector2 anchor, Vector2 centre, Vector2 size, Color colour)
     {
         var o = StartupUi.Placed(name, anchor, centre, size);
         o.AddComponent<UiImage>(i =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Game.Data;
 using Holdout.Game.Progress;
 using Holdout.Game.UI;
@@ -24,7 +25,7 @@ internal static class SettingsGameRow
     {
         var panel = settingsWindow.Find(GameWindows.PanelName)!;
         var settings = settingsWindow.GetComponent<MenuSettings>();
-        var open = GameWindows.TextButton(panel, ProgressButtonName, "Your progress", new Vector2(0.5f, 0), new Vector2(Right - 140, 66),
+        var open = GameWindows.TextButton(panel, ProgressButtonName, Texts.Of("settings-your-progress"), new Vector2(0.5f, 0), new Vector2(Right - 140, 66),
             new Vector2(268, 76), Color.Hex(0x2F80ED));
         open.gameObject.AddComponent<ButtonSoundPlayer>();
         open.onClick.AddListener(() =>
@@ -33,7 +34,7 @@ internal static class SettingsGameRow
             progress.Open();
         });
 
-        var quit = GameWindows.TextButton(panel, QuitButtonName, QuitGame.Caption, new Vector2(0.5f, 0), new Vector2(Right + 140, 66),
+        var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-quit-game"), new Vector2(0.5f, 0), new Vector2(Right + 140, 66),
             new Vector2(268, 76), GameWindows.Danger);
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(quit.gameObject.AddComponent<QuitGame>().Quit);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
@@ -20,8 +21,10 @@ internal static class SettingsPages
     public const string KeysPage = "KeysPage", StatisticsPageName = "StatisticsPage", PlayPage = "PlayPage";
     public const string ResetAllName = "ButtonResetAll";
     public const string ConfirmToggleName = "ToggleConfirmDestroy";
-    public const string ConfirmCaption = "Ask before destroying a building";
+    public static string ConfirmCaption => Texts.Get("settings-confirm-destroy");
+    /// <summary>The tabs' names (keys of their objects) and their captions' messages.</summary>
     public static readonly string[] Tabs = ["Keys", "Statistics", "Play"];
+    private static readonly string[] TabMessages = ["settings-tab-keys", "settings-tab-statistics", "settings-tab-play"];
 
     // The page ends above the row of progress and quit buttons at the bottom of the column.
     private const float Width = 560, Top = -112, PageTop = -176, PageHeight = 490, RowHeight = 46;
@@ -48,7 +51,7 @@ internal static class SettingsPages
         for (var i = 0; i < Tabs.Length; i++)
         {
             var at = i;
-            var tab = GameWindows.TextButton(panel, "Tab" + Tabs[i], Tabs[i], new Vector2(0.5f, 1), new Vector2(centreX - Width / 2 + 93 + i * 187, Top - 26),
+            var tab = GameWindows.TextButton(panel, "Tab" + Tabs[i], Texts.Of(TabMessages[i]), new Vector2(0.5f, 1), new Vector2(centreX - Width / 2 + 93 + i * 187, Top - 26),
                 new Vector2(178, 52), GameWindows.Row);
             tab.gameObject.AddComponent<ButtonSoundPlayer>();
             var marker = SelectedMarker(tab, 18);
@@ -66,7 +69,7 @@ internal static class SettingsPages
     }
 
     /// <summary>The gold-rimmed plate behind a chosen tab or choice, hidden until chosen.</summary>
-    private static SceneObject SelectedMarker(UiButton button, float cornerRadius)
+    internal static SceneObject SelectedMarker(UiButton button, float cornerRadius)
     {
         var marker = StartupUi.Stretched("Selected");
         marker.AddComponent<UiImage>(img =>
@@ -115,9 +118,9 @@ internal static class SettingsPages
             }
             StartupUi.Label(row, "Pad", action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
                 new Vector2(76, 40), 17, GameWindows.Muted);
-            var reset = GameWindows.TextButton(row, "ButtonReset", "Reset", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(56, 38), GameWindows.Row);
+            var reset = GameWindows.TextButton(row, "ButtonReset", Texts.Of("keys-reset"), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(56, 38), GameWindows.Row);
             reset.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 16;
-            reset.gameObject.AddComponent<UiTooltip>(t => t.text = () => "Back to the default keys");
+            reset.gameObject.AddComponent<UiTooltip>(t => t.text = Texts.Of("keys-reset-tooltip"));
             reset.onClick.AddListener(() => component.ResetAction(action.id));
             list.AddChild(row);
         }
@@ -132,9 +135,9 @@ internal static class SettingsPages
         }
         component.slots = slots;
         page.AddChild(list);
-        StartupUi.Label(page, "Hint", "Press a key to change it (Backspace empties it, Esc keeps it). Red: the key does another action too.",
+        StartupUi.Label(page, "Hint", Texts.Of("keys-hint"),
             new Vector2(0, 0), new Vector2(180, 34), new Vector2(360, 60), 18, GameWindows.Muted, TextAlignment.MiddleLeft);
-        var all = GameWindows.TextButton(page, ResetAllName, "Reset all", new Vector2(1, 0), new Vector2(-86, 32), new Vector2(172, 56), GameWindows.Danger);
+        var all = GameWindows.TextButton(page, ResetAllName, Texts.Of("keys-reset-all"), new Vector2(1, 0), new Vector2(-86, 32), new Vector2(172, 56), GameWindows.Danger);
         all.gameObject.AddComponent<ButtonSoundPlayer>();
         all.onClick.AddListener(component.ResetAll);
         return page;
@@ -160,7 +163,7 @@ internal static class SettingsPages
     private static SceneObject StatisticsList()
     {
         var page = new SceneObject(StatisticsPageName);
-        StartupUi.Label(page, "Caption", "Over all your play", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(Width, 40), 26, GameWindows.Muted,
+        StartupUi.Label(page, "Caption", Texts.Of("statistics-caption"), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(Width, 40), 26, GameWindows.Muted,
             TextAlignment.MiddleLeft);
         var values = new UiText?[StatisticsPage.Lines.Length];
         for (var i = 0; i < StatisticsPage.Lines.Length; i++)
@@ -174,7 +177,7 @@ internal static class SettingsPages
                 img.color = GameWindows.Row;
                 img.raycastTarget = false;
             });
-            StartupUi.Label(plate, "Name", StatisticsPage.Lines[i], new Vector2(0, 0.5f), new Vector2(24 + 150, 0), new Vector2(300, 44), 28, GameWindows.Ink,
+            StartupUi.Label(plate, "Name", Texts.Of(StatisticsPage.Lines[i]), new Vector2(0, 0.5f), new Vector2(24 + 150, 0), new Vector2(300, 44), 28, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
             values[i] = StartupUi.Label(plate, "Value", "–", new Vector2(1, 0.5f), new Vector2(-24 - 100, 0), new Vector2(200, 44), 30, GameWindows.Gold,
                 TextAlignment.MiddleRight).GetComponent<UiText>();
@@ -188,9 +191,12 @@ internal static class SettingsPages
     {
         var page = new SceneObject(PlayPage);
         var row = PlayRow(ConfirmToggleName + "Row", -56);
-        SettingsWindow.TickSwitch(row, ConfirmToggleName, ConfirmCaption).AddComponent<ConfirmDestroyToggle>();
+        SettingsWindow.TickSwitch(row, ConfirmToggleName, Texts.Of("settings-confirm-destroy")).AddComponent<ConfirmDestroyToggle>();
         page.AddChild(row);
         page.AddChild(FrameRateRow());
+        var language = PlayRow(SettingsLanguageRow.RowName, -264);
+        SettingsLanguageRow.Add(page, language);
+        page.AddChild(language);
         return page;
     }
 
@@ -212,7 +218,7 @@ internal static class SettingsPages
     private static SceneObject FrameRateRow()
     {
         var row = PlayRow(FrameRateRowName, -160);
-        StartupUi.Label(row, "Caption", FrameRateCaption, new Vector2(0, 0.5f), new Vector2(30 + 100, 0), new Vector2(200, 70), 30, GameWindows.Ink,
+        StartupUi.Label(row, "Caption", Texts.Of("settings-frame-rate"), new Vector2(0, 0.5f), new Vector2(30 + 100, 0), new Vector2(200, 70), 30, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         var choice = row.AddComponent<FrameRateChoice>();
         var rates = PlayerSettings.FrameRates;
@@ -224,7 +230,7 @@ internal static class SettingsPages
         {
             var rate = rates[i];
             var width = rate == PlayerSettings.DisplayFrameRate ? 140 : 90;
-            var button = GameWindows.TextButton(row, "FrameRate" + FrameRateLabel(rate), FrameRateLabel(rate), new Vector2(1, 0.5f),
+            var button = GameWindows.TextButton(row, "FrameRate" + FrameRateKey(rate), () => FrameRateLabel(rate), new Vector2(1, 0.5f),
                 new Vector2(right - width / 2f, 0), new Vector2(width, 60), GameWindows.Row);
             right -= width + 8;
             button.gameObject.AddComponent<ButtonSoundPlayer>();
@@ -234,8 +240,11 @@ internal static class SettingsPages
         return row;
     }
 
-    public const string FrameRateRowName = "FrameRateRow", FrameRateCaption = "Frame rate", DisplayRateLabel = "Display";
+    public const string FrameRateRowName = "FrameRateRow", DisplayRateLabel = "Display";
 
-    /// <summary>A choice's label: its frames a second, or "Display" for the display's own rate.</summary>
-    public static string FrameRateLabel(int rate) => rate == PlayerSettings.DisplayFrameRate ? DisplayRateLabel : rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A choice's object name: its frames a second, or "Display" for the display's own rate.</summary>
+    public static string FrameRateKey(int rate) => rate == PlayerSettings.DisplayFrameRate ? DisplayRateLabel : rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A choice's caption: its frames a second, or the display's own rate.</summary>
+    public static string FrameRateLabel(int rate) => rate == PlayerSettings.DisplayFrameRate ? Texts.Get("settings-frame-rate-display") : Texts.Number(rate);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.UI;
 
@@ -23,7 +24,7 @@ internal static class SettingsWindow
     public const string OpenButtonName = "ButtonSettings";
     public const string ScaleName = "InterfaceScale";
     public const string FocusToggleName = "ToggleFocusPause";
-    public const string FocusCaption = "Pause when the window loses focus";
+    public static string FocusCaption => Texts.Get("settings-focus-pause");
 
     private static readonly Vector2 Size = new(1240, 780);
     /// <summary>The centres of the two columns, from the panel's centre.</summary>
@@ -33,20 +34,20 @@ internal static class SettingsWindow
     /// <param name="keys">The lines of the keys list that no binding changes; the settlement's by default.</param>
     public static SceneObject Build(IReadOnlyList<KeyHelpLine>? keys = null)
     {
-        var (window, panel) = GameWindows.Window(Name, "Settings", Size);
+        var (window, panel) = GameWindows.Window(Name, Texts.Of("settings-title"), Size);
         var settings = window.AddComponent<MenuSettings>();
         window.AddComponent<InfoPopup>();
         GameWindows.CloseButton(panel).onClick.AddListener(settings.Hide);
 
-        SwitchRow(panel, MusicToggleName, "Music", -150, modifySound: false, Note);
-        SwitchRow(panel, SoundToggleName, "Sounds", -250, modifySound: true, SpeakerIcon);
+        SwitchRow(panel, MusicToggleName, Texts.Of("settings-music"), -150, modifySound: false, Note);
+        SwitchRow(panel, SoundToggleName, Texts.Of("settings-sounds"), -250, modifySound: true, SpeakerIcon);
 
-        var rate = GameWindows.TextButton(panel, RateButtonName, "Rate the game", new Vector2(0.5f, 1), new Vector2(Left - 144, -355), new Vector2(272, 84),
+        var rate = GameWindows.TextButton(panel, RateButtonName, Texts.Of("settings-rate"), new Vector2(0.5f, 1), new Vector2(Left - 144, -355), new Vector2(272, 84),
             Color.Hex(0xC9961E));
         TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(Left + 144, -355), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
-        var quit = GameWindows.TextButton(panel, QuitButtonName, "Back to the map", new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
+        var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
             Color.Hex(0x2F80ED));
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
@@ -107,12 +108,12 @@ internal static class SettingsWindow
     }
 
     /// <summary>A switch row: the caption, and a toggle whose on state (muted) strikes its icon through in red.</summary>
-    private static void SwitchRow(SceneObject panel, string name, string caption, float y, bool modifySound, Action<SceneObject> icon)
+    private static void SwitchRow(SceneObject panel, string name, Func<string> caption, float y, bool modifySound, Action<SceneObject> icon)
     {
         var row = RowPlate(panel, name + "Row", y);
         StartupUi.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(30 + 150, 0), new Vector2(300, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
-        StartupUi.Label(row, "Hint", "tap to switch", new Vector2(0, 0.5f), new Vector2(30 + 150 + 170, -2), new Vector2(200, 40), 22,
+        StartupUi.Label(row, "Hint", Texts.Of("settings-tap-to-switch"), new Vector2(0, 0.5f), new Vector2(30 + 150 + 170, -2), new Vector2(200, 40), 22,
             GameWindows.Muted, TextAlignment.MiddleLeft);
 
         var toggleObject = StartupUi.Placed(name, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
@@ -151,7 +152,7 @@ internal static class SettingsWindow
     private static void ScaleRow(SceneObject panel, float y)
     {
         var row = RowPlate(panel, ScaleName, y);
-        StartupUi.Label(row, "Caption", "Interface size", new Vector2(0, 0.5f), new Vector2(30 + 130, 0), new Vector2(260, 56), 36, GameWindows.Ink,
+        StartupUi.Label(row, "Caption", Texts.Of("settings-interface-size"), new Vector2(0, 0.5f), new Vector2(30 + 130, 0), new Vector2(260, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         var control = row.AddComponent<InterfaceScaleControl>();
         control.smaller = StepButton(row, "ButtonSmaller", "−", -206, () => control.Change(-1));
@@ -180,10 +181,10 @@ internal static class SettingsWindow
 
     /// <summary>The switch for pausing while the window is in the background: on shows a tick.</summary>
     private static void FocusRow(SceneObject panel, float y) =>
-        TickSwitch(RowPlate(panel, FocusToggleName + "Row", y), FocusToggleName, FocusCaption).AddComponent<FocusPauseToggle>();
+        TickSwitch(RowPlate(panel, FocusToggleName + "Row", y), FocusToggleName, Texts.Of("settings-focus-pause")).AddComponent<FocusPauseToggle>();
 
     /// <summary>A switch on a row's plate that shows a tick when on: its caption at the left, the round toggle at the right.</summary>
-    internal static SceneObject TickSwitch(SceneObject row, string name, string caption)
+    internal static SceneObject TickSwitch(SceneObject row, string name, Func<string> caption)
     {
         StartupUi.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(30 + 185, 0), new Vector2(370, 70), 30, GameWindows.Ink,
             TextAlignment.MiddleLeft);

@@ -71,12 +71,22 @@ internal static class StartupUi
 
     /// <summary>A label in a box centred at <paramref name="position"/> from the anchor.</summary>
     public static SceneObject Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter)
+        float fontSize, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Label(parent, name, text, null, anchor, position, size, fontSize, colour, alignment);
+
+    /// <summary>A label whose text follows the language: <paramref name="text"/> is usually <c>Texts.Of("message-id")</c>.</summary>
+    public static SceneObject Label(SceneObject parent, string name, Func<string> text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Label(parent, name, "", text, anchor, position, size, fontSize, colour, alignment);
+
+    private static SceneObject Label(SceneObject parent, string name, string text, Func<string>? source, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color colour, TextAlignment alignment)
     {
         var o = Placed(name, anchor, position, size);
         o.AddComponent<UiText>(t =>
         {
             t.text = text;
+            if (source != null) t.source = source;
             t.fontSize = fontSize;
             t.color = colour;
             t.alignment = alignment;

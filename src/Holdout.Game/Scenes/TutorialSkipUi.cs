@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Tutorial;
 using Holdout.Game.UI;
@@ -32,7 +33,7 @@ public static class TutorialSkipUi
         Rounded(control, Plain);
         var button = control.AddComponent<UiButton>();
         control.AddComponent<ButtonSoundPlayer>();
-        StartupUi.Label(control, "Text", "Skip tutorial", Centre, Vector2.Zero, size - new Vector2(24, 12), 34, Ink);
+        StartupUi.Label(control, "Text", Texts.Of("tutorial-skip"), Centre, Vector2.Zero, size - new Vector2(24, 12), 34, Ink);
         window.AddChild(control);
 
         // The question covers the window, so nothing else in it can be pressed meanwhile.
@@ -41,10 +42,10 @@ public static class TutorialSkipUi
         var box = StartupUi.Placed("Box", Centre, Vector2.Zero, new Vector2(620, 320));
         Rounded(box, Dialog);
         box.GetComponent<UiImage>()!.outlineColor = Color.Hex(0xF2D16B);
-        StartupUi.Label(box, "Text", "Skip the tutorial?\nIts remaining steps will not be shown again.", Centre, new Vector2(0, 50),
+        StartupUi.Label(box, "Text", Texts.Of("tutorial-skip-question"), Centre, new Vector2(0, 50),
             new Vector2(580, 150), 32, Ink);
-        var yes = Choice(box, YesName, "Skip", new Vector2(-140, -90), Danger);
-        var no = Choice(box, NoName, "Cancel", new Vector2(140, -90), Plain);
+        var yes = Choice(box, YesName, Texts.Of("tutorial-skip-yes"), new Vector2(-140, -90), Danger);
+        var no = Choice(box, NoName, Texts.Of("common-cancel"), new Vector2(140, -90), Plain);
         confirm.AddChild(box);
         confirm.SetActive(false);
         window.AddChild(confirm);
@@ -60,7 +61,7 @@ public static class TutorialSkipUi
         return skip;
     }
 
-    private static UiButton Choice(SceneObject box, string name, string caption, Vector2 position, Color colour)
+    private static UiButton Choice(SceneObject box, string name, Func<string> caption, Vector2 position, Color colour)
     {
         var o = StartupUi.Placed(name, Centre, position, new Vector2(240, 84));
         Rounded(o, colour);

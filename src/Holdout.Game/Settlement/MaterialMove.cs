@@ -7,7 +7,8 @@ namespace Holdout.Game.Settlement;
 /// A pooled material item in flight: it flies straight to the point fixed when it was sent and,
 /// on arrival, adds its unit to the receiving building's store; then it hides itself, which gives
 /// it back to the pool. An item sent to a zombie, or whose receiver is gone or being removed,
-/// delivers nothing.
+/// delivers nothing. An item whose link is cut while it flies (its sender was carried or shoved
+/// out of reach) hurries to its point: with no line under it, it would seem to hang in the air.
 /// </summary>
 public sealed class MaterialMove : Component
 {
@@ -23,6 +24,11 @@ public sealed class MaterialMove : Component
 
     /// <summary>Closer than this to its point, the item has arrived.</summary>
     public const float ArrivalDistance = 0.1f;
+    /// <summary>The speed of an item whose link was cut under it, in units per game second.</summary>
+    public const float CutLinkSpeed = 8f;
+
+    /// <summary>The building that sent the item, whose link it rides on; none for an item sent otherwise.</summary>
+    public Node? sender;
 
     public float Speed => speed;
 
@@ -44,6 +50,7 @@ public sealed class MaterialMove : Component
 
     protected internal override void Update()
     {
+        if (speed < CutLinkSpeed && IsLinkCut()) speed = CutLinkSpeed;
         var position = transform.position;
         var step = speed * Time.deltaTime;
         var offset = targetPosition - position;
@@ -56,4 +63,8 @@ public sealed class MaterialMove : Component
         if (target.Exists() && target!.GetComponent<Node>() is { isDeleting: false } node) node.MaterialDelivered(materialType);
         self.SetActive(false);
     }
+
+    private bool IsLinkCut() =>
+        sender != null && target.Exists() && target!.GetComponent<Node>() is { } receiver
+        && (sender.IsDestroyed || !sender.HasLinkTo(receiver));
 }

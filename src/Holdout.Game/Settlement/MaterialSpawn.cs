@@ -170,6 +170,7 @@ public sealed class MaterialSpawn : Component
         item.transform.rotation = 0;
         var move = item.GetComponent<MaterialMove>();
         move?.SetTarget(receiver, materialType);
+        if (move != null) move.sender = node;
         item.SetActive(true);
 
         if (receiver.GetComponent<Storage>() is { } store)

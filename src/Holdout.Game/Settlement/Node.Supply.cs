@@ -28,6 +28,26 @@ public sealed partial class Node
     /// <summary>A finished Tower or Market that no supply reaches: it wears the warning mark.</summary>
     public bool IsUnsupplied => isActive && !isDeleting && NeedsSupply && !IsReachedBySupply;
 
+    /// <summary>Miners, Crafters and Storages work only when they can send what they make or keep.</summary>
+    public bool SendsOutput => nodeType is BuildingKinds.Miner or BuildingKinds.Crafter or BuildingKinds.Storage;
+
+    /// <summary>
+    /// A finished Miner with no Crafter in reach, or a finished Crafter or Storage with no receiver:
+    /// its output has nowhere to go, so it wears the warning mark. (A Miner's store simply fills up
+    /// and the chain behind it stops without a word otherwise.)
+    /// </summary>
+    public bool HasNowhereToSend
+    {
+        get
+        {
+            if (!isActive || isDeleting || !SendsOutput) return false;
+            if (connections == null) return true;
+            foreach (var line in connections.Children)
+                if (!line.IsDestroyed && line.GetComponent<Target>()?.target is { } target && target.GetComponent<Node>() is { isDeleting: false }) return false;
+            return true;
+        }
+    }
+
     /// <summary>
     /// Adds to <paramref name="supplied"/> every building that a finished Crafter or Storage among
     /// <paramref name="container"/>'s buildings links to: one pass over the links, for a check of

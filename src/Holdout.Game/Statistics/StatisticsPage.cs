@@ -8,7 +8,8 @@ namespace Holdout.Game.Statistics;
 /// <summary>The settings window's statistics page: the lifetime totals, brought up to date while it is shown.</summary>
 public sealed class StatisticsPage : Component
 {
-    public static readonly string[] Lines = ["Play time", "Settlements won", "Zombies killed", "Coins earned", "Gems earned", "Shots fired"];
+    /// <summary>The messages of the lines' names.</summary>
+    public static readonly string[] Lines = ["statistics-play-time", "statistics-settlements-won", "statistics-zombies-killed", "statistics-coins-earned", "statistics-gems-earned", "statistics-shots-fired"];
 
     /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
     public UiText?[] values = [];
@@ -38,5 +39,5 @@ public sealed class StatisticsPage : Component
         ];
     }
 
-    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Whole(long value) => Holdout.Engine.Localization.Texts.Number(value);
 }

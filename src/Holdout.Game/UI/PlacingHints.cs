@@ -15,7 +15,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// the warning colour; while an unfinished one is carried, every Builder's reach is shown. A
 /// construction site that no Builder reaches, carried or not, wears the unreached mark, since it
 /// will never be finished where it stands, and so does a finished Tower or Market that no Crafter
-/// or Storage reaches, since it never gets anything to work with; a building carried over the
+/// or Storage reaches, since it never gets anything to work with, and a finished Miner, Crafter or
+/// Storage whose output has nowhere to go, since its chain has stopped; a building carried over the
 /// water is ringed in the warning colour, since it cannot be left there. Only shows what the
 /// rules already do.
 /// </summary>
@@ -30,8 +31,12 @@ public sealed class PlacingHints : Component
 
     private readonly List<(Vector2 from, Vector2 to)> _cutLinks = new();
     private readonly List<(Vector2 centre, float radius)> _builderReach = new();
+    private readonly List<(Vector2 centre, float radius)> _keptLinkReach = new();
+    private readonly List<(Node partner, bool sends)> _partners = new();
+    private Node? _partnersOf;
     private readonly List<Vector2> _unreachedSites = new();
     private readonly List<Vector2> _unsupplied = new();
+    private readonly List<Vector2> _nowhereToSend = new();
     private readonly HashSet<SceneObject> _supplied = new();
     private Vector2? _offLand;
     private readonly List<Node> _near = new();
@@ -40,10 +45,17 @@ public sealed class PlacingHints : Component
     public IReadOnlyList<(Vector2 from, Vector2 to)> CutLinks => _cutLinks;
     /// <summary>The reach of every finished Builder while an unfinished building is carried.</summary>
     public IReadOnlyList<(Vector2 centre, float radius)> BuilderReach => _builderReach;
+    /// <summary>
+    /// While a finished building is carried: for each building it was linked with when picked up,
+    /// the ground where it keeps that link (the sender's range around the partner).
+    /// </summary>
+    public IReadOnlyList<(Vector2 centre, float radius)> KeptLinkReach => _keptLinkReach;
     /// <summary>Where the unreached mark stands: over every construction site no Builder reaches.</summary>
     public IReadOnlyList<Vector2> UnreachedSites => _unreachedSites;
     /// <summary>Where the same mark stands over finished Towers and Markets that no supply reaches.</summary>
     public IReadOnlyList<Vector2> Unsupplied => _unsupplied;
+    /// <summary>Where the same mark stands over finished Miners, Crafters and Storages whose output has nowhere to go.</summary>
+    public IReadOnlyList<Vector2> NowhereToSend => _nowhereToSend;
     /// <summary>The building in hand when it is off the island's land, where it cannot be left.</summary>
     public Vector2? OffLand => _offLand;
 
@@ -69,8 +81,10 @@ public sealed class PlacingHints : Component
     {
         _cutLinks.Clear();
         _builderReach.Clear();
+        _keptLinkReach.Clear();
         _unreachedSites.Clear();
         _unsupplied.Clear();
+        _nowhereToSend.Clear();
         _offLand = null;
         if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
 
@@ -82,12 +96,30 @@ public sealed class PlacingHints : Component
             if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
             if (!node.isActive && !node.IsReachedByBuilder) _unreachedSites.Add(Flat(node));
             else if (node is { isActive: true, NeedsSupply: true } && node != held && !_supplied.Contains(child)) _unsupplied.Add(Flat(node));
+            else if (node != held && node.HasNowhereToSend) _nowhereToSend.Add(Flat(node));
             if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
                 _builderReach.Add((Flat(node), node.rangeConnect));
         }
+        if (held != _partnersOf) TakePartners(container, held);
         if (held == null) return;
+        foreach (var (partner, sends) in _partners)
+            if (!partner.IsDestroyed && !partner.isDeleting) _keptLinkReach.Add((Flat(partner), sends ? partner.rangeConnect : held.rangeConnect));
         FindCutLinks(container, held);
         if (!game.IsOnLand(held.transform.position)) _offLand = Flat(held);
+    }
+
+    /// <summary>The buildings linked with the one just picked up, either way, as the links stood at the press.</summary>
+    private void TakePartners(SceneObject container, Node? held)
+    {
+        _partners.Clear();
+        _partnersOf = held;
+        if (held is not { isActive: true }) return;
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<Node>() is not { isDeleting: false } other || other == held) continue;
+            if (other.HasLinkTo(held)) _partners.Add((other, true));
+            else if (held.HasLinkTo(other)) _partners.Add((other, false));
+        }
     }
 
     /// <summary>
@@ -131,12 +163,22 @@ public sealed class PlacingHints : Component
             r.Circle(centre, radius, ReachColor.WithAlpha(0.10f));
             Stroke.Circle(r, centre, radius, ReachStroke);
         }
+        // Where the carried building keeps a link: a link range, dotted as its own range circle is.
+        foreach (var (centre, radius) in _keptLinkReach)
+        {
+            r.Circle(centre, radius, ReachColor.WithAlpha(0.07f));
+            Stroke.Circle(r, centre, radius, KeptLinkStroke);
+        }
         foreach (var (from, to) in _cutLinks) Stroke.Draw(r, [from, to], CutLinkStroke);
     }
 
     /// <summary>A Builder's reach: dashed, with its crane badge drawn over the buildings.</summary>
     private static readonly Stroke ReachStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.BuilderReach), 0.1f, ReachColor,
         dashLength: 0.45f, gapLength: 0.22f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>Where a link is kept: dotted, as a link range, with its chain-link badge drawn over the buildings.</summary>
+    private static readonly Stroke KeptLinkStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.LinkRange), 0.09f, ReachColor.WithAlpha(0.8f),
+        gapLength: 0.14f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
 
     /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
     private static readonly Stroke CutLinkStroke = new(LineStyle.Dashed, 0.14f, WarningColor, dashLength: 0.35f, gapLength: 0.2f);
@@ -145,8 +187,11 @@ public sealed class PlacingHints : Component
     {
         foreach (var (centre, radius) in _builderReach)
             RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius), ReachColor);
+        foreach (var (centre, radius) in _keptLinkReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.LinkRange, RangeMarks.BadgePoint(RangeMarks.Kind.LinkRange, centre, radius), ReachColor);
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
+        foreach (var at in _nowhereToSend) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         if (_offLand is { } water) r.Ring(water, 0.8f, 0.1f, WarningColor);
     }
 

@@ -30,6 +30,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string UnderConstruction = "Under construction";
     public const string NoBuilder = "No Builder reaches this site";
     public const string NoSupply = "No Crafter or Storage reaches it";
+    public const string NoCrafter = "No Crafter in reach: its raw material has nowhere to go";
+    public const string NoReceiver = "Nothing in reach takes its crafted material";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
     public const string SpreadName = "Spread";
     /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
@@ -229,7 +231,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     private void ShowStatus(Node node)
     {
         if (textStatus == null) return;
-        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : "")
+        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : node.HasNowhereToSend ? (node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver) : "")
             : node.IsReachedByBuilder ? UnderConstruction
             : NoBuilder;
     }

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI;
 /// </summary>
 public sealed class QuitGame : Component
 {
-    public const string Caption = "Quit game";
+    public static string Caption => Holdout.Engine.Localization.Texts.Get("settings-quit-game");
 
     public void Quit() => Host.RequestQuit();
 }

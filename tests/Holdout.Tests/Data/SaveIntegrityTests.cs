@@ -22,7 +22,7 @@ public sealed class SaveIntegrityTests : IDisposable
 
     private SaveGame NewGame(Action<string>? flushFolder = null) => new(_dir.Folder, _clock, flushFolder: flushFolder);
 
-    private static SaveData Progress(float money) => new()
+    internal static SaveData Progress(float money) => new()
     {
         user_id = "PLAYER-1", money = money, gems = 9, appStarts = 3,
         levelData = [new LevelData { level = 1, zombiesKilled = 12, buildings = [new LevelBuilding("Tower", 3, true, 1, 2, 0, [new("MaterialOrange", 4)])] }],
@@ -104,19 +104,28 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.Empty(data.upgradeData!);
     }
 
-    /// <summary>A change that makes the progress impossible; the checksum is not there to catch it.</summary>
-    public static TheoryData<string> ImpossibleValues() =>
+    /// <summary>A change that makes the progress as a whole impossible; the checksum is not there to catch it.</summary>
+    public static TheoryData<string> ImpossibleProgress() =>
     [
-        "money NaN", "gems infinite", "play time NaN", "app starts negative",
-        "settlement money infinite", "timestamp NaN", "kills negative", "wave negative", "countdown NaN",
-        "production level negative", "storage level beyond any catalogue", "collect level negative",
-        "building level beyond any catalogue", "building level negative", "building position NaN", "stored amount infinite",
-        "zombie health NaN", "zombie speed infinite", "powerup time NaN",
+        "money NaN", "gems infinite", "money beyond play", "gems beyond play", "play time NaN", "play time negative", "app starts negative",
         "kind level beyond any catalogue", "kind level negative", "upgrade level negative", "upgrade level beyond any catalogue",
-        "settlement number negative",
+        "a player id of 8 MB",
     ];
 
-    private static void MakeImpossible(SaveData d, string what)
+    /// <summary>A change that makes one settlement impossible to play.</summary>
+    public static TheoryData<string> ImpossibleSettlement() =>
+    [
+        "settlement money infinite", "timestamp NaN", "timestamp negative", "kills negative", "wave negative", "countdown NaN",
+        "production level negative", "storage level beyond any catalogue", "collect level negative",
+        "building level beyond any catalogue", "building level negative", "building position NaN", "building far off the world",
+        "stored amount infinite", "an unknown material stored", "an unknown building kind", "a building of no kind",
+        "a million buildings by reference", "zombies by the thousand", "zombie kind int.MaxValue", "zombie health NaN",
+        "zombie speed infinite", "zombie far off the world", "an unknown powerup", "powerup time NaN", "powerup time negative",
+        "settlement number negative", "settlement number 0", "settlement number 13", "settlement number 999999", "the same settlement twice",
+    ];
+
+    /// <summary>Makes <paramref name="what"/> impossible in <paramref name="d"/>: its first settlement is spoilt, or a later copy of its last is added.</summary>
+    internal static void MakeImpossible(SaveData d, string what)
     {
         var l = d.levelData[0];
         var b = l.buildings[0];
@@ -125,34 +134,62 @@ public sealed class SaveIntegrityTests : IDisposable
         {
             case "money NaN": d.money = float.NaN; break;
             case "gems infinite": d.gems = float.PositiveInfinity; break;
+            case "money beyond play": d.money = float.MaxValue; break;
+            case "gems beyond play": d.gems = 3.4e38f; break;
             case "play time NaN": d.timeTotal = float.NaN; break;
+            case "play time negative": d.timeTotal = -1; break;
             case "app starts negative": d.appStarts = -4; break;
+            case "kind level beyond any catalogue": d.buildData![0].level = 1_000_000; break;
+            case "kind level negative": d.buildData![0].level = -3; break;
+            case "upgrade level negative": d.upgradeData![0].level = -1; break;
+            case "upgrade level beyond any catalogue": d.upgradeData![0].level = beyond; break;
+            case "a player id of 8 MB": d.user_id = new string('7', 8 * 1024 * 1024); break;
+
             case "settlement money infinite": l.money = float.NegativeInfinity; break;
             case "timestamp NaN": l.lastCalced = double.NaN; break;
+            case "timestamp negative": l.lastCalced = -1; break;
             case "kills negative": l.zombiesKilled = -1; break;
             case "wave negative": l.wave = -2; break;
             case "countdown NaN": l.spawnTime = float.NaN; break;
             case "production level negative": l.productionUpgrade = -1; break;
             case "storage level beyond any catalogue": l.storageUpgrade = beyond; break;
             case "collect level negative": l.collectUpgrade = int.MinValue; break;
-            case "building level beyond any catalogue": b.level = beyond; break;
+            case "building level beyond any catalogue": b.level = 1_000_000; break;
             case "building level negative": b.level = -1; break;
             case "building position NaN": b.position_y = float.NaN; break;
+            case "building far off the world": (b.position_x, b.position_y) = (3e38f, -3e38f); break;
             case "stored amount infinite": b.storage[0].quantity = float.PositiveInfinity; break;
+            case "an unknown material stored": b.storage[0].material = "MaterialPurple"; break;
+            case "an unknown building kind": b.nodeType = "Castle"; break;
+            case "a building of no kind": b.nodeType = null; break;
+            case "a million buildings by reference": l.buildings = Enumerable.Repeat(b, 1_000_000).ToList(); break;
+            case "zombies by the thousand": l.enemies = Enumerable.Repeat(new EnemyData(0, 10, 1, 0, 0, 0), 5_000).ToList(); break;
+            case "zombie kind int.MaxValue": l.enemies.Add(new EnemyData(int.MaxValue, 10, 1, 0, 0, 0)); break;
             case "zombie health NaN": l.enemies.Add(new EnemyData(0, float.NaN, 1, 0, 0, 0)); break;
             case "zombie speed infinite": l.enemies.Add(new EnemyData(1, 10, float.PositiveInfinity, 0, 0, 0)); break;
+            case "zombie far off the world": l.enemies.Add(new EnemyData(2, 10, 1, 0, 1e9f, 0)); break;
+            case "an unknown powerup": l.powerups.Add(new ActivePowerup("time_stop", 5)); break;
             case "powerup time NaN": l.powerups.Add(new ActivePowerup("zombie_emp", float.NaN)); break;
-            case "kind level beyond any catalogue": d.buildData![0].level = beyond; break;
-            case "kind level negative": d.buildData![0].level = -3; break;
-            case "upgrade level negative": d.upgradeData![0].level = -1; break;
-            case "upgrade level beyond any catalogue": d.upgradeData![0].level = beyond; break;
+            case "powerup time negative": l.powerups.Add(new ActivePowerup("zombie_emp", -3)); break;
             case "settlement number negative": l.level = -1; break;
+            case "settlement number 0": l.level = 0; break;
+            case "settlement number 13": l.level = 13; break;
+            case "settlement number 999999": l.level = 999_999; break;
+            case "the same settlement twice": d.levelData.Add(new LevelData { level = d.levelData[^1].level, zombiesKilled = 99 }); break;
             default: throw new ArgumentException(what);
         }
     }
 
+    /// <summary><see cref="Progress"/> with a second, good settlement after the one a test spoils.</summary>
+    internal static SaveData TwoSettlements(float money)
+    {
+        var data = Progress(money);
+        data.levelData.Add(new LevelData { level = 2, zombiesKilled = 3, buildings = [new LevelBuilding("Miner", 1, true, -4, 5, 0, [new("MaterialBlue", 1)])] });
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(ImpossibleValues))]
+    [MemberData(nameof(ImpossibleProgress))]
     public void A_save_holding_an_impossible_value_is_unreadable_and_kept_aside(string what)
     {
         var impossible = Progress(200f);
@@ -168,22 +205,58 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.Single(MovedAside());
     }
 
+    [Theory]
+    [MemberData(nameof(ImpossibleSettlement))]
+    public void A_saved_settlement_that_cannot_be_played_is_set_aside_and_the_rest_is_played(string what)
+    {
+        var impossible = TwoSettlements(200f);
+        MakeImpossible(impossible, what);
+        var bytes = SaveDataCodec.Encode(impossible);
+        _dir.Folder.WriteAllBytes(Save, bytes);
+        _dir.Folder.WriteAllBytes(Backup, SaveDataCodec.Encode(Progress(100f)));
+
+        var game = NewGame();
+        var data = game.Load(new SaveData());
+
+        Assert.True(SaveGameLoadOutcome.SaveFile == game.LastLoad, $"{what}: {game.LastLoadProblem}");
+        Assert.Equal(200f, data.money);
+        // The spoilt record goes and the good ones stay; of two records of one settlement, the first, which the game reads.
+        Assert.Equal(impossible.levelData.Count - 1, data.levelData.Count);
+        Assert.Contains(data.levelData, l => (l.level, l.zombiesKilled) == (2, 3));
+        Assert.Null(SaveDataCheck.Problem(data, SaveTestData.Packaged));
+        Assert.Contains("could not be played and start again", game.LoadReport);
+        // The save as it was stays beside the game's files, whole.
+        Assert.Equal(bytes, _dir.Folder.ReadAllBytes(Assert.Single(MovedAside())));
+        Assert.Contains(Assert.Single(MovedAside()), game.LoadReport);
+    }
+
     [Fact]
     public void Values_at_the_edge_of_what_is_possible_are_read()
     {
         var edge = Progress(-5f); // a refund can leave the wallet below zero for a moment
-        edge.levelData[0].buildings[0].level = SaveDataCheck.MaxLevel;
-        edge.buildData![0].level = SaveDataCheck.MaxLevel;
+        var settlement = edge.levelData[0];
+        settlement.level = 12;
+        settlement.spawnTime = -120; // the countdown runs on while the last zombies of the target are out
+        settlement.storageUpgrade = PlayableLimits.MaxIdleUpgradeLevel;
+        settlement.buildings[0].level = 1 + 8 + PlayableLimits.MaxMergeLevels;
+        (settlement.buildings[0].position_x, settlement.buildings[0].position_y) = (-40, 42);
+        settlement.buildings[0].storage[0].quantity = float.MaxValue;
+        settlement.buildings = [.. Enumerable.Repeat(settlement.buildings[0], PlayableLimits.MaxBuildings)];
+        settlement.enemies = [.. Enumerable.Repeat(new EnemyData(2, 1, 1, 67, -41, 0), PlayableLimits.MaxZombies)];
+        settlement.powerups = [new ActivePowerup("gold_mine", 0)];
+        edge.money = PlayableLimits.BaseMaxMoney;
+        edge.gems = PlayableLimits.BaseMaxGems;
+        edge.user_id = new string('A', PlayableLimits.MaxPlayerIdLength);
+        edge.buildData![0].level = 1 + GameDataLimits.MaxPricesPerKind;
         edge.upgradeData![0].level = 0;
-        edge.levelData[0].storageUpgrade = SaveDataCheck.MaxLevel;
-        edge.levelData[0].buildings[0].storage[0].quantity = float.MaxValue;
         _dir.Folder.WriteAllBytes(Save, SaveDataCodec.Encode(edge));
 
         var game = NewGame();
         var data = game.Load(new SaveData());
 
-        Assert.Equal(SaveGameLoadOutcome.SaveFile, game.LastLoad);
-        Assert.Equal(SaveDataCheck.MaxLevel, data.levelData[0].buildings[0].level);
+        Assert.True(SaveGameLoadOutcome.SaveFile == game.LastLoad, game.LastLoadProblem);
+        Assert.Null(game.LoadReport);
+        Assert.Equal(PlayableLimits.MaxBuildings, data.levelData[0].buildings.Count);
     }
 
     private string[] DailyCopies() =>

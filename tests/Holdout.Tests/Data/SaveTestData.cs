@@ -55,22 +55,32 @@ internal static class SaveTestData
         };
     }
 
+    /// <summary>What play with the packaged game data can reach, strictly as an import is held to it.</summary>
+    public static readonly PlayableLimits Packaged = PlayableLimits.Of(Holdout.Game.LocalGameData.Catalogue(null));
+
     /// <summary>
-    /// <see cref="Full"/> with its impossible values (NaN and infinite amounts, a negative level)
-    /// made possible but still awkward, as a game can save it and load it back.
+    /// <see cref="Full"/> with its impossible values (NaN and infinite amounts, a negative level,
+    /// places off the world, kinds no game data has) made possible but still awkward, as a game
+    /// can save it and load it back.
     /// </summary>
     public static SaveData Possible()
     {
         var data = Full();
         var (towerHome, wonEarlier, untouched, nanTicks) = (data.levelData[0], data.levelData[1], data.levelData[2], data.levelData[3]);
         towerHome.timeInterval = 30f;
-        towerHome.buildings[2].storage[0].quantity = 3.75f;
+        var (miner, market) = (towerHome.buildings[1], towerHome.buildings[2]);
+        (miner.position_x, miner.position_y) = (66.99f, -40.99f);
+        market.position_x = 16.777218f;
+        market.storage[0].quantity = 3.75f;
+        market.storage[1].material = "MaterialBlue";
+        towerHome.powerups[1].powerupType = "battle_drums";
         towerHome.enemies[1].health = float.MaxValue;
-        wonEarlier.buildings[0].level = 0;
-        untouched.money = float.MinValue;
+        var site = wonEarlier.buildings[0];
+        (site.nodeType, site.level, site.storage[0].material) = ("Builder", 0, "MaterialGreen");
+        untouched.money = -float.Epsilon;
         nanTicks.lastCalced = -0d;
         nanTicks.timeInterval = float.Epsilon;
-        Assert.Null(SaveDataCheck.Problem(data));
+        Assert.Null(SaveDataCheck.Problem(data, Packaged));
         return data;
     }
 

@@ -1,3 +1,4 @@
+using Holdout.Tests.Data;
 using System.Text;
 using Holdout.Engine.Platform;
 using Holdout.Game.Data;
@@ -45,7 +46,7 @@ public sealed class ProgressCommandTests : IDisposable
         Assert.Equal(0, Export(_temp["home"], _temp["documents"]));
 
         var expected = Path.Combine(_temp["documents"], "holdout-progress-2026-03-14.dat");
-        SameProgress(Played(), ProgressFile.Read(expected).Data!);
+        SameProgress(Played(), ProgressFile.Read(expected, SaveTestData.Packaged).Data!);
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class ProgressCommandTests : IDisposable
         var kept = ProgressBackups.In(_temp["data"]).List().Where(b => b.Kept).ToList();
         var copy = Assert.Single(kept);
         Assert.Equal(Now, copy.Taken);
-        SameProgress(before, ProgressFile.Read(copy.Path).Data!);
+        SameProgress(before, ProgressFile.Read(copy.Path, SaveTestData.Packaged).Data!);
         Assert.Contains(copy.Path, _stdout.ToString());
     }
 
@@ -105,6 +106,48 @@ public sealed class ProgressCommandTests : IDisposable
         Assert.Equal(1, Import(_temp["data"], file));
 
         Assert.Contains(reason, _stderr.ToString());
+        Assert.Equal(before, Snapshot(_temp["data"]));
+    }
+
+    /// <summary>Every kind of value no play can reach, in the progress as a whole and in one settlement.</summary>
+    public static TheoryData<string> Impossible()
+    {
+        var rows = new TheoryData<string>();
+        foreach (var table in new[] { SaveIntegrityTests.ImpossibleProgress(), SaveIntegrityTests.ImpossibleSettlement() })
+            foreach (string row in table) rows.Add(row);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void A_progress_no_play_can_reach_is_refused_by_an_import_and_nothing_changes(string what)
+    {
+        WriteSave(_temp["data"], Played(money: 99));
+        var impossible = SaveIntegrityTests.TwoSettlements(100);
+        SaveIntegrityTests.MakeImpossible(impossible, what);
+        var file = WriteCopy(_temp["in/progress.dat"], impossible);
+        var before = Snapshot(_temp["data"]);
+
+        Assert.Equal(1, Import(_temp["data"], file));
+
+        Assert.Contains("the file holds progress no game can reach (", _stderr.ToString());
+        Assert.Equal(before, Snapshot(_temp["data"]));
+    }
+
+    [Fact]
+    public void The_program_refuses_to_import_a_settlement_of_a_million_buildings_with_exit_1()
+    {
+        WriteSave(_temp["data"], Played(money: 99));
+        var impossible = SaveIntegrityTests.TwoSettlements(100);
+        SaveIntegrityTests.MakeImpossible(impossible, "a million buildings by reference");
+        var file = WriteCopy(_temp["in/progress.dat"], impossible);
+        var before = Snapshot(_temp["data"]);
+
+        var run = ProgramProcess.RunProgram(["--data-dir", _temp["data"], "--import-progress", file]);
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Equal($"holdout: '{file}' was not imported: the file holds progress no game can reach (settlement 1 holds 1000000 buildings)",
+            run.stderr.Trim());
         Assert.Equal(before, Snapshot(_temp["data"]));
     }
 

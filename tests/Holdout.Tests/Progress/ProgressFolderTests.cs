@@ -1,3 +1,4 @@
+using Holdout.Tests.Data;
 using Holdout.Game.Data;
 using Holdout.Game.Progress;
 using Holdout.Tests.ProgramRuns;
@@ -65,8 +66,8 @@ public sealed class ProgressFolderTests : IDisposable
         Assert.Equal(ProgressBackups.KeptCopies, list.Count(c => c.Kept));
         Assert.Equal(2, list.Count(c => !c.Kept));
         Assert.Equal(list.OrderByDescending(c => c.Taken).ThenByDescending(c => c.Kept), list);
-        Assert.Equal(200, ProgressFile.Read(list[0].Path).Data!.money);
-        Assert.Equal([108f, 107f, 106f, 105f, 104f, 103f], list.Skip(1).Where(c => c.Kept).Select(c => ProgressFile.Read(c.Path).Data!.money));
+        Assert.Equal(200, ProgressFile.Read(list[0].Path, SaveTestData.Packaged).Data!.money);
+        Assert.Equal([108f, 107f, 106f, 105f, 104f, 103f], list.Skip(1).Where(c => c.Kept).Select(c => ProgressFile.Read(c.Path, SaveTestData.Packaged).Data!.money));
         Assert.Equal(new DateTime(2026, 3, 14), list.First(c => !c.Kept).Taken);
         Assert.All(list, c => Assert.True(File.Exists(SaveChecksum.Of(c.Path))));
     }
@@ -96,7 +97,7 @@ public sealed class ProgressFolderTests : IDisposable
         }
 
         Assert.Equal([own], backups.List().Select(c => c.Path));
-        var read = ProgressFile.ReadOwn(odd);
+        var read = ProgressFile.ReadOwn(odd, SaveTestData.Packaged);
         Assert.False(read.Ok, $"{entry} was read as a copy");
         Assert.NotNull(read.Refusal);
     }
@@ -112,7 +113,7 @@ public sealed class ProgressFolderTests : IDisposable
         File.CreateSymbolicLink(named, real);
         File.CreateSymbolicLink(SaveChecksum.Of(named), SaveChecksum.Of(real));
 
-        Assert.Equal(55, ProgressFile.Read(named).Data!.money);
+        Assert.Equal(55, ProgressFile.Read(named, SaveTestData.Packaged).Data!.money);
 
         // The checksum beside it, through a link too, now leads to something far larger than a checksum.
         var huge = Path.Combine(saves, "huge.sha256");
@@ -120,7 +121,7 @@ public sealed class ProgressFolderTests : IDisposable
         File.Delete(SaveChecksum.Of(named));
         File.CreateSymbolicLink(SaveChecksum.Of(named), huge);
 
-        var read = ProgressFile.Read(named);
+        var read = ProgressFile.Read(named, SaveTestData.Packaged);
         Assert.False(read.Ok);
         Assert.Contains("what lies beside it as its checksum is no checksum", read.Refusal);
     }

@@ -1,3 +1,4 @@
+using Holdout.Tests.Data;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
@@ -105,7 +106,7 @@ public sealed class ProgressWindowTests : IDisposable
         run.Manager.WaitForSaves();
         Assert.Equal(1234.5f, Load(_folder).money);
         var kept = Assert.Single(Kept());
-        Assert.Equal((99f, 3f), (ProgressFile.Read(kept.Path).Data!.money, ProgressFile.Read(kept.Path).Data!.gems));
+        Assert.Equal((99f, 3f), (ProgressFile.Read(kept.Path, SaveTestData.Packaged).Data!.money, ProgressFile.Read(kept.Path, SaveTestData.Packaged).Data!.gems));
     }
 
     [Fact]
@@ -179,7 +180,7 @@ public sealed class ProgressWindowTests : IDisposable
 
         var file = Path.Combine(documents, "holdout-progress-2026-01-01.dat");
         Assert.Equal($"Saved as {file}", Text($"{Panel}/ListPage/ExportStatus"));
-        var exported = ProgressFile.Read(file);
+        var exported = ProgressFile.Read(file, SaveTestData.Packaged);
         Assert.True(exported.Ok, exported.Refusal);
         Assert.Equal(500, exported.Data!.gems);
         // Play time went on for the frames after the click; the rest is as it was at the click.

@@ -80,6 +80,27 @@ public sealed class DeliveryTests
     }
 
     [Fact]
+    public void An_item_whose_link_breaks_under_it_hurries_to_its_receiver_instead_of_hanging_in_the_air()
+    {
+        var s = new SettlementFixture();
+        var nodes = s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Crafter, 5, 0, true));
+        var (miner, crafter) = (nodes[0], nodes[1]);
+        Hold(miner, MaterialKinds.Blue, 1);
+        SpawnOf(miner).SendMaterial();
+        var item = Assert.Single(s.MaterialItemsInFlight());
+        s.Seconds(0.5f);
+
+        // The Miner is carried out of reach: the line the item rode on is gone.
+        miner.transform.position = new Vector3(-20, 0, 0);
+        s.game.UpdateConnectedNodes();
+        Assert.Empty(Links(miner));
+        // Some 4 units were left, over 2.5 s at the normal speed; it lands well within one.
+        s.Seconds(0.75f);
+        Assert.False(item.activeInHierarchy);
+        Assert.Equal(1, Held(crafter, MaterialKinds.Blue));
+    }
+
+    [Fact]
     public void Material_flying_to_a_removed_building_is_lost_and_its_item_returns_to_the_pool()
     {
         var s = new SettlementFixture();

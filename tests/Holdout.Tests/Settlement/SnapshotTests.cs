@@ -84,7 +84,7 @@ public sealed class SnapshotTests : IDisposable
         Assert.Equal(
             new[]
             {
-                ("Miner", true, 2, new Vector2(10, 1.5f)), ("Crafter", true, 1, new Vector2(14.5f, 0)), ("Builder", true, 1, new Vector2(19, 1.5f)),
+                ("Miner", true, 2, GameScene.FirstBuildings[0].position), ("Crafter", true, 1, new Vector2(14.5f, 0)), ("Builder", true, 1, new Vector2(19, 1.5f)),
                 ("Tower", true, 3, new Vector2(14, 6)), ("Storage", false, 1, new Vector2(6.5f, -3.5f)),
             },
             restored.Select(n => (n.name, n.isActive, n.nodeLevel, new Vector2(n.transform.localPosition.X, n.transform.localPosition.Y))));

@@ -175,7 +175,7 @@ public sealed class SettlementTutorialTests
     {
         var saved = new List<Holdout.Game.Data.LevelBuilding>
         {
-            new(BuildingKinds.Miner, 1, true, 10, 1.5f, 0, []),
+            new(BuildingKinds.Miner, 1, true, 11.5f, 1.5f, 0, []),
             new(BuildingKinds.Crafter, 1, true, 14.5f, 0, 0, []),
             new(BuildingKinds.Builder, 1, true, 19, 1.5f, 0, []),
             new(BuildingKinds.Tower, 1, false, 19, -3, 0, []),

@@ -61,6 +61,31 @@ public sealed class PlacingHintsTests
     }
 
     [Fact]
+    public void While_a_finished_building_is_carried_the_ground_where_it_keeps_each_link_it_had_shows()
+    {
+        var s = WithHints();
+        var nodes = s.Settle((BuildingKinds.Miner, 0, 0, true), (BuildingKinds.Crafter, 4, 0, true), (BuildingKinds.Tower, 4, 4, true),
+            (BuildingKinds.Miner, 30, 0, true));
+        Assert.Empty(Hints(s).KeptLinkReach);
+
+        // The Crafter is fed by the Miner (the Miner's range around it) and feeds the Tower (its own range around the Tower).
+        s.Pointer(new Vector2(4, 0), held: true);
+        s.Pointer(new Vector2(5, -1), held: true);
+        Assert.Equal([(new Vector2(0, 0), nodes[0].rangeConnect), (new Vector2(4, 4), nodes[1].rangeConnect)], Hints(s).KeptLinkReach);
+        // Carried out of the Miner's reach, the circle still shows where the link comes back.
+        s.Pointer(new Vector2(12, -1), held: true);
+        Assert.Equal(2, Hints(s).KeptLinkReach.Count);
+        s.Pointer(new Vector2(5, -1), held: false);
+        Assert.Empty(Hints(s).KeptLinkReach);
+
+        // A lone Miner had no link to keep.
+        s.Pointer(new Vector2(30, 0), held: true);
+        s.Pointer(new Vector2(31, 0), held: true);
+        Assert.Empty(Hints(s).KeptLinkReach);
+        s.Pointer(new Vector2(31, 0), held: false);
+    }
+
+    [Fact]
     public void A_construction_site_no_finished_builder_links_to_wears_the_unreached_mark()
     {
         var s = WithHints();
@@ -108,4 +133,30 @@ public sealed class UnsuppliedMarkTests
         s.host.Step(1f / 60);
         Assert.False(nodes[1].IsUnsupplied);
     }
+
+    [Fact]
+    public void A_finished_miner_crafter_or_storage_whose_output_has_nowhere_to_go_wears_the_mark_until_a_receiver_is_in_reach()
+    {
+        var s = new SettlementFixture((_, g) => g.gameObject.AddComponent<PlacingHints>());
+        var nodes = s.Settle(
+            (BuildingKinds.Miner, 0, 0, true),        // feeds the Crafter beside it
+            (BuildingKinds.Crafter, 3, 0, true),      // feeds the Storage
+            (BuildingKinds.Storage, 6, 0, true),      // feeds nothing
+            (BuildingKinds.Miner, -20, 0, true),      // no Crafter in reach
+            (BuildingKinds.Miner, 0, -20, false),     // unfinished: sends nothing yet, wears the site's own mark
+            (BuildingKinds.Builder, 20, 20, true));   // a Builder with nothing to build is only idle
+        s.host.Step(1f / 60);
+        var hints = s.game.GetComponent<PlacingHints>()!;
+        Assert.Equal([false, false, true, true, false, false], nodes.Select(n => n.HasNowhereToSend));
+        Assert.Equal([Flat(nodes[2]), Flat(nodes[3])], hints.NowhereToSend);
+
+        s.Settle((BuildingKinds.Tower, 9, 0, true), (BuildingKinds.Crafter, -18, 0, true));
+        s.host.Step(1f / 60);
+        Assert.False(nodes[2].HasNowhereToSend);
+        Assert.False(nodes[3].HasNowhereToSend);
+        // The new Crafter by the far Miner has no receiver of its own.
+        Assert.Equal([new Vector2(-18, 0)], hints.NowhereToSend);
+    }
+
+    private static Vector2 Flat(Node n) => new(n.transform.position.X, n.transform.position.Y);
 }

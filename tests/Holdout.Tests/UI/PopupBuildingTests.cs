@@ -120,6 +120,10 @@ public sealed class PopupBuildingTests
     [InlineData(BuildingKinds.Storage, false, -10, PopupBuilding.NoBuilder)]
     [InlineData(BuildingKinds.Tower, true, -10, PopupBuilding.NoSupply)]
     [InlineData(BuildingKinds.Market, true, -10, PopupBuilding.NoSupply)]
+    [InlineData(BuildingKinds.Miner, true, -10, PopupBuilding.NoCrafter)]
+    [InlineData(BuildingKinds.Crafter, true, -10, PopupBuilding.NoReceiver)]
+    [InlineData(BuildingKinds.Storage, true, -10, PopupBuilding.NoReceiver)]
+    [InlineData(BuildingKinds.Miner, true, 13, "")]
     public void A_construction_site_says_whether_a_builder_reaches_it_and_a_tower_or_market_whether_supply_does(string kind, bool finished, float x, string status)
     {
         var s = new GameSceneFixture();

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+
+namespace Holdout.Engine.Localization;
+
+/// <summary>Numbers as a language writes them: its decimal mark and its grouping of thousands.</summary>
+public static class NumberFormat
+{
+    /// <summary>
+    /// A number with at most <paramref name="decimals"/> places after the mark, trailing zeros
+    /// dropped ("1.5", "1,5"; "2" rather than "2.0").
+    /// </summary>
+    public static string Format(Language language, double value, int decimals = 2)
+    {
+        var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero) + 0.0;
+        var text = rounded.ToString("0." + new string('#', decimals), CultureInfo.InvariantCulture);
+        var negative = text.StartsWith('-');
+        if (negative) text = text[1..];
+        var point = text.IndexOf('.');
+        var whole = point < 0 ? text : text[..point];
+        var fraction = point < 0 ? "" : text[(point + 1)..];
+        var result = new StringBuilder();
+        if (negative) result.Append('-');
+        result.Append(Group(language, whole));
+        if (fraction.Length > 0) result.Append(language.decimalMark).Append(fraction);
+        return result.ToString();
+    }
+
+    private static string Group(Language language, string digits)
+    {
+        if (language.groupSeparator.Length == 0 || digits.Length < language.minimumGroupingDigits) return digits;
+        var grouped = new StringBuilder();
+        var head = digits.Length % 3;
+        if (head > 0) grouped.Append(digits, 0, head);
+        for (var i = head; i < digits.Length; i += 3)
+        {
+            if (grouped.Length > 0) grouped.Append(language.groupSeparator);
+            grouped.Append(digits, i, 3);
+        }
+        return grouped.ToString();
+    }
+}

@@ -1,0 +1,138 @@
+namespace Holdout.Engine.Localization;
+
+/// <summary>
+/// Every text the player sees comes from here, in the language chosen, never from a literal in
+/// the code. The messages live in the game's Fluent files (src/Holdout.Game/Resources/Texts/,
+/// one per language, en.ftl being the source); a new text is added to every one of them.
+/// <code>
+///   Texts.Get("settings-title")                      a message in the current language
+///   Texts.Get("wallet-gems", ("count", gems))        with variables; a number picks the plural form
+///   label.source = Texts.Of("settings-title")        a label that follows a change of language
+///   StartupUi.Label(parent, name, Texts.Of(id), ...) the label helpers take such a source too
+///   Texts.Number(1234.5)                             a number with the language's digits
+/// </code>
+/// A message missing in a language falls back to the source language's; one missing from the
+/// source too shows its id, and both are listed in <see cref="missing"/> for the tests.
+/// Changing the language (<see cref="Use"/>) raises <see cref="version"/>, and each label with a
+/// source reads its text again when it is next drawn. Tests that change the language do it in a
+/// <see cref="Scope"/>, which holds only for their own flow of execution.
+/// </summary>
+public static class Texts
+{
+    private static TextLibrary? _library;
+    private static Language? _global;
+    private static readonly AsyncLocal<Language?> Scoped = new();
+    private static readonly AsyncLocal<TextLibrary?> ScopedLibrary = new();
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
+    private static int _version;
+
+    /// <summary>Installed by the game when its assembly loads, so texts resolve before any set-up code runs.</summary>
+    public static Func<TextLibrary>? defaultLibrary;
+
+    public static TextLibrary library
+    {
+        get
+        {
+            if (ScopedLibrary.Value is { } scoped) return scoped;
+            if (_library != null) return _library;
+            var made = defaultLibrary?.Invoke() ?? throw new InvalidOperationException("no texts installed");
+            Interlocked.CompareExchange(ref _library, made, null);
+            return _library;
+        }
+    }
+
+    /// <summary>The language texts are shown in now.</summary>
+    public static Language current => Scoped.Value ?? _global ?? library.source;
+
+    /// <summary>Goes up at each change of language (or of the library), so a text made earlier knows it is stale.</summary>
+    public static int version => Volatile.Read(ref _version);
+
+    /// <summary>After the language has changed.</summary>
+    public static event Action? changed;
+
+    /// <summary>Shows the texts in a language from now on; an unknown code gives the source language.</summary>
+    public static void Use(string? code)
+    {
+        var language = library.Find(code) ?? library.source;
+        if (Scoped.Value != null) Scoped.Value = language;
+        else _global = language;
+        Interlocked.Increment(ref _version);
+        changed?.Invoke();
+    }
+
+    /// <summary>Changes the language for the calling flow only (tests), until disposed.</summary>
+    public static IDisposable Scope(string code)
+    {
+        var before = Scoped.Value;
+        Scoped.Value = library.Find(code) ?? throw new ArgumentException($"no language '{code}'", nameof(code));
+        Interlocked.Increment(ref _version);
+        return new Restore(() =>
+        {
+            Scoped.Value = before;
+            Interlocked.Increment(ref _version);
+        });
+    }
+
+    /// <summary>Another library, in its source language, for the calling flow only (tests with a fixture of their own), until disposed.</summary>
+    public static IDisposable UseLibrary(TextLibrary replacement)
+    {
+        var (before, language) = (ScopedLibrary.Value, Scoped.Value);
+        ScopedLibrary.Value = replacement;
+        Scoped.Value = replacement.source;
+        Interlocked.Increment(ref _version);
+        return new Restore(() =>
+        {
+            (ScopedLibrary.Value, Scoped.Value) = (before, language);
+            Interlocked.Increment(ref _version);
+        });
+    }
+
+    public static string Get(string id) => Get(id, []);
+
+    public static string Get(string id, params (string name, object value)[] args)
+    {
+        var lib = library;
+        var language = current;
+        var text = lib.Catalog(language).Format(id, args);
+        if (text != null) return text;
+        Note(language.code + ":" + id);
+        if (language != lib.source && lib.Catalog(lib.source).Format(id, args) is { } fallback) return fallback;
+        Note(lib.source.code + ":" + id);
+        return id;
+    }
+
+    /// <summary>A source for a label: the message read again whenever the language changes.</summary>
+    public static Func<string> Of(string id, params (string name, object value)[] args) => () => Get(id, args);
+
+    /// <summary>A number with the current language's decimal mark and digit grouping.</summary>
+    public static string Number(double value, int decimals = 2) => NumberFormat.Format(current, value, decimals);
+
+    /// <summary>Messages asked for but missing ("de:settings-title"), since the start.</summary>
+    public static IReadOnlyCollection<string> missing
+    {
+        get { lock (Missing) return Missing.ToArray(); }
+    }
+
+    /// <summary>The characters the current language's texts and the source's use, for the font's glyphs.</summary>
+    public static IReadOnlySet<int> characters
+    {
+        get
+        {
+            var lib = library;
+            var set = new HashSet<int>(lib.Catalog(lib.source).characters);
+            set.UnionWith(lib.Catalog(current).characters);
+            return set;
+        }
+    }
+
+    private static void Note(string key)
+    {
+        lock (Missing) Missing.Add(key);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        private Action? _undo = undo;
+        public void Dispose() => Interlocked.Exchange(ref _undo, null)?.Invoke();
+    }
+}

@@ -1,0 +1,43 @@
+# Die Texte des Spiels auf Deutsch.
+
+## Numbers
+amount-thousands = Tsd.
+amount-millions = Mio.
+amount-billions = Mrd.
+amount-trillions = Bio.
+
+## Settings window
+settings-title = Einstellungen
+settings-music = Musik
+settings-sounds = Geräusche
+settings-tap-to-switch = zum Umschalten tippen
+settings-rate = Spiel bewerten
+settings-back-to-map = Zurück zur Karte
+settings-interface-size = Oberflächengröße
+settings-focus-pause = Pause, wenn das Fenster in den Hintergrund geht
+settings-tab-keys = Tasten
+settings-tab-statistics = Statistik
+settings-tab-play = Spiel
+settings-confirm-destroy = Vor dem Abreißen eines Gebäudes fragen
+settings-frame-rate = Bildrate
+settings-frame-rate-display = Monitor
+settings-language = Sprache
+settings-your-progress = Dein Fortschritt
+settings-quit-game = Spiel beenden
+keys-reset = Zurück
+keys-reset-tooltip = Zurück zu den Standardtasten
+keys-hint = Taste drücken, um sie zu ändern (Rücktaste leert sie, Esc behält sie). Rot: Die Taste hat noch eine andere Aktion.
+keys-reset-all = Alle zurück
+statistics-caption = Über dein ganzes Spiel
+statistics-play-time = Spielzeit
+statistics-settlements-won = Siedlungen gewonnen
+statistics-zombies-killed = Zombies erledigt
+statistics-coins-earned = Münzen verdient
+statistics-gems-earned = Edelsteine verdient
+statistics-shots-fired = Schüsse abgefeuert
+tutorial-skip = Tutorial überspringen
+tutorial-skip-question =
+    Tutorial überspringen?
+    Die restlichen Schritte werden nicht mehr gezeigt.
+tutorial-skip-yes = Überspringen
+common-cancel = Abbrechen

@@ -1,0 +1,45 @@
+# The game's texts in English, the source: every other language has each of these messages.
+# A message is "id = text"; { $name } is filled in by the game; a number picks a plural form
+# with "{ $count -> [one] ... *[other] ... }". The game's tone: short, plain, a little wry.
+
+## Numbers: the short words for large sums (thousands, millions, billions, trillions)
+amount-thousands = K
+amount-millions = M
+amount-billions = G
+amount-trillions = T
+
+## Settings window
+settings-title = Settings
+settings-music = Music
+settings-sounds = Sounds
+settings-tap-to-switch = tap to switch
+settings-rate = Rate the game
+settings-back-to-map = Back to the map
+settings-interface-size = Interface size
+settings-focus-pause = Pause when the window loses focus
+settings-tab-keys = Keys
+settings-tab-statistics = Statistics
+settings-tab-play = Play
+settings-confirm-destroy = Ask before destroying a building
+settings-frame-rate = Frame rate
+settings-frame-rate-display = Display
+settings-language = Language
+settings-your-progress = Your progress
+settings-quit-game = Quit game
+keys-reset = Reset
+keys-reset-tooltip = Back to the default keys
+keys-hint = Press a key to change it (Backspace empties it, Esc keeps it). Red: the key does another action too.
+keys-reset-all = Reset all
+statistics-caption = Over all your play
+statistics-play-time = Play time
+statistics-settlements-won = Settlements won
+statistics-zombies-killed = Zombies killed
+statistics-coins-earned = Coins earned
+statistics-gems-earned = Gems earned
+statistics-shots-fired = Shots fired
+tutorial-skip = Skip tutorial
+tutorial-skip-question =
+    Skip the tutorial?
+    Its remaining steps will not be shown again.
+tutorial-skip-yes = Skip
+common-cancel = Cancel

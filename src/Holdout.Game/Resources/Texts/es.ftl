@@ -1,0 +1,43 @@
+# Los textos del juego en español.
+
+## Numbers
+amount-thousands = mil
+amount-millions = M
+amount-billions = mil M
+amount-trillions = B
+
+## Settings window
+settings-title = Ajustes
+settings-music = Música
+settings-sounds = Sonidos
+settings-tap-to-switch = toca para cambiar
+settings-rate = Valorar el juego
+settings-back-to-map = Volver al mapa
+settings-interface-size = Tamaño de la interfaz
+settings-focus-pause = Pausar cuando la ventana pierde el foco
+settings-tab-keys = Teclas
+settings-tab-statistics = Estadísticas
+settings-tab-play = Juego
+settings-confirm-destroy = Preguntar antes de destruir un edificio
+settings-frame-rate = Fotogramas
+settings-frame-rate-display = Pantalla
+settings-language = Idioma
+settings-your-progress = Tu progreso
+settings-quit-game = Salir del juego
+keys-reset = Restab.
+keys-reset-tooltip = Volver a las teclas por defecto
+keys-hint = Pulsa una tecla para cambiarla (Retroceso la vacía, Esc la conserva). Rojo: la tecla también hace otra acción.
+keys-reset-all = Restablecer
+statistics-caption = En todas tus partidas
+statistics-play-time = Tiempo de juego
+statistics-settlements-won = Asentamientos ganados
+statistics-zombies-killed = Zombis abatidos
+statistics-coins-earned = Monedas ganadas
+statistics-gems-earned = Gemas ganadas
+statistics-shots-fired = Disparos hechos
+tutorial-skip = Saltar tutorial
+tutorial-skip-question =
+    ¿Saltar el tutorial?
+    Sus pasos restantes no se volverán a mostrar.
+tutorial-skip-yes = Saltar
+common-cancel = Cancelar

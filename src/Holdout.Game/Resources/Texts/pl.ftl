@@ -1,0 +1,43 @@
+# Teksty gry po polsku.
+
+## Numbers
+amount-thousands = tys.
+amount-millions = mln
+amount-billions = mld
+amount-trillions = bln
+
+## Settings window
+settings-title = Ustawienia
+settings-music = Muzyka
+settings-sounds = Dźwięki
+settings-tap-to-switch = dotknij, by zmienić
+settings-rate = Oceń grę
+settings-back-to-map = Powrót do mapy
+settings-interface-size = Rozmiar interfejsu
+settings-focus-pause = Pauza, gdy okno traci fokus
+settings-tab-keys = Klawisze
+settings-tab-statistics = Statystyki
+settings-tab-play = Gra
+settings-confirm-destroy = Pytaj przed zburzeniem budynku
+settings-frame-rate = Klatki/s
+settings-frame-rate-display = Ekran
+settings-language = Język
+settings-your-progress = Twoje postępy
+settings-quit-game = Zakończ grę
+keys-reset = Reset
+keys-reset-tooltip = Przywróć domyślne klawisze
+keys-hint = Naciśnij klawisz, by go zmienić (Backspace czyści, Esc zostawia). Czerwony: klawisz ma też inną akcję.
+keys-reset-all = Resetuj
+statistics-caption = Przez całą twoją grę
+statistics-play-time = Czas gry
+statistics-settlements-won = Wygrane osady
+statistics-zombies-killed = Zabite zombie
+statistics-coins-earned = Zarobione monety
+statistics-gems-earned = Zdobyte klejnoty
+statistics-shots-fired = Oddane strzały
+tutorial-skip = Pomiń samouczek
+tutorial-skip-question =
+    Pominąć samouczek?
+    Pozostałe kroki nie pojawią się ponownie.
+tutorial-skip-yes = Pomiń
+common-cancel = Anuluj

@@ -1,0 +1,43 @@
+# Os textos do jogo em português do Brasil.
+
+## Numbers
+amount-thousands = mil
+amount-millions = mi
+amount-billions = bi
+amount-trillions = tri
+
+## Settings window
+settings-title = Configurações
+settings-music = Música
+settings-sounds = Sons
+settings-tap-to-switch = toque para trocar
+settings-rate = Avaliar o jogo
+settings-back-to-map = Voltar ao mapa
+settings-interface-size = Tamanho da interface
+settings-focus-pause = Pausar quando a janela perde o foco
+settings-tab-keys = Teclas
+settings-tab-statistics = Estatísticas
+settings-tab-play = Jogo
+settings-confirm-destroy = Perguntar antes de destruir uma construção
+settings-frame-rate = Quadros/s
+settings-frame-rate-display = Tela
+settings-language = Idioma
+settings-your-progress = Seu progresso
+settings-quit-game = Sair do jogo
+keys-reset = Redef.
+keys-reset-tooltip = Voltar às teclas padrão
+keys-hint = Pressione uma tecla para trocá-la (Backspace a apaga, Esc a mantém). Vermelho: a tecla também faz outra ação.
+keys-reset-all = Redefinir
+statistics-caption = Em todo o seu jogo
+statistics-play-time = Tempo de jogo
+statistics-settlements-won = Povoados vencidos
+statistics-zombies-killed = Zumbis abatidos
+statistics-coins-earned = Moedas ganhas
+statistics-gems-earned = Gemas ganhas
+statistics-shots-fired = Tiros disparados
+tutorial-skip = Pular tutorial
+tutorial-skip-question =
+    Pular o tutorial?
+    Os passos restantes não serão mostrados de novo.
+tutorial-skip-yes = Pular
+common-cancel = Cancelar
