@@ -36,8 +36,14 @@ public static class UiDisabledLook
         var l = usable.luminance;
         var onDark = greyedFill.luminance < (LightestDark + DarkestLight) / 2;
         var grey = onDark ? DarkestLight + 0.35f * l : LightestDark * l;
-        return Color.GreyOfLuminance(grey, usable.a);
+        // A mostly solid shape turns solid: a see-through pill would let the greyed fill through
+        // and leave its own label short of contrast. Faint touches (shadows, slats) stay faint.
+        return Color.GreyOfLuminance(grey, usable.a >= 0.5f ? 1 : usable.a);
     }
+
+    /// <summary>The rim of a greyed label: dark round light ink, light round dark ink.</summary>
+    public static Color RimFor(Color greyedInk) =>
+        Color.GreyOfLuminance(greyedInk.luminance > (LightestDark + DarkestLight) / 2 ? 0 : 0.85f, greyedInk.a);
 
     /// <summary>The control (the object's own or one around it) that cannot be used, if any.</summary>
     public static UiSelectable? UnusableControl(Core.SceneObject obj)
@@ -66,19 +72,42 @@ public static class UiDisabledLook
     /// <summary>The control's own graphic, found even before the control's first frame.</summary>
     private static UiGraphic? FillOf(UiSelectable control) => control.targetGraphic ?? control.GetComponent<UiGraphic>();
 
-    /// <summary>The greyed colour of the nearest filled shape behind a graphic, up to the control's fill.</summary>
+    /// <summary>
+    /// The greyed colour of the nearest filled shape behind a graphic, up to the control's fill: a
+    /// shape drawn before it in its own box and under its middle (a marker, a bar), else one on its
+    /// own object or around it.
+    /// </summary>
     private static Color GreyedBehind(UiSelectable control, UiGraphic fill, UiGraphic graphic)
     {
+        var middle = graphic.rectTransform.screenRect.center;
         for (var o = graphic.gameObject; o != null; o = o.Parent)
         {
-            foreach (var behind in o.GetComponents<UiImage>())
-            {
-                if (behind == graphic || behind.shape == ShapeKind.Ring || behind.color.a < 0.3f) continue;
-                if (behind == fill) return Fill(fill.color * fill.tint);
-                return Ink(behind.color * behind.tint, GreyedBehind(control, fill, behind));
-            }
+            // The object's own shape lies over its earlier siblings, which lie over its parent's.
+            if (o != graphic.gameObject || graphic is not UiImage)
+                foreach (var behind in o.GetComponents<UiImage>())
+                    if (behind != graphic && IsBackdrop(behind)) return Greyed(control, fill, behind);
             if (o == control.gameObject) break;
+            if (o.Parent is { } box && EarlierUnder(box, o, middle) is { } sibling) return Greyed(control, fill, sibling);
         }
         return Fill(fill.color * fill.tint);
     }
+
+    private static Color Greyed(UiSelectable control, UiGraphic fill, UiImage shape) =>
+        shape == fill ? Fill(fill.color * fill.tint) : Ink(shape.color * shape.tint, GreyedBehind(control, fill, shape));
+
+    /// <summary>The last shape drawn before <paramref name="o"/> among its siblings that covers <paramref name="point"/>.</summary>
+    private static UiImage? EarlierUnder(Core.SceneObject box, Core.SceneObject o, System.Numerics.Vector2 point)
+    {
+        UiImage? found = null;
+        foreach (var sibling in box.Children)
+        {
+            if (sibling == o) break;
+            if (!sibling.activeSelf) continue;
+            foreach (var image in sibling.GetComponents<UiImage>())
+                if (IsBackdrop(image) && image.rectTransform.screenRect.Contains(point)) found = image;
+        }
+        return found;
+    }
+
+    private static bool IsBackdrop(UiImage image) => image.shape != ShapeKind.Ring && image.color.a >= 0.3f && image.enabled;
 }

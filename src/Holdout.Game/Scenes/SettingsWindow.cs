@@ -48,7 +48,7 @@ internal static class SettingsWindow
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
         var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
-            Color.Hex(0x2F80ED));
+            GameWindows.Action);
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
 

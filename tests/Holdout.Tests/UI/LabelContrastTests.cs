@@ -33,6 +33,11 @@ public sealed class LabelContrastTests
     public void Every_label_of_the_settlement_interface_reads_against_what_lies_behind_it_usable_and_greyed()
     {
         var scene = new GameSceneFixture();
+        // The rows the menus fill from the game data, laid on the side menu's panel as the menus lay them.
+        var content = scene.Find("Canvas/SideMenu/Content");
+        foreach (var row in new[] { UpgradeRows.Row(), UpgradeRows.Divider(), PowerupInterface.EntryTemplate(), PowerupInterface.DividerTemplate() })
+            content.AddChild(row);
+        scene.Find("Canvas").AddChild(PowerupInterface.IndicatorTemplate());
         AssertReadable(scene.host.AllRoots());
     }
 
@@ -95,25 +100,59 @@ public sealed class LabelContrastTests
         var needed = text.fontSize >= LargeText ? 3f : 4.5f;
         var path = $"{PathOf(text.gameObject)} ({look})";
         var rimmed = text.outlineWidth >= CarryingRim && text.outlineColor.a >= 0.99f;
-        var rim = Color.ContrastRatio(ink.WithAlpha(1), UiDisabledLook.UnusableControl(text.gameObject) is { } c
-            ? UiDisabledLook.Apply(c, text, text.outlineColor, isFill: false) : text.outlineColor);
-        if (BackgroundOf(text.gameObject) is not { } fill)
+        var rim = Color.ContrastRatio(ink.WithAlpha(1), text.drawOutlineColor);
+        if (BackdropOf(text.gameObject, text) is not { } backdrops)
         {
             // Over the field: only a rim carries it.
             var ratio = rimmed ? rim : Grounds.Min(g => Color.ContrastRatio(ink.Over(g), g));
             return new Pair(path, text.text, ink, Color.Clear, ratio, needed);
         }
-        var worst = Grounds.Select(g => fill.Over(g)).MinBy(g => Color.ContrastRatio(ink.Over(g), g));
+        backdrops = WithShapesUnder(text, backdrops);
+        var worst = backdrops.MinBy(g => Color.ContrastRatio(ink.Over(g), g));
         var against = Color.ContrastRatio(ink.Over(worst), worst);
         return new Pair(path, text.text, ink, worst, rimmed ? MathF.Max(against, rim) : against, needed);
     }
 
-    /// <summary>The fill of the nearest filled shape at or above the label, as drawn; none when the label stands over the field.</summary>
-    private static Color? BackgroundOf(SceneObject label)
+    /// <summary>
+    /// The shapes shown before the label in its own box and under its middle, laid in drawing
+    /// order: a whole one (a marker) covers what was there; a bar's fill, which may reach under
+    /// the label at any moment, adds itself to it.
+    /// </summary>
+    private static Color[] WithShapesUnder(UiText text, Color[] backdrops)
     {
-        for (var o = label; o != null; o = o.Parent)
-            foreach (var image in o.GetComponents<UiImage>())
-                if (image.shape != ShapeKind.Ring && image.fillAmount >= 1 && image.color.a >= 0.3f) return image.drawColor;
+        if (text.gameObject.Parent is not { } box) return backdrops;
+        var middle = text.rectTransform.screenRect.center;
+        foreach (var sibling in box.Children)
+        {
+            if (sibling == text.gameObject) break;
+            if (!sibling.activeSelf) continue;
+            foreach (var shape in sibling.GetComponents<UiImage>())
+            {
+                if (shape.shape == ShapeKind.Ring || shape.color.a < 0.3f || !shape.rectTransform.screenRect.Contains(middle)) continue;
+                var laid = backdrops.Select(b => shape.drawColor.Over(b));
+                backdrops = shape.fillAmount >= 1 ? laid.ToArray() : [.. backdrops, .. laid];
+            }
+        }
+        return backdrops;
+    }
+
+    /// <summary>
+    /// What the eye sees behind a label: the nearest filled shape at or above it, as drawn, laid over
+    /// what lies behind that shape in turn (or over every ground, at the bottom); none when the label
+    /// stands over the field.
+    /// </summary>
+    private static Color[]? BackdropOf(SceneObject from, UiGraphic? skip)
+    {
+        for (var o = from; o != null; o = o.Parent)
+            foreach (var graphic in o.GetComponents<UiGraphic>())
+            {
+                if (graphic == skip || graphic is UiText || graphic.color.a < 0.3f) continue;
+                if (graphic is UiImage image && (image.shape == ShapeKind.Ring || image.fillAmount < 1)) continue;
+                var fill = graphic.drawColor;
+                if (fill.a >= 0.99f) return [fill];
+                var below = BackdropOf(o, graphic) ?? Grounds;
+                return below.Select(b => fill.Over(b)).ToArray();
+            }
         return null;
     }
 
