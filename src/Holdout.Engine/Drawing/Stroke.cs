@@ -101,8 +101,12 @@ public readonly record struct Stroke(
             var b = cursor.PointAt(end);
             var last = end >= to;
             if (last && rim > 0) b += cursor.Direction * rim;
-            if (rim > 0) renderer.Line(a, b, width + 2 * rim, RimColour, RimColour);
-            else renderer.Line(a, b, width, ColourAt(s / total), ColourAt(end / total));
+            // A dash that starts right on a corner has nothing on the leg before it.
+            if (end > s || last)
+            {
+                if (rim > 0) renderer.Line(a, b, width + 2 * rim, RimColour, RimColour);
+                else renderer.Line(a, b, width, ColourAt(s / total), ColourAt(end / total));
+            }
             if (last || !cursor.Next()) return;
             a = b;
             s = end;

@@ -18,10 +18,10 @@ public sealed class ZombieMarkers : UiGraphic
 
     public EnemySpawner? spawner;
 
-    private static readonly Color Fill = Color.Hex(0xE53935);
-    private static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
+    internal static readonly Color Fill = Color.Hex(0xE53935);
+    internal static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
     /// <summary>Between the dark edge and the red fill: the fill then never meets the ground, whatever its hue looks like to the player.</summary>
-    private static readonly Color Halo = Color.Hex(0xF4F1E6);
+    internal static readonly Color Halo = Color.Hex(0xF4F1E6);
 
     private readonly HashSet<(int side, int slot)> _taken = new();
     private readonly List<Vector2> _points = new();
