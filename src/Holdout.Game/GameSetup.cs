@@ -25,15 +25,19 @@ public static class GameSetup
     /// The services of the real game around its app data folder: HTTP through the system client
     /// (bounded in time and size), analytics written to "analytics.jsonl" in that folder, the
     /// packaged game data of this assembly and the local wall clock (or the given clock and random
-    /// source, for a replayable run such as the bot's). The backend supplies what
+    /// source, for a replayable run such as the bot's). With a backend address the events also go to
+    /// the game's server (<see cref="EventUpload"/>). The backend supplies what
     /// only it can: the audio output and the platform (opening links).
     /// </summary>
     public static EngineServices CreateServices(IDataFolder dataFolder, IAudioOutput? audio = null,
         Action<Exception>? onError = null, IPlatform? platform = null, IPlayerSettings? settings = null,
         IClock? clock = null, GameRandom? random = null, IHttp? http = null,
-        Engine.Input.IKeyNames? keyNames = null)
+        Engine.Input.IKeyNames? keyNames = null, string? backendUrl = null)
     {
         clock ??= new SystemClock();
+        settings ??= new PlayerSettings();
+        IAnalytics analytics = new FileAnalytics(dataFolder, clock);
+        if (backendUrl != null) analytics = EventUpload.Wrap(analytics, dataFolder, backendUrl, settings, clock);
         return new EngineServices
         {
             Random = random ?? new GameRandom(),
@@ -41,10 +45,10 @@ public static class GameSetup
             DataFolder = dataFolder,
             Resources = new EmbeddedResources(typeof(GameSetup).Assembly),
             Http = http ?? new SystemHttp(userAgent: AppVersion.UserAgent),
-            Analytics = new FileAnalytics(dataFolder, clock),
+            Analytics = analytics,
             Audio = audio ?? new SilentAudioOutput(),
             Platform = platform ?? new HeadlessPlatform(),
-            Settings = settings ?? new PlayerSettings(),
+            Settings = settings,
             KeyNames = keyNames ?? Engine.Input.KeyNames.Default,
             OnError = onError ?? (e => Console.Error.WriteLine(e)),
         };

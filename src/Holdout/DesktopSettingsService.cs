@@ -36,6 +36,12 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { confirmDestroy = value });
     }
 
+    public bool SendUsageData
+    {
+        get => Current.sendUsageData;
+        set => Change(Current with { sendUsageData = value });
+    }
+
     public int FrameRate
     {
         get => Current.frameRate;

@@ -189,7 +189,7 @@ internal static class HoldoutProgram
         }
 
         var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, session?.Settings ?? settings,
-            run.Clock, run.Random, session?.Http, keyNames));
+            run.Clock, run.Random, session?.Http, keyNames, session?.Http == null ? options.BackendUrl : null));
         GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
 
         // Scene names are only known once the game has registered them.

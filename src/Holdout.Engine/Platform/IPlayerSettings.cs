@@ -17,6 +17,8 @@ public interface IPlayerSettings
     bool ConfirmDestroy { get; set; }
     /// <summary>Frames a second the window draws: 30, 60, or <see cref="PlayerSettings.DisplayFrameRate"/> for the display's own rate.</summary>
     int FrameRate { get; set; }
+    /// <summary>Whether the game sends its usage data (analytics events) to its server (on unless the player turned it off).</summary>
+    bool SendUsageData { get; set; }
     /// <summary>The code of the language the player chose ("de"); null follows the system's language.</summary>
     string? Language { get; set; }
 }
@@ -41,6 +43,8 @@ public sealed class PlayerSettings : IPlayerSettings
     public IReadOnlyDictionary<string, string[]>? KeyBindings { get; set; }
 
     public bool ConfirmDestroy { get; set; } = true;
+
+    public bool SendUsageData { get; set; } = true;
 
     /// <summary>The frame rate that means the display's own refresh rate.</summary>
     public const int DisplayFrameRate = 0;

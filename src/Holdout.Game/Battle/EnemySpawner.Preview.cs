@@ -50,7 +50,9 @@ public sealed partial class EnemySpawner
         if (enemyCount + enemyKilled >= enemyTarget)
             return $"No wave left: the last {Whole(enemyCount)} zombies are on the island";
         if (enemyCount >= level.battle_max_active_zombies)
-            return $"No wave yet: {Whole(enemyCount)} zombies are on the island, at most {Whole(level.battle_max_active_zombies)}";
+            // No live count here: the message stays up while zombies die, and a count taken at the
+            // press soon disagrees with the badge (a wave may also bring the island past its limit).
+            return $"No wave yet: the island is full ({Whole(level.battle_max_active_zombies)} zombies at a time at most)";
         return null;
     }
 

@@ -27,7 +27,14 @@ public sealed class AnalyticsManager : Component
     {
         if (instance != this) return;
         var user = DataManager.instance?.data.user_id ?? "";
+        Host.Analytics.SetPlayer(user);
         Host.Analytics.LogLogin("User: " + user);
+    }
+
+    protected internal override void OnApplicationQuit()
+    {
+        // The events still waiting get their short allowance to reach the server; the rest wait on the disk.
+        if (instance == this) Host.Analytics.Flush(DataManager.QuitSendLimit);
     }
 
     protected internal override void OnDestroy()

@@ -314,7 +314,13 @@ public sealed class DataManager : Component
         scenes.LoadScene(target);
     }
 
-    private bool Parse(string text) => gm.ParseData(text, data, ref curLevel);
+    private bool Parse(string text)
+    {
+        if (!gm.ParseData(text, data, ref curLevel)) return false;
+        // The events from now on are about this document.
+        Host.Analytics.SetDataVersion(GameDataVersion.Of(text));
+        return true;
+    }
 
     private string? ReadCache()
     {
@@ -334,11 +340,9 @@ public sealed class DataManager : Component
     private void WriteCache(string text)
     {
         if (Host.Services.DataFolder is not { } folder) return;
-        var temp = Config.json_file + ".tmp";
         try
         {
-            folder.WriteAllText(temp, text);
-            folder.Move(temp, Config.json_file);
+            folder.ReplaceText(Config.json_file, text);
         }
         catch (Exception)
         {

@@ -78,15 +78,30 @@ public sealed class GameMaster
     /// <summary>A document that holds "game_data" but cannot be read whole.</summary>
     private sealed class MalformedDocument(string message) : Exception(message);
 
-    private static Reading? Read(string? text, SaveData progress)
+    /// <summary>
+    /// Why the document would be rejected, in one line, or null when it would be accepted. It is
+    /// the same reading as <see cref="ParseData(string?, SaveData, ref Level?)"/>, against fresh
+    /// progress, so a tool that checks a document before it goes out judges it as the game will.
+    /// </summary>
+    public static string? RejectionReason(string? text)
     {
-        if (string.IsNullOrEmpty(text) || text.Length > MaxDocumentLength) return null;
+        Read(text, new SaveData(), out var reason);
+        return reason;
+    }
+
+    private static Reading? Read(string? text, SaveData progress) => Read(text, progress, out _);
+
+    private static Reading? Read(string? text, SaveData progress, out string? reason)
+    {
+        reason = null;
+        if (string.IsNullOrEmpty(text)) { reason = "the document is empty"; return null; }
+        if (text.Length > MaxDocumentLength) { reason = $"the document is longer than {MaxDocumentLength} characters"; return null; }
         try
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("game_data", out var gameData))
-                return null;
+            if (root.ValueKind != JsonValueKind.Object) { reason = "the document is not a JSON object"; return null; }
+            if (!root.TryGetProperty("game_data", out var gameData)) { reason = "\"game_data\" is missing"; return null; }
             if (gameData.ValueKind != JsonValueKind.Object) throw new MalformedDocument("\"game_data\" is not an object");
 
             var levels = ReadLevels(Section(gameData, "map", JsonValueKind.Array));
@@ -97,11 +112,12 @@ public sealed class GameMaster
             var powerups = ReadPowerups(Section(gameData, "powerups", JsonValueKind.Object));
             return new Reading(levels, builds, upgrades, powerups, newBuildData, newUpgradeData);
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Not only bad syntax (JsonException) and missing members (MalformedDocument): a text
             // value can be valid JSON and still no text, such as a lone surrogate escape "\ud800",
             // which throws when it is read. Whatever fails while reading, the document is unusable.
+            reason = e is MalformedDocument or JsonException ? e.Message : "a text cannot be read: " + e.Message;
             return null;
         }
     }
@@ -113,7 +129,11 @@ public sealed class GameMaster
         foreach (var entry in map.EnumerateArray())
         {
             if (i == MaxSettlements) break;
-            levels.Add(ReadLevel(entry, i + 1));
+            try { levels.Add(ReadLevel(entry, i + 1)); }
+            catch (MalformedDocument e) when (entry.ValueKind == JsonValueKind.Object)
+            {
+                throw new MalformedDocument($"settlement {i + 1}: {e.Message}");
+            }
             i++;
         }
         // The map and the settlement scene need a settlement to show; a document without one is unusable.

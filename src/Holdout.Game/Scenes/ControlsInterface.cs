@@ -43,6 +43,7 @@ internal static class ControlsInterface
         }
         var pause = canvas.AddComponent<GamePause>(p => p.game = game);
         pause.badge = Badge(canvas);
+        pause.pausingWindows = [.. new[] { SettingsWindow.Name, ProgressWindow.Name }.Select(canvas.Find).Select(w => w?.GetComponent<ClosePopup>()).OfType<ClosePopup>()];
         if (canvas.Find("RightBottom/ButtonTime") is { } time)
         {
             pause.runningLook = [.. new[] { "Play1", "Play2", "Text", "Times" }.Select(time.Find).OfType<SceneObject>()];

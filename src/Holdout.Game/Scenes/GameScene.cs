@@ -73,6 +73,8 @@ public static class GameScene
         });
         var menu = controller.AddComponent<MenuGame>();
         controller.AddComponent<PlacingHints>();
+        controller.AddComponent<AttackMarks>();
+        controller.AddComponent<PausedAmmunition>();
         BuildingTemplates.Apply(game, tower =>
         {
             TowerParts.Complete(tower);

@@ -211,7 +211,7 @@ internal static class MapInterface
         popup.buttonUpgradeStorage = storage.button;
         storage.button.onClick.AddListener(() => popup.UpgradeType(PopupLevel.Storage));
 
-        var collect = UpgradeRow(upgrades, "Collect", -590, "Collect at %", t => Hand(t, Vector2.Zero, 58));
+        var collect = UpgradeRow(upgrades, "Collect", -590, "Collectable at % full", t => Hand(t, Vector2.Zero, 58));
         popup.textCurrentCollect = collect.current;
         popup.textUpgradeCollect = collect.next;
         popup.textCostCollect = collect.price;

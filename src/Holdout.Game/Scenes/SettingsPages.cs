@@ -197,11 +197,12 @@ internal static class SettingsPages
         var language = PlayRow(SettingsLanguageRow.RowName, -264);
         SettingsLanguageRow.Add(page, language);
         page.AddChild(language);
+        page.AddChild(UsageDataRow.Build(-368));
         return page;
     }
 
     /// <summary>A row's plate on the play page, <paramref name="y"/> below the page's top.</summary>
-    private static SceneObject PlayRow(string name, float y)
+    internal static SceneObject PlayRow(string name, float y)
     {
         var row = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 92));
         row.AddComponent<UiImage>(i =>

@@ -133,27 +133,30 @@ internal static class WaveInterface
         canvas.AddChild(pill);
     }
 
-    /// <summary>A banner under the wallet that pops in, stays a moment and hides itself (in real time, whatever the game speed).</summary>
+    /// <summary>How long a banner stays, in real seconds: waves come often, and a banner must not sit over the field.</summary>
+    public const float BannerSeconds = 1.4f;
+
+    /// <summary>A small banner under the wallet that pops in, stays a moment and hides itself (in real time, whatever the game speed).</summary>
     private static SceneObject Banner(SceneObject canvas, string name, string caption, Color colour)
     {
-        var banner = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(620, 96));
+        var banner = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(440, 68));
         banner.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 30;
+            i.cornerRadius = 24;
             i.color = colour.WithAlpha(0.92f);
             i.outlineColor = Outline;
-            i.outlineWidth = 4;
+            i.outlineWidth = 3;
             i.raycastTarget = false;
         });
-        StartupUi.Label(banner, "Text", caption, Centre, Vector2.Zero, new Vector2(580, 70), 50, Ink);
+        StartupUi.Label(banner, "Text", caption, Centre, Vector2.Zero, new Vector2(410, 50), 36, Ink);
         banner.AddComponent<Animator>(a =>
         {
             a.useUnscaledTime = true;
-            a.AddState("Show", new Clip(2.4f)
-                .ScaleBy(t => new Vector2(t < 0.08f ? 0.6f + 5 * t : 1))
-                .FadeBy(t => t < 0.8f ? 1 : 1 - (t - 0.8f) / 0.2f)
-                .Event(2.4f, an => an.gameObject.SetActive(false)));
+            a.AddState("Show", new Clip(BannerSeconds)
+                .ScaleBy(t => new Vector2(t < 0.1f ? 0.6f + 4 * t : 1))
+                .FadeBy(t => t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f)
+                .Event(BannerSeconds, an => an.gameObject.SetActive(false)));
         });
         banner.SetActive(false);
         canvas.AddChild(banner);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Holdout.Engine.Core;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
 using Holdout.Game.Battle;
@@ -30,8 +31,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string UnderConstruction = "Under construction";
     public const string NoBuilder = "No Builder reaches this site";
     public const string NoSupply = "No Crafter or Storage reaches it";
-    public const string NoCrafter = "No Crafter in reach: its raw material has nowhere to go";
-    public const string NoReceiver = "Nothing in reach takes its crafted material";
+    /// <summary>Text ids of the statuses that say why a finished building stands still, or why a site is slow.</summary>
+    public const string NoCrafter = "building-no-crafter", NoReceiver = "building-no-receiver",
+        Eaten = "building-eaten", BuilderEaten = "building-eaten-builder", SiteShared = "building-site-shared";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
     public const string SpreadName = "Spread";
     /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
@@ -81,6 +83,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
             return;
         }
         UpdateValues();
+        // Zombies come and go and sites are added: the status follows them while the popup is up.
+        ShowStatus(node);
     }
 
     /// <summary>Opens the popup on a building; on a popup already open it shows the new one without a second open sound.</summary>
@@ -231,9 +235,19 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     private void ShowStatus(Node node)
     {
         if (textStatus == null) return;
-        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : node.HasNowhereToSend ? (node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver) : "")
-            : node.IsReachedByBuilder ? UnderConstruction
-            : NoBuilder;
+        textStatus.text = node.isActive ? FinishedStatus(node)
+            : !node.IsReachedByBuilder ? NoBuilder
+            : node.SitesSharingBuilder is > 1 and var shared ? Texts.Get(SiteShared, ("count", shared))
+            : UnderConstruction;
+    }
+
+    /// <summary>What keeps a finished building from working: zombies eating its store, no supply, or nowhere to send.</summary>
+    private static string FinishedStatus(Node node)
+    {
+        if (node.ZombiesEating > 0) return Texts.Get(node.nodeType == BuildingKinds.Builder ? BuilderEaten : Eaten);
+        if (node.IsUnsupplied) return NoSupply;
+        if (node.HasNowhereToSend) return Texts.Get(node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver);
+        return "";
     }
 
     private float Held(string material) => storage?.storage.GetValueOrDefault(material) ?? 0;

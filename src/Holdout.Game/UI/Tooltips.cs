@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Engine.Localization;
 using Holdout.Game.Data;
 using Holdout.Game.Settlement;
 
@@ -61,6 +62,8 @@ public static class Tooltips
             return "";
         var text = (powerup.powerupName ?? powerupType) + "\n";
         if (!string.IsNullOrWhiteSpace(powerup.powerupDesc)) text += powerup.powerupDesc!.Trim() + "\n";
+        // The description comes from the game data; what a lure means for the kill count is the game's own rule.
+        if (powerupType == Battle.PowerupTypes.ZombieBait) text += Texts.Get("powerup-bait-no-kills") + "\n";
         text += powerup.duration > 0 ? $"Lasts {Whole(powerup.duration)} s" : "Lasts until you leave";
         text += $"; costs {Amount(powerup.priceGems)} gems.";
         return powerup.isActive ? text + " Running now." : text;

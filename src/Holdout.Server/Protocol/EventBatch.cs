@@ -37,6 +37,12 @@ public sealed class EventBatch
     public static EventBatch? Read(ReadOnlyMemory<byte> json, DateTimeOffset now, out string? problem)
     {
         problem = null;
+        // The reader checks the UTF-8 of only the strings it is asked for; a batch is checked whole.
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+        {
+            problem = "the body is not valid UTF-8";
+            return null;
+        }
         JsonDocument document;
         try
         {

@@ -6,6 +6,34 @@ namespace Holdout.Tests.UI;
 public sealed class ClosePopupTests
 {
     [Fact]
+    public void No_frame_of_a_closing_window_draws_its_outlines_more_strongly_than_its_fill()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var window = s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name);
+        var panel = window.Find("Panel")!.GetComponent<Holdout.Engine.Ui.UiImage>()!;
+        ClosePopup.Show(window);
+        s.host.Frames(30);
+        window.GetComponent<ClosePopup>()!.Close();
+
+        var frames = 0;
+        while (window.activeSelf && frames++ < 120)
+        {
+            s.host.Step(TestHost.FrameTime);
+            if (!window.activeInHierarchy) break;
+            var drawn = new UiRecordingRenderer();
+            foreach (var d in window.GetComponentsInChildren<Holdout.Engine.Drawing.Drawable>())
+                if (d.enabled && d.gameObject.activeInHierarchy) d.Draw(drawn);
+            var fill = drawn.Calls.Where(c => Same(c.color, panel.color)).Select(c => c.color.a).DefaultIfEmpty(0).Max();
+            var outline = drawn.Calls.Where(c => Same(c.color, panel.outlineColor)).Select(c => c.color.a).DefaultIfEmpty(0).Max();
+            Assert.True(outline <= fill + 0.01f, $"frame {frames} of the close: outlines at {outline:0.00}, the panel's fill at {fill:0.00}");
+        }
+        Assert.False(window.activeSelf);
+    }
+
+    private static bool Same(Holdout.Engine.Drawing.Color a, Holdout.Engine.Drawing.Color b) =>
+        MathF.Abs(a.r - b.r) < 0.002f && MathF.Abs(a.g - b.g) < 0.002f && MathF.Abs(a.b - b.b) < 0.002f;
+
+    [Fact]
     public void A_side_menu_opened_again_while_it_slides_away_stays_open_and_slides_back_in()
     {
         var s = new GameSceneFixture();

@@ -12,6 +12,7 @@ settings-music = Musik
 settings-sounds = Geräusche
 settings-tap-to-switch = zum Umschalten tippen
 settings-rate = Spiel bewerten
+settings-rate-failed = Die Bewertungsseite ließ sich nicht öffnen.
 settings-back-to-map = Zurück zur Karte
 settings-interface-size = Oberflächengröße
 settings-focus-pause = Pause, wenn das Fenster in den Hintergrund geht
@@ -19,6 +20,7 @@ settings-tab-keys = Tasten
 settings-tab-statistics = Statistik
 settings-tab-play = Spiel
 settings-confirm-destroy = Vor dem Abreißen eines Gebäudes fragen
+settings-send-usage-data = Nutzungsdaten senden
 settings-frame-rate = Bildrate
 settings-frame-rate-display = Monitor
 settings-language = Sprache
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Die restlichen Schritte werden nicht mehr gezeigt.
 tutorial-skip-yes = Überspringen
 common-cancel = Abbrechen
+
+## Buildings: why one stands still
+building-no-crafter = Kein Crafter in Reichweite: sein Rohstoff kann nirgends hin
+building-no-receiver = Nichts in Reichweite nimmt sein Material an
+building-eaten = Zombies fressen sein Material
+building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
+building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
+hint-site-shared = Builder { $count }-fach geteilt
+powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
+hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen

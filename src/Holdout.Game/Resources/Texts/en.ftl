@@ -14,6 +14,7 @@ settings-music = Music
 settings-sounds = Sounds
 settings-tap-to-switch = tap to switch
 settings-rate = Rate the game
+settings-rate-failed = The rating page could not be opened.
 settings-back-to-map = Back to the map
 settings-interface-size = Interface size
 settings-focus-pause = Pause when the window loses focus
@@ -21,6 +22,7 @@ settings-tab-keys = Keys
 settings-tab-statistics = Statistics
 settings-tab-play = Play
 settings-confirm-destroy = Ask before destroying a building
+settings-send-usage-data = Send usage data
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Display
 settings-language = Language
@@ -43,3 +45,13 @@ tutorial-skip-question =
     Its remaining steps will not be shown again.
 tutorial-skip-yes = Skip
 common-cancel = Cancel
+
+## Buildings: why one stands still
+building-no-crafter = No Crafter in reach: its raw material has nowhere to go
+building-no-receiver = Nothing in reach takes its crafted material
+building-eaten = Zombies are eating its material
+building-eaten-builder = Cannot build: zombies are eating its building material
+building-site-shared = Under construction; sites sharing its Builder: { $count }
+hint-site-shared = Builder split { $count } ways
+powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
+hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge

@@ -12,6 +12,7 @@ settings-music = Música
 settings-sounds = Sonidos
 settings-tap-to-switch = toca para cambiar
 settings-rate = Valorar el juego
+settings-rate-failed = No se pudo abrir la página de valoración.
 settings-back-to-map = Volver al mapa
 settings-interface-size = Tamaño de la interfaz
 settings-focus-pause = Pausar cuando la ventana pierde el foco
@@ -19,6 +20,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estadísticas
 settings-tab-play = Juego
 settings-confirm-destroy = Preguntar antes de destruir un edificio
+settings-send-usage-data = Enviar datos de uso
 settings-frame-rate = Fotogramas
 settings-frame-rate-display = Pantalla
 settings-language = Idioma
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Sus pasos restantes no se volverán a mostrar.
 tutorial-skip-yes = Saltar
 common-cancel = Cancelar
+
+## Buildings: why one stands still
+building-no-crafter = Ningún Crafter al alcance: su material en bruto no tiene adónde ir
+building-no-receiver = Nada al alcance recibe su material elaborado
+building-eaten = Los zombis se comen su material
+building-eaten-builder = No puede construir: los zombis se comen su material de obra
+building-site-shared = En obra; obras que comparten su Builder: { $count }
+hint-site-shared = Builder repartido entre { $count }
+powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
+hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar

@@ -12,6 +12,7 @@ settings-music = Musique
 settings-sounds = Sons
 settings-tap-to-switch = toucher pour changer
 settings-rate = Noter le jeu
+settings-rate-failed = La page de notation n’a pas pu s’ouvrir.
 settings-back-to-map = Retour à la carte
 settings-interface-size = Taille de l’interface
 settings-focus-pause = Pause quand la fenêtre perd le focus
@@ -19,6 +20,7 @@ settings-tab-keys = Touches
 settings-tab-statistics = Statistiques
 settings-tab-play = Jeu
 settings-confirm-destroy = Demander avant de détruire un bâtiment
+settings-send-usage-data = Envoyer les données d'utilisation
 settings-frame-rate = Images/s
 settings-frame-rate-display = Écran
 settings-language = Langue
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Ses étapes restantes ne seront plus montrées.
 tutorial-skip-yes = Passer
 common-cancel = Annuler
+
+## Buildings: why one stands still
+building-no-crafter = Aucun Crafter à portée : sa matière brute n’a nulle part où aller
+building-no-receiver = Rien à portée ne prend sa matière fabriquée
+building-eaten = Des zombies mangent sa matière
+building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
+building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
+hint-site-shared = Builder partagé en { $count }
+powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
+hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner

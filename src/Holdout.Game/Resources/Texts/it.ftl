@@ -12,6 +12,7 @@ settings-music = Musica
 settings-sounds = Suoni
 settings-tap-to-switch = tocca per cambiare
 settings-rate = Valuta il gioco
+settings-rate-failed = Impossibile aprire la pagina di valutazione.
 settings-back-to-map = Torna alla mappa
 settings-interface-size = Dimensione interfaccia
 settings-focus-pause = Pausa quando la finestra perde il focus
@@ -19,6 +20,7 @@ settings-tab-keys = Tasti
 settings-tab-statistics = Statistiche
 settings-tab-play = Gioco
 settings-confirm-destroy = Chiedi prima di distruggere un edificio
+settings-send-usage-data = Invia dati di utilizzo
 settings-frame-rate = Frame rate
 settings-frame-rate-display = Schermo
 settings-language = Lingua
@@ -41,3 +43,13 @@ tutorial-skip-question =
     I passi rimasti non verranno più mostrati.
 tutorial-skip-yes = Salta
 common-cancel = Annulla
+
+## Buildings: why one stands still
+building-no-crafter = Nessun Crafter a portata: il suo materiale grezzo non ha dove andare
+building-no-receiver = Niente a portata prende il suo materiale lavorato
+building-eaten = Gli zombie mangiano il suo materiale
+building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
+building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
+hint-site-shared = Builder diviso per { $count }
+powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
+hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire

@@ -12,6 +12,7 @@ settings-music = Muzyka
 settings-sounds = Dźwięki
 settings-tap-to-switch = dotknij, by zmienić
 settings-rate = Oceń grę
+settings-rate-failed = Nie udało się otworzyć strony oceny.
 settings-back-to-map = Powrót do mapy
 settings-interface-size = Rozmiar interfejsu
 settings-focus-pause = Pauza, gdy okno traci fokus
@@ -19,6 +20,7 @@ settings-tab-keys = Klawisze
 settings-tab-statistics = Statystyki
 settings-tab-play = Gra
 settings-confirm-destroy = Pytaj przed zburzeniem budynku
+settings-send-usage-data = Wysyłaj dane o użyciu
 settings-frame-rate = Klatki/s
 settings-frame-rate-display = Ekran
 settings-language = Język
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Pozostałe kroki nie pojawią się ponownie.
 tutorial-skip-yes = Pomiń
 common-cancel = Anuluj
+
+## Buildings: why one stands still
+building-no-crafter = Brak Craftera w zasięgu: jego surowiec nie ma dokąd trafić
+building-no-receiver = Nic w zasięgu nie przyjmuje jego materiału
+building-eaten = Zombie zjadają jego materiał
+building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
+building-site-shared = W budowie; budowy dzielące Buildera: { $count }
+hint-site-shared = Builder dzielony na { $count }
+powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
+hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć

@@ -12,6 +12,7 @@ settings-music = Música
 settings-sounds = Sons
 settings-tap-to-switch = toque para trocar
 settings-rate = Avaliar o jogo
+settings-rate-failed = Não foi possível abrir a página de avaliação.
 settings-back-to-map = Voltar ao mapa
 settings-interface-size = Tamanho da interface
 settings-focus-pause = Pausar quando a janela perde o foco
@@ -19,6 +20,7 @@ settings-tab-keys = Teclas
 settings-tab-statistics = Estatísticas
 settings-tab-play = Jogo
 settings-confirm-destroy = Perguntar antes de destruir uma construção
+settings-send-usage-data = Enviar dados de uso
 settings-frame-rate = Quadros/s
 settings-frame-rate-display = Tela
 settings-language = Idioma
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Os passos restantes não serão mostrados de novo.
 tutorial-skip-yes = Pular
 common-cancel = Cancelar
+
+## Buildings: why one stands still
+building-no-crafter = Nenhum Crafter ao alcance: sua matéria-prima não tem para onde ir
+building-no-receiver = Nada ao alcance recebe seu material fabricado
+building-eaten = Zumbis estão comendo seu material
+building-eaten-builder = Não consegue construir: zumbis comem o material de obra
+building-site-shared = Em obra; obras que dividem o Builder: { $count }
+hint-site-shared = Builder dividido por { $count }
+powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
+hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir

@@ -12,6 +12,7 @@ settings-music = Музыка
 settings-sounds = Звуки
 settings-tap-to-switch = нажмите, чтобы сменить
 settings-rate = Оценить игру
+settings-rate-failed = Не удалось открыть страницу оценки.
 settings-back-to-map = Назад к карте
 settings-interface-size = Размер интерфейса
 settings-focus-pause = Пауза, когда окно теряет фокус
@@ -19,6 +20,7 @@ settings-tab-keys = Клавиши
 settings-tab-statistics = Статистика
 settings-tab-play = Игра
 settings-confirm-destroy = Спрашивать перед сносом здания
+settings-send-usage-data = Отправлять данные об использовании
 settings-frame-rate = Частота кадров
 settings-frame-rate-display = Экран
 settings-language = Язык
@@ -41,3 +43,13 @@ tutorial-skip-question =
     Оставшиеся шаги больше не покажутся.
 tutorial-skip-yes = Пропустить
 common-cancel = Отмена
+
+## Buildings: why one stands still
+building-no-crafter = Рядом нет Crafter: сырью некуда деваться
+building-no-receiver = Рядом никто не принимает его материал
+building-eaten = Зомби поедают его материал
+building-eaten-builder = Не может строить: зомби поедают стройматериал
+building-site-shared = Строится; строек на один Builder: { $count }
+hint-site-shared = Builder делится на { $count }
+powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
+hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
