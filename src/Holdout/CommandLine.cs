@@ -111,7 +111,7 @@ internal static class CommandLine
         if (options.Replay == null) return null;
         var taken = new (bool given, string name)[]
         {
-            (options.Bot, "--bot"), (options.Frames != null, "--frames"), (options.FixedDt != null, "--fixed-dt"), (options.Seed != null, "--seed"),
+            (options.Bot, "--bot"), (options.Frames != null, "--frames"), (options.FixedDt != null, "--fixed-dt"), (options.Seed != null, "--seed"), (options.ClockStart != null, "--clock"),
             (options.StartScene != null, "--start-scene"), (options.Level != null, "--level"), (options.BackendUrl != null, "--backend-url"),
             (options.ExportProgress != null, "--export-progress"), (options.ImportProgress != null, "--import-progress"),
             (options.Difficulty != null, "--difficulty"),
@@ -122,7 +122,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) => name is
-        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed"
+        "--data-dir" or "--backend-url" or "--frames" or "--fixed-dt" or "--screenshot" or "--start-scene" or "--level" or "--bot-report" or "--bot-speed" or "--seed" or "--clock"
         or "--export-progress" or "--import-progress" or "--write-icon" or "--record" or "--replay"
         or "--bot-skill" or "--difficulty";
 
@@ -171,6 +171,11 @@ internal static class CommandLine
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                     return (options, $"--seed: '{value}' is not a whole number from 0 to {int.MaxValue}");
                 return (options with { Seed = seed }, null);
+
+            case "--clock":
+                if (ClockTime.Parse(value) is not { } ticks)
+                    return (options, $"--clock: '{value}' is not a time in ISO 8601 (2027-01-04T09:30:00Z, or a date)");
+                return (options with { ClockStart = ticks }, null);
             case "--export-progress":
             case "--import-progress":
             case "--write-icon":

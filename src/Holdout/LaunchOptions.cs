@@ -20,8 +20,8 @@ namespace Holdout;
 /// <param name="FrameStats">With a window: print frame-time percentiles and CPU use when the run ends.</param>
 /// <param name="Seed">The seed of every random draw of the run; null draws one from the clock.</param>
 /// <param name="ClockStart">
-/// With a fixed frame time: the local wall-clock ticks the game's clock starts from (a replay sets
-/// the recorded start); null starts it at the real time of the start.
+/// The ticks the game's clock starts from (<c>--clock</c>, or a replay's recorded start); it then
+/// moves with the frames (fixed frame time) or with real time. Null starts it at the real time of the start.
 /// </param>
 public sealed record LaunchOptions(
     string? DataDir = null,

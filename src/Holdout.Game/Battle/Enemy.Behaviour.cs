@@ -299,6 +299,7 @@ public abstract partial class Enemy
         if (health > 0 || isDeleting) return;
 
         if (!isHeadshot) SoundManager.Instance?.PlayZombieExplosion();
+        else Statistics.PlayEvents.Headshot();
         if (ai != null) ai.canMove = false;
         Spawner?.UpdateEnemy(-1, false);
 

@@ -68,6 +68,7 @@ public sealed partial class EnemySpawner
             game.CheckForNextTutorialStep();
         }
         wave += 1;
+        Statistics.PlayEvents.Wave();
         var n = GetNumberOfEnemies();
         var kinds = GetRandomEnemies(n);
         var (healthRange, speedRange) = GetWaveRanges();
@@ -132,6 +133,7 @@ public sealed partial class EnemySpawner
         {
             enemyKilled -= count;
             animatorEnemy?.SetTrigger(IncreaseTrigger);
+            Statistics.PlayEvents.Kills(-count);
         }
         if (enemyKilled >= enemyTarget) Win();
         if (enemyCount == 0) waveClear?.SetActive(true);
@@ -154,7 +156,7 @@ public sealed partial class EnemySpawner
                 record = new LevelData { level = level.level };
                 progress.levelData.Add(record);
             }
-            record.lastCalced = GameClock.Clock.NowTicks;
+            record.lastCalced = GameClock.Stamp();
         }
         spawnTime = timeInterval = 0;
         if (buttonSpawn != null) buttonSpawn.interactable = false;
@@ -165,6 +167,8 @@ public sealed partial class EnemySpawner
             game.timeScale = 1;
             if (game.textTime != null) game.textTime.text = "1";
         }
+        // The statistics close the settlement's results before the banner shows them.
+        Statistics.PlayEvents.Won();
         levelEnd?.SetActive(true);
         if (CurrentLevel is { } finished) AnalyticsManager.instance?.LogEvent("level", "finish", finished.level);
     }

@@ -100,8 +100,7 @@ public sealed class Map : Component
         foreach (var level in manager.gm.levelsData)
         {
             if (!recordOf.TryGetValue(level.level, out var record) || record.zombiesKilled < level.zombieStrength) continue;
-            double now = GameClock.Clock.NowTicks;
-            var seconds = (float)((now - record.lastCalced) / 10_000_000d);
+            var seconds = (float)GameClock.SecondsSince(record.lastCalced);
             var before = record.money;
             UpdateLevel(level, record, seconds);
             lastCatchUp.Add(new IdleCredit(level, seconds, before, record.money, level.CalculateStorage(record.storageUpgrade)));
@@ -123,7 +122,7 @@ public sealed class Map : Component
         if (!(levelData.money >= 0)) levelData.money = 0;
         if (levelData.money <= capacity) levelData.money = production / 60 * time + levelData.money;
         if (levelData.money > capacity) levelData.money = capacity;
-        levelData.lastCalced = GameClock.Clock.NowTicks;
+        levelData.lastCalced = GameClock.Stamp();
         if (popupLevel != null && ReferenceEquals(popupLevel.GetLevel(), level)) popupLevel.UpdateProductionProgress();
     }
 
@@ -215,6 +214,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money -= cost;
+        Statistics.PlayEvents.Money(-cost);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }
@@ -223,6 +223,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money += refund;
+        Statistics.PlayEvents.Money(refund);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }

@@ -37,7 +37,7 @@ public sealed class StatisticsPage : Component
             Whole(s.settlementsWon),
             Whole(s.zombiesKilled),
             Misc.toMoney((float)s.coinsEarned).TrimEnd(),
-            Whole(s.gemsEarned),
+            Misc.toMoney((float)s.gemsEarned).TrimEnd(),
             Whole(s.shotsFired),
         ];
     }

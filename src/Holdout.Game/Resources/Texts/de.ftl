@@ -65,6 +65,7 @@ results-waves = Wellen
 results-kills = Erledigt
 results-headshots = Kopftreffer
 results-buildings-lost = Gebäude verloren
+results-buildings-destroyed = Gebäude abgerissen
 loading-subtitle = Hol dir die Inseln zurück
 save-failed-heading = Fortschritt konnte nicht gespeichert werden
 keys-waiting = Taste drücken

@@ -67,6 +67,7 @@ results-waves = Waves
 results-kills = Kills
 results-headshots = Headshots
 results-buildings-lost = Buildings lost
+results-buildings-destroyed = Buildings destroyed
 loading-subtitle = Win back the islands
 save-failed-heading = Progress could not be saved
 keys-waiting = press a key

@@ -65,6 +65,7 @@ results-waves = Oleadas
 results-kills = Bajas
 results-headshots = Tiros a la cabeza
 results-buildings-lost = Edificios perdidos
+results-buildings-destroyed = Edificios derribados
 loading-subtitle = Recupera las islas
 save-failed-heading = No se pudo guardar el progreso
 keys-waiting = pulsa una tecla

@@ -65,6 +65,7 @@ results-waves = Vagues
 results-kills = Abattus
 results-headshots = Tirs à la tête
 results-buildings-lost = Bâtiments perdus
+results-buildings-destroyed = Bâtiments détruits
 loading-subtitle = Reprends les îles
 save-failed-heading = La progression n’a pas pu être enregistrée
 keys-waiting = appuie sur une touche

@@ -65,6 +65,7 @@ results-waves = Ondate
 results-kills = Uccisioni
 results-headshots = Colpi in testa
 results-buildings-lost = Edifici persi
+results-buildings-destroyed = Edifici demoliti
 loading-subtitle = Riconquista le isole
 save-failed-heading = Impossibile salvare i progressi
 keys-waiting = premi un tasto

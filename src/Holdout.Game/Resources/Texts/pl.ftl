@@ -65,6 +65,7 @@ results-waves = Fale
 results-kills = Zabici
 results-headshots = W głowę
 results-buildings-lost = Stracone budynki
+results-buildings-destroyed = Zburzone budynki
 loading-subtitle = Odzyskaj wyspy
 save-failed-heading = Nie udało się zapisać postępów
 keys-waiting = naciśnij klawisz

@@ -65,6 +65,7 @@ results-waves = Ondas
 results-kills = Abates
 results-headshots = Tiros na cabeça
 results-buildings-lost = Construções perdidas
+results-buildings-destroyed = Construções demolidas
 loading-subtitle = Retome as ilhas
 save-failed-heading = Não foi possível salvar o progresso
 keys-waiting = pressione uma tecla

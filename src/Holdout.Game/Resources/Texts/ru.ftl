@@ -65,6 +65,7 @@ results-waves = Волны
 results-kills = Убито
 results-headshots = В голову
 results-buildings-lost = Зданий потеряно
+results-buildings-destroyed = Зданий снесено
 loading-subtitle = Верни острова
 save-failed-heading = Не удалось сохранить прогресс
 keys-waiting = нажмите клавишу
