@@ -13,6 +13,7 @@ public sealed class LanguageChoiceTests
     private const string Window = "Canvas/" + SettingsWindow.Name;
     private const string Panel = Window + "/" + GameWindows.PanelName;
     private const string Row = Panel + "/" + SettingsPages.PlayPage + "/" + SettingsLanguageRow.RowName;
+    private const string List = Panel + "/" + SettingsPages.PlayPage + "/" + SettingsLanguageRow.ListName;
 
     private static string Text(GameSceneFixture s, string path) => s.Find(path).GetComponent<UiText>()!.text;
 
@@ -29,17 +30,17 @@ public sealed class LanguageChoiceTests
         Assert.Equal("English \u25BC", Text(s, Row + "/" + SettingsLanguageRow.ButtonName + "/Text"));
 
         s.Click(s.Find(Row + "/" + SettingsLanguageRow.ButtonName));
-        var list = s.Find(Row + "/" + SettingsLanguageRow.ListName);
+        var list = s.Find(List);
         Assert.True(list.activeSelf);
         Assert.Equal(["English", "Deutsch", "Français", "Español", "Português (Brasil)", "Italiano", "Polski", "Русский"],
             list.Children.Where(c => c.name.StartsWith("Language")).Select(c => c.Find("Text")!.GetComponent<UiText>()!.text));
 
-        s.Click(s.Find(Row + "/" + SettingsLanguageRow.ListName + "/Languageru"));
+        s.Click(s.Find(List + "/Languageru"));
         s.host.Frames(2);
         // The next frame drawn shows the window in Russian.
         var drawn = new UiRecordingRenderer();
         s.host.Render(drawn);
-        Assert.Contains("Настройки", drawn.Of("text").Select(c => c.text));
+        Assert.True(drawn.Of("text").Any(c => c.text == "Настройки"), string.Join(" / ", drawn.Of("text").Select(c => c.text)));
         Assert.DoesNotContain("Settings", drawn.Of("text").Select(c => c.text));
         Assert.Equal("ru", s.host.Settings.Language);
         Assert.False(list.activeSelf);
@@ -50,8 +51,8 @@ public sealed class LanguageChoiceTests
         Assert.Equal("Язык", Text(s, Row + "/Caption"));
         Assert.Equal("Русский \u25BC", Text(s, Row + "/" + SettingsLanguageRow.ButtonName + "/Text"));
         // The list keeps each language in its own name, and marks the one chosen.
-        Assert.Equal("Deutsch", Text(s, Row + "/" + SettingsLanguageRow.ListName + "/Languagede/Text"));
-        Assert.True(s.Find(Row + "/" + SettingsLanguageRow.ListName + "/Languageru/Selected").activeSelf);
-        Assert.False(s.Find(Row + "/" + SettingsLanguageRow.ListName + "/Languageen/Selected").activeSelf);
+        Assert.Equal("Deutsch", Text(s, List + "/Languagede/Text"));
+        Assert.True(s.Find(List + "/Languageru/Selected").activeSelf);
+        Assert.False(s.Find(List + "/Languageen/Selected").activeSelf);
     }
 }
