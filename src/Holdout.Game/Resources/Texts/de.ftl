@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Überspringen
 common-cancel = Abbrechen
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Kein Crafter in Reichweite: sein Rohstoff kann nirgends hin
 building-no-receiver = Nichts in Reichweite nimmt sein Material an
 building-eaten = Zombies fressen sein Material
@@ -52,3 +52,4 @@ building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count
 hint-site-shared = Builder { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
+away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein

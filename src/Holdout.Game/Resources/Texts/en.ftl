@@ -45,7 +45,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Skip
 common-cancel = Cancel
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = No Crafter in reach: its raw material has nowhere to go
 building-no-receiver = Nothing in reach takes its crafted material
 building-eaten = Zombies are eating its material
@@ -54,3 +54,4 @@ building-site-shared = Under construction; sites sharing its Builder: { $count }
 hint-site-shared = Builder split { $count } ways
 powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
 hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge
+away-all-full = Your islands were full and earned nothing: collect their money

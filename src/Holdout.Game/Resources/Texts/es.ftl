@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Saltar
 common-cancel = Cancelar
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Ningún Crafter al alcance: su material en bruto no tiene adónde ir
 building-no-receiver = Nada al alcance recibe su material elaborado
 building-eaten = Los zombis se comen su material
@@ -52,3 +52,4 @@ building-site-shared = En obra; obras que comparten su Builder: { $count }
 hint-site-shared = Builder repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
+away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero

@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Passer
 common-cancel = Annuler
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Aucun Crafter à portée : sa matière brute n’a nulle part où aller
 building-no-receiver = Rien à portée ne prend sa matière fabriquée
 building-eaten = Des zombies mangent sa matière
@@ -52,3 +52,4 @@ building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $
 hint-site-shared = Builder partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
+away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent

@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Salta
 common-cancel = Annulla
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Nessun Crafter a portata: il suo materiale grezzo non ha dove andare
 building-no-receiver = Niente a portata prende il suo materiale lavorato
 building-eaten = Gli zombie mangiano il suo materiale
@@ -52,3 +52,4 @@ building-site-shared = In costruzione; cantieri che condividono il Builder: { $c
 hint-site-shared = Builder diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
+away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro

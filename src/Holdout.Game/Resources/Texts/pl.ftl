@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Pomiń
 common-cancel = Anuluj
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Brak Craftera w zasięgu: jego surowiec nie ma dokąd trafić
 building-no-receiver = Nic w zasięgu nie przyjmuje jego materiału
 building-eaten = Zombie zjadają jego materiał
@@ -52,3 +52,4 @@ building-site-shared = W budowie; budowy dzielące Buildera: { $count }
 hint-site-shared = Builder dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
+away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze

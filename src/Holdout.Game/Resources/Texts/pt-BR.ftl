@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Pular
 common-cancel = Cancelar
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Nenhum Crafter ao alcance: sua matéria-prima não tem para onde ir
 building-no-receiver = Nada ao alcance recebe seu material fabricado
 building-eaten = Zumbis estão comendo seu material
@@ -52,3 +52,4 @@ building-site-shared = Em obra; obras que dividem o Builder: { $count }
 hint-site-shared = Builder dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
+away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas

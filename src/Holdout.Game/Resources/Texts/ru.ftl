@@ -43,7 +43,7 @@ tutorial-skip-question =
 tutorial-skip-yes = Пропустить
 common-cancel = Отмена
 
-## Buildings: why one stands still
+## What the game tells a new player
 building-no-crafter = Рядом нет Crafter: сырью некуда деваться
 building-no-receiver = Рядом никто не принимает его материал
 building-eaten = Зомби поедают его материал
@@ -52,3 +52,4 @@ building-site-shared = Строится; строек на один Builder: { $
 hint-site-shared = Builder делится на { $count }
 powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
 hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
+away-all-full = Ваши острова были полны и ничего не заработали: соберите их деньги
