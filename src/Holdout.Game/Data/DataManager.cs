@@ -340,11 +340,9 @@ public sealed class DataManager : Component
     private void WriteCache(string text)
     {
         if (Host.Services.DataFolder is not { } folder) return;
-        var temp = Config.json_file + ".tmp";
         try
         {
-            folder.WriteAllText(temp, text);
-            folder.Move(temp, Config.json_file);
+            folder.ReplaceText(Config.json_file, text);
         }
         catch (Exception)
         {

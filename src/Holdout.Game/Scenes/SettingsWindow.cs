@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
+using Holdout.Game.Data;
 using Holdout.Game.UI;
 
 namespace Holdout.Game.Scenes;
@@ -47,6 +48,8 @@ internal static class SettingsWindow
         TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(Left + 144, -355), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
+        // The rating page is the backend's: with no backend there is nowhere to rate the game.
+        rate.gameObject.SetActive(Config.HasBackend);
         var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
             Color.Hex(0x2F80ED));
         quit.gameObject.AddComponent<ButtonSoundPlayer>();

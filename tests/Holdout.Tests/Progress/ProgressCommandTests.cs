@@ -186,6 +186,28 @@ public sealed class ProgressCommandTests : IDisposable
         Assert.Equal(before, Snapshot(_temp["data"]));
     }
 
+    [SkippableTheory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a device")]
+    [InlineData("a named pipe at its checksum")]
+    public void An_export_onto_what_is_not_a_regular_file_is_refused_and_leaves_it_as_it_was(string what)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "named pipes are made with mkfifo");
+        WriteSave(_temp["home"], Played());
+        var target = _temp["out.dat"];
+        var odd = what == "a named pipe at its checksum" ? SaveChecksum.Of(target) : target;
+        if (what == "a link to a device") File.CreateSymbolicLink(odd, "/dev/null");
+        else Assert.Equal(0, ProgramRuns.ProgramProcess.Run("mkfifo", [odd]).exitCode);
+
+        Assert.Equal(1, Export(_temp["home"], target));
+
+        Assert.Contains($"'{odd}' is not a regular file", _stderr.ToString());
+        // Still the pipe or the link, and no regular file in its place.
+        Assert.Equal(FileKind.Other, RegularFiles.EntryAt(odd));
+        if (what == "a link to a device") Assert.Equal("/dev/null", new FileInfo(odd).LinkTarget);
+        Assert.Equal([Path.GetFileName(odd)], Directory.GetFileSystemEntries(_temp.Path).Select(Path.GetFileName).Where(n => n!.StartsWith("out.dat")));
+    }
+
     [Fact]
     public void An_export_from_a_folder_without_progress_is_refused()
     {

@@ -12,6 +12,7 @@ settings-music = Musik
 settings-sounds = Geräusche
 settings-tap-to-switch = zum Umschalten tippen
 settings-rate = Spiel bewerten
+settings-rate-failed = Die Bewertungsseite ließ sich nicht öffnen.
 settings-back-to-map = Zurück zur Karte
 settings-interface-size = Oberflächengröße
 settings-focus-pause = Pause, wenn das Fenster in den Hintergrund geht

@@ -14,6 +14,7 @@ settings-music = Music
 settings-sounds = Sounds
 settings-tap-to-switch = tap to switch
 settings-rate = Rate the game
+settings-rate-failed = The rating page could not be opened.
 settings-back-to-map = Back to the map
 settings-interface-size = Interface size
 settings-focus-pause = Pause when the window loses focus

@@ -12,6 +12,7 @@ settings-music = Música
 settings-sounds = Sonidos
 settings-tap-to-switch = toca para cambiar
 settings-rate = Valorar el juego
+settings-rate-failed = No se pudo abrir la página de valoración.
 settings-back-to-map = Volver al mapa
 settings-interface-size = Tamaño de la interfaz
 settings-focus-pause = Pausar cuando la ventana pierde el foco

@@ -12,6 +12,7 @@ settings-music = Musique
 settings-sounds = Sons
 settings-tap-to-switch = toucher pour changer
 settings-rate = Noter le jeu
+settings-rate-failed = La page de notation n’a pas pu s’ouvrir.
 settings-back-to-map = Retour à la carte
 settings-interface-size = Taille de l’interface
 settings-focus-pause = Pause quand la fenêtre perd le focus

@@ -12,6 +12,7 @@ settings-music = Musica
 settings-sounds = Suoni
 settings-tap-to-switch = tocca per cambiare
 settings-rate = Valuta il gioco
+settings-rate-failed = Impossibile aprire la pagina di valutazione.
 settings-back-to-map = Torna alla mappa
 settings-interface-size = Dimensione interfaccia
 settings-focus-pause = Pausa quando la finestra perde il focus

@@ -12,6 +12,7 @@ settings-music = Muzyka
 settings-sounds = Dźwięki
 settings-tap-to-switch = dotknij, by zmienić
 settings-rate = Oceń grę
+settings-rate-failed = Nie udało się otworzyć strony oceny.
 settings-back-to-map = Powrót do mapy
 settings-interface-size = Rozmiar interfejsu
 settings-focus-pause = Pauza, gdy okno traci fokus

@@ -12,6 +12,7 @@ settings-music = Música
 settings-sounds = Sons
 settings-tap-to-switch = toque para trocar
 settings-rate = Avaliar o jogo
+settings-rate-failed = Não foi possível abrir a página de avaliação.
 settings-back-to-map = Voltar ao mapa
 settings-interface-size = Tamanho da interface
 settings-focus-pause = Pausar quando a janela perde o foco

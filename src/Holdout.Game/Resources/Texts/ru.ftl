@@ -12,6 +12,7 @@ settings-music = Музыка
 settings-sounds = Звуки
 settings-tap-to-switch = нажмите, чтобы сменить
 settings-rate = Оценить игру
+settings-rate-failed = Не удалось открыть страницу оценки.
 settings-back-to-map = Назад к карте
 settings-interface-size = Размер интерфейса
 settings-focus-pause = Пауза, когда окно теряет фокус
