@@ -54,3 +54,4 @@ hint-site-shared = Builder { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
 away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein
+settings-interface-size-granted = { $percent } % passen in dieses Fenster

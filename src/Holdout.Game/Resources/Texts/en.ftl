@@ -56,3 +56,4 @@ hint-site-shared = Builder split { $count } ways
 powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
 hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge
 away-all-full = Your islands were full and earned nothing: collect their money
+settings-interface-size-granted = { $percent } % fits this window

@@ -54,3 +54,4 @@ hint-site-shared = Builder repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
 away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero
+settings-interface-size-granted = En esta ventana cabe { $percent } %

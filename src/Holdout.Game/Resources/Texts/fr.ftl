@@ -54,3 +54,4 @@ hint-site-shared = Builder partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
 away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent
+settings-interface-size-granted = { $percent } % tient dans cette fenêtre

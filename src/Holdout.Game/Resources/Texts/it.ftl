@@ -54,3 +54,4 @@ hint-site-shared = Builder diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
 away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro
+settings-interface-size-granted = In questa finestra sta { $percent } %

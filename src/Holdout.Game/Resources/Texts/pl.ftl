@@ -54,3 +54,4 @@ hint-site-shared = Builder dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
 away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze
+settings-interface-size-granted = W tym oknie mieści się { $percent } %

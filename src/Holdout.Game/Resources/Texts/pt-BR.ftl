@@ -54,3 +54,4 @@ hint-site-shared = Builder dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
 away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
+settings-interface-size-granted = Nesta janela cabe { $percent } %
