@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -21,7 +22,7 @@ public sealed class MenuBuild : Component, IWalletMenu
     /// <summary>The coin beside a price; gone once the kind is at its top.</summary>
     public const string IconCoinName = "IconCoin";
     /// <summary>The price label of a kind at its top level.</summary>
-    public const string MaxText = "MAX";
+    public static string MaxText => Texts.Get("map-max");
 
     /// <summary>The building kinds in row order, as the price list and the progress name them.</summary>
     private readonly string[] buildings = ["miner", "crafter", "builder", "tower", "storage", "market"];
