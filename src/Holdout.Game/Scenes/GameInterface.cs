@@ -43,7 +43,7 @@ internal static partial class GameInterface
     private static readonly Color BuildGreen = Color.Hex(0x34A853);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
     private static readonly Color Badge = Color.Hex(0x7CE08A);
-    private static readonly Color Speed = Color.Hex(0x2F80ED);
+    private static readonly Color Speed = Action;
     private static readonly Color Selected = Color.Hex(0x4E7285);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -116,8 +116,8 @@ internal static partial class GameInterface
         var corner = Corner("LeftBottom", Vector2.Zero, new Vector2(360, 360));
         root.AddChild(corner);
         var build = RoundButton(corner, "ButtonBuild", new Vector2(0, 0), new Vector2(124, 124), 172, BuildGreen);
-        Hammer(build, new Vector2(0, 14), 92, Ink);
-        StartupUi.Label(build, "Text", Texts.Of("hud-build"), Centre, new Vector2(0, -50), new Vector2(140, 40), 30, Ink);
+        Hammer(build, new Vector2(0, 14), 92, InkOn(BuildGreen));
+        StartupUi.Label(build, "Text", Texts.Of("hud-build"), Centre, new Vector2(0, -50), new Vector2(140, 40), 30, InkOn(BuildGreen));
         build.AddComponent<ButtonSoundPlayer>(s => s.sideMenu = true);
         build.GetComponent<UiButton>()!.onClick.AddListener(() => menu.OpenTab(MenuGame.BuildTab));
     }
@@ -358,7 +358,8 @@ internal static partial class GameInterface
         var coin = StartupUi.Placed(MenuBuild.IconCoinName, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(34, 34));
         button.AddChild(coin);
         Coin(coin, Vector2.Zero, 34);
-        var cost = StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(130, 40), 28, Ink);
+        var cost = StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(130, 40), 28, InkOn(BuyGreen));
+        cost.GetComponent<UiText>()!.strikeWhenUnusable = true;
         var badge = StartupUi.Placed(MenuBuild.BadgeName, new Vector2(1, 1), new Vector2(-4, -4), new Vector2(28, 28));
         badge.AddComponent<UiImage>(i =>
         {

@@ -30,7 +30,6 @@ internal static class MapInterface
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
     private static readonly Color Zombie = Color.Hex(0x8BC34A);
     private static readonly Color ZombieDark = Color.Hex(0x4E6B2A);
-    private static readonly Color Danger = Color.Hex(0xC0504D);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
     private static readonly Color Track = Color.Hex(0x0E171D, 0.9f);
     private static readonly Color Dim = Color.Hex(0x000000, 0.55f);
@@ -45,12 +44,14 @@ internal static class MapInterface
         root.AddComponent<RectTransform>(r => r.Stretch());
 
         Wallet(root, map);
+        // Over the sea and the islands: light ink in a dark rim reads on both.
         StartupUi.Label(root, "Hint", Texts.Of("map-hint"), new Vector2(0.5f, 0), new Vector2(0, 48),
-            new Vector2(1200, 50), 30, Muted);
+            new Vector2(1200, 50), 30, Ink).GetComponent<UiText>()!.outlineWidth = LabelRim;
         var popup = Popup(root);
         map.popupLevel = popup;
         map.awaySummary = Summary(root);
         popup.loadingScreen = LoadingScreen(root);
+        map.difficultyQuestion = DifficultyWindow.Add(root);
         return root;
     }
 
@@ -114,11 +115,12 @@ internal static class MapInterface
         Cross(closeButton, 44);
         closeButton.GetComponent<UiButton>()!.onClick.AddListener(close.Close);
 
+        DifficultyBadges.Popup(window, popup);
         InProgressFace(window, popup);
         CompletedFace(window, popup);
 
         var start = Button(window, "ButtonStart", new Vector2(0.5f, 0), new Vector2(0, 95), new Vector2(440, 116), BuyGreen);
-        StartupUi.Label(start, "Text", Texts.Of("map-start"), Centre, Vector2.Zero, new Vector2(400, 90), 56, Ink);
+        StartupUi.Label(start, "Text", Texts.Of("map-start"), Centre, Vector2.Zero, new Vector2(400, 90), 56, InkOn(BuyGreen));
         popup.buttonStart = start.GetComponent<UiButton>();
         popup.buttonStart!.onClick.AddListener(popup.ButtonStart);
 
@@ -136,6 +138,7 @@ internal static class MapInterface
         var bar = Bar(face, "ProgressBar", new Vector2(0, -240), new Vector2(800, 66), Zombie);
         popup.fillProgress = bar.fill;
         popup.textProgress = StartupUi.Label(bar.track, "Text", "", Centre, Vector2.Zero, new Vector2(760, 60), 42, Ink).GetComponent<UiText>();
+        popup.textProgress!.outlineWidth = LabelRim;
 
         StartupUi.Label(face, "EconomyCaption", Texts.Of("map-once-won"), Top, new Vector2(0, -335), new Vector2(900, 50), 34, Muted);
         popup.textBaseProduction = Tile(face, "BaseProduction", -300, Texts.Of("map-per-minute"), t => Coin(t, new Vector2(0, 52), 54));
@@ -245,7 +248,8 @@ internal static class MapInterface
         var coin = StartupUi.Placed("Coin", Centre, new Vector2(-62, 0), new Vector2(44, 44));
         buttonObject.AddChild(coin);
         Coin(coin, Vector2.Zero, 40);
-        var price = StartupUi.Label(buttonObject, "Price", "", Centre, new Vector2(22, 0), new Vector2(130, 56), 34, Ink).GetComponent<UiText>()!;
+        var price = StartupUi.Label(buttonObject, "Price", "", Centre, new Vector2(22, 0), new Vector2(130, 56), 34, InkOn(BuyGreen)).GetComponent<UiText>()!;
+        price.strikeWhenUnusable = true;
         return (current, next, price, buttonObject.GetComponent<UiButton>()!, arrow, coin);
     }
 
@@ -275,7 +279,7 @@ internal static class MapInterface
         StartupUi.Label(window, "Note", Texts.Of("away-note"), new Vector2(0.5f, 0), new Vector2(0, 175),
             new Vector2(900, 44), 30, Muted);
         var ok = Button(window, "ButtonOk", new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(360, 104), BuyGreen);
-        StartupUi.Label(ok, "Text", Texts.Of("common-ok"), Centre, Vector2.Zero, new Vector2(300, 80), 50, Ink);
+        StartupUi.Label(ok, "Text", Texts.Of("common-ok"), Centre, Vector2.Zero, new Vector2(300, 80), 50, InkOn(BuyGreen));
         ok.GetComponent<UiButton>()!.onClick.AddListener(summary.Dismiss);
 
         summaryObject.SetActive(false);

@@ -119,6 +119,8 @@ internal static class PopupBuildingWindow
         });
         bar.AddChild(fill);
         var value = StartupUi.Label(bar, "FillValue", "0/0", GameWindows.Centre, Vector2.Zero, new Vector2(380, 52), 34, GameWindows.Ink);
+        // Over the bar's fill and its dark track alike.
+        value.GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
         var component = bar.AddComponent<InfoBuildingProgressBar>(b =>
         {
             b.fill = fillImage;

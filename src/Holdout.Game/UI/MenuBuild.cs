@@ -55,6 +55,7 @@ public sealed class MenuBuild : Component, IWalletMenu
             if (NextLevel(manager.gm, buildings[i], level) is { } next)
             {
                 if (button != null) button.interactable = next.cost <= money;
+                if (At(upgradeCost, i) is { } price) price.strikeWhenUnusable = true;
                 SetText(upgradeLevel, i, Whole(next.level));
                 SetText(upgradeCost, i, Misc.toMoney(next.cost));
             }
@@ -68,6 +69,8 @@ public sealed class MenuBuild : Component, IWalletMenu
                 }
                 SetText(upgradeLevel, i, Whole(level));
                 SetText(upgradeCost, i, MaxText);
+                // The top level is no price that cannot be paid.
+                if (At(upgradeCost, i) is { } top) top.strikeWhenUnusable = false;
             }
         }
     }
