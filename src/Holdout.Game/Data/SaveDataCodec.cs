@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using Holdout.Engine.Serialization;
+using Holdout.Game.Difficulty;
 
 namespace Holdout.Game.Data;
 
@@ -23,10 +24,19 @@ public static class SaveDataCodec
 
     private static readonly NrbfClass<SaveData> SaveDataClass = Describe(Library);
 
-    public static byte[] Encode(SaveData data) => NrbfWriter.Serialize(data, SaveDataClass);
+    public static byte[] Encode(SaveData data)
+    {
+        var writer = new NrbfWriter();
+        Encode(data, writer);
+        return writer.ToArray();
+    }
 
-    /// <summary>Writes the stream into a reusable writer (see <see cref="NrbfWriter.Written"/>).</summary>
-    public static void Encode(SaveData data, NrbfWriter writer) => writer.Write(data, SaveDataClass);
+    /// <summary>Writes the stream, and the difficulty record after it, into a reusable writer (see <see cref="NrbfWriter.Written"/>).</summary>
+    public static void Encode(SaveData data, NrbfWriter writer)
+    {
+        writer.Write(data, SaveDataClass);
+        writer.Append(ProgressTrailer.Encode(data.difficulty));
+    }
 
     /// <summary>
     /// Reads a progress. Any stream that is not a readable SaveData (empty, truncated, garbled,
@@ -34,7 +44,17 @@ public static class SaveDataCodec
     /// Our own reader takes the streams of the shape we write; any other (an older writer's, or a
     /// spoilt one) goes to System.Formats.Nrbf, whose verdict and reason then hold.
     /// </summary>
-    public static bool TryDecode(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
+    public static bool TryDecode(byte[] file, [NotNullWhen(true)] out SaveData? data, out string problem)
+    {
+        data = null;
+        if (!ProgressTrailer.TrySplit(file, out var stream, out var difficulty, out problem)) return false;
+        var bytes = stream.Length == file.Length ? file : stream.ToArray();
+        if (!TryDecodeStream(bytes, out data, out problem)) return false;
+        data.difficulty = difficulty;
+        return true;
+    }
+
+    private static bool TryDecodeStream(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
     {
         try
         {

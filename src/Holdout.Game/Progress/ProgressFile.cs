@@ -24,9 +24,6 @@ public static class ProgressFile
     /// </summary>
     public const long MaxBytes = SaveGame.MaxSaveBytes;
 
-    /// <summary>A checksum file holds 64 digits and a line end; anything far larger is not one, and is not read.</summary>
-    public const long MaxChecksumBytes = 1024;
-
     /// <summary>
     /// A file a player names (an import, a dropped file): it may be a link, since a player may name
     /// one; the file and the checksum beside it are still read only up to their sizes.
@@ -64,9 +61,9 @@ public static class ProgressFile
             {
                 using var file = Open(sum, ownFile);
                 // Read up to one byte past the limit, so that a file growing meanwhile is no larger read.
-                var text = new byte[MaxChecksumBytes + 1];
-                var read = file.Length > MaxChecksumBytes ? text.Length : file.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
-                if (read > MaxChecksumBytes) return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
+                var text = new byte[SaveGame.MaxChecksumBytes + 1];
+                var read = file.Length > SaveGame.MaxChecksumBytes ? text.Length : file.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
+                if (read > SaveGame.MaxChecksumBytes) return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
                 using var reader = new StreamReader(new MemoryStream(text, 0, read), System.Text.Encoding.UTF8);
                 checksum = reader.ReadToEnd();
             }
