@@ -278,13 +278,16 @@ powerup-battle_drums = Kriegstrommeln
 powerup-battle_drums-desc = Türme richten dreifachen Schaden an, solange es wirkt.
 powerup-gold_mine = Goldmine
 powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es wirkt.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
 building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
 hint-site-shared = Builder { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
+away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein
+settings-interface-size-granted = { $percent } % passen in dieses Fenster
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Entspannt

@@ -280,13 +280,16 @@ powerup-battle_drums = Battle Drums
 powerup-battle_drums-desc = Towers deal three times their damage while it lasts.
 powerup-gold_mine = Gold Mine
 powerup-gold_mine-desc = Every building works ten times as fast while it lasts.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies are eating its material
 building-eaten-builder = Cannot build: zombies are eating its building material
 building-site-shared = Under construction; sites sharing its Builder: { $count }
 hint-site-shared = Builder split { $count } ways
 powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
 hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge
+away-all-full = Your islands were full and earned nothing: collect their money
+settings-interface-size-granted = { $percent } % fits this window
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Relaxed

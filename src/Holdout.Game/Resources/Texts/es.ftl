@@ -278,13 +278,16 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = Las torres hacen el triple de daño mientras dura.
 powerup-gold_mine = Mina de oro
 powerup-gold_mine-desc = Cada edificio trabaja diez veces más rápido mientras dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Los zombis se comen su material
 building-eaten-builder = No puede construir: los zombis se comen su material de obra
 building-site-shared = En obra; obras que comparten su Builder: { $count }
 hint-site-shared = Builder repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
+away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero
+settings-interface-size-granted = En esta ventana cabe { $percent } %
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Relajado

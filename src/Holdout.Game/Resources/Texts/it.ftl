@@ -278,13 +278,16 @@ powerup-battle_drums = Tamburi di guerra
 powerup-battle_drums-desc = Le torri fanno il triplo del danno finché dura.
 powerup-gold_mine = Miniera d’oro
 powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Gli zombie mangiano il suo materiale
 building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
 building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
 hint-site-shared = Builder diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
+away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro
+settings-interface-size-granted = In questa finestra sta { $percent } %
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Rilassata

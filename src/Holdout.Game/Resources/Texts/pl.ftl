@@ -292,13 +292,16 @@ powerup-battle_drums = Bębny wojenne
 powerup-battle_drums-desc = Wieże zadają potrójne obrażenia, póki działa.
 powerup-gold_mine = Kopalnia złota
 powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki działa.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
 building-site-shared = W budowie; budowy dzielące Buildera: { $count }
 hint-site-shared = Builder dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
+away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze
+settings-interface-size-granted = W tym oknie mieści się { $percent } %
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Spokojny

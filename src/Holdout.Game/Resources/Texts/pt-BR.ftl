@@ -278,13 +278,16 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = As torres causam o triplo de dano enquanto dura.
 powerup-gold_mine = Mina de ouro
 powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enquanto dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
 building-site-shared = Em obra; obras que dividem o Builder: { $count }
 hint-site-shared = Builder dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
+away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
+settings-interface-size-granted = Nesta janela cabe { $percent } %
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Tranquilo

@@ -290,13 +290,16 @@ powerup-battle_drums = Боевые барабаны
 powerup-battle_drums-desc = Башни наносят тройной урон, пока действует.
 powerup-gold_mine = Золотая жила
 powerup-gold_mine-desc = Каждое здание работает в десять раз быстрее, пока действует.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Зомби поедают его материал
 building-eaten-builder = Не может строить: зомби поедают стройматериал
 building-site-shared = Строится; строек на один Builder: { $count }
 hint-site-shared = Builder делится на { $count }
 powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
 hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
+away-all-full = Ваши острова были полны и ничего не заработали: соберите их деньги
+settings-interface-size-granted = В это окно помещается { $percent } %
 
 ## Difficulty presets and the endless island
 difficulty-relaxed = Спокойно
