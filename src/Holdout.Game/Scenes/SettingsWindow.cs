@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
+using Holdout.Game.Data;
 using Holdout.Game.UI;
 
 namespace Holdout.Game.Scenes;
@@ -47,8 +48,10 @@ internal static class SettingsWindow
         TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(Left + 144, -355), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
+        // The rating page is the backend's: with no backend there is nowhere to rate the game.
+        rate.gameObject.SetActive(Config.HasBackend);
         var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
-            Color.Hex(0x2F80ED));
+            GameWindows.Action);
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
 

@@ -19,6 +19,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     public void Dispose()
     {
+        Config.ResetBackendUrl();
         // Quitting waits for the save writer, which would otherwise still be writing into the folder.
         _run?.Host.Quit();
         StartupRun.RemoveFolder(_folder);
@@ -246,8 +247,9 @@ public sealed class SettingsWindowTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_rating_link_reports_remembers_and_saves_the_rating_opens_the_games_page_sends_the_statistics_and_closes(bool opens)
+    public void The_rating_link_reports_remembers_and_saves_the_rating_opens_the_backends_page_sends_the_statistics_and_closes(bool opens)
     {
+        Config.SetBackendUrl("http://127.0.0.1:9/");
         var (run, platform) = InSettlement(opens);
         ClickIn(run, "Canvas/" + SettingsWindow.OpenButtonName);
         run.Step(15);
@@ -255,17 +257,27 @@ public sealed class SettingsWindowTests : IDisposable
 
         ClickIn(run, Panel + "/" + SettingsWindow.RateButtonName);
 
-        // The same whether or not the page opened; only the log tells the two apart.
-        Assert.Equal([Config.game_page_url], platform.opened);
+        // The same whether or not the page opened, but for the log line and the message that say it did not.
+        var user = Uri.EscapeDataString(run.Manager.data.user_id!);
+        Assert.Equal([$"http://127.0.0.1:9/rate?user_id={user}&ver={AppVersion.Number}"], platform.opened);
         Assert.Contains("event click_rateme", run.AnalyticsLines);
         Assert.True(run.Manager.data.rateClicked);
         Assert.Equal(stats + 1, run.Http.Urls.Count(u => u.Contains(Config.endpoint_stats)));
         Assert.EndsWith("&rated=True", run.Http.Urls.Last());
         Assert.True(run.Host.Scenes.Find(Window)!.GetComponent<ClosePopup>()!.IsClosing);
         Assert.Equal(GameScene.Name, run.Scene);
-        Assert.Equal(opens ? 0 : 1, run.Logged.Count(l => l.Contains(Config.game_page_url)));
+        Assert.Equal(opens ? 0 : 1, run.Logged.Count(l => l.Contains("the rating page could not be opened")));
+        Assert.Equal(opens ? null : "The rating page could not be opened.", run.Host.FindObjectOfType<PressMessage>()!.Shown);
         var saved = new SaveGame(run.Folder, run.Host.Clock);
         Assert.True(SpinWait.SpinUntil(() => saved.Load(new SaveData()).rateClicked, TimeSpan.FromSeconds(10)), "the rating never reached the save file");
+    }
+
+    [Fact]
+    public void Without_a_backend_the_rating_link_is_hidden()
+    {
+        var (run, _) = InSettlement(opens: true);
+        Assert.False(run.Host.Scenes.Find(Panel + "/" + SettingsWindow.RateButtonName)!.activeSelf);
+        Assert.Null(RatingLink.Address("someone"));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public static class PublishingPages
         var rows = versions.Select(v => new[]
         {
             $"<a href=\"/publishing/versions/{E(v.Id)}\">#{E(v.Id)}</a>", $"<code>{E(v.DataVersion)}</code>", E(v.UploadedBy), E(Time(v.UploadedMs)),
-            !IsPublisher(context) ? "" : $"<form method=\"post\" action=\"/publishing/rollback\">{Token(context, antiforgery)}<input type=\"hidden\" name=\"version\" value=\"{E(v.Id)}\"><button type=\"submit\" aria-label=\"Roll back to version {E(v.Id)}\">Roll back to this</button></form>",
+            !IsPublisher(context) ? "" : $"<form method=\"post\" action=\"/publishing/rollback\">{Token(context, antiforgery)}<input type=\"hidden\" name=\"version\" value=\"{E(v.Id)}\"><button type=\"submit\" id=\"rollback-{E(v.Id)}\">Roll back to #{E(v.Id)}</button></form>",
         });
         var history = console.Publishing.History().Select(p => new[]
         {
