@@ -65,7 +65,12 @@ public static class FuzzTargets
             throw new InvalidOperationException($"our reader takes a stream that System.Formats.Nrbf refuses: {refused}");
     }
 
-    public static void Settings(byte[] bytes) => DesktopSettings.Load(OneFile(DesktopSettings.FileName, bytes), TextWriter.Null);
+    /// <summary>The settings file, read as the program reads it: once the game's texts are installed (the game's assembly does that as it loads).</summary>
+    public static void Settings(byte[] bytes)
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(GameMaster).Module.ModuleHandle);
+        DesktopSettings.Load(OneFile(DesktopSettings.FileName, bytes), TextWriter.Null);
+    }
 
     public static void Statistics(byte[] bytes) => StatisticsFile.Load(OneFile(StatisticsFile.FileName, bytes), _ => { });
 

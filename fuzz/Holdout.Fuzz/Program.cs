@@ -27,7 +27,16 @@ internal static class Program
             {
                 using var memory = new MemoryStream();
                 stream.CopyTo(memory);
-                target(memory.ToArray());
+                try
+                {
+                    target(memory.ToArray());
+                }
+                catch (Exception e) when (Environment.GetEnvironmentVariable("HOLDOUT_FUZZ_LOG") is { Length: > 0 } log)
+                {
+                    // What failed, for whoever runs one target by hand; the fault still counts as a crash.
+                    File.AppendAllText(log, e + "\n");
+                    throw;
+                }
             });
             return 0;
         }
