@@ -25,6 +25,7 @@ public static class LoadingScreenScene
         {
             d.startSceneOverride = options.StartScene;
             d.startLevelOverride = options.Level;
+            d.startDifficulty = options.Difficulty;
         });
         scene.Add(data);
         scene.Add(UI.SaveNotice.Create());

@@ -65,6 +65,7 @@ results-waves = Wellen
 results-kills = Erledigt
 results-headshots = Kopftreffer
 results-buildings-lost = Gebäude verloren
+results-buildings-destroyed = Gebäude abgerissen
 loading-subtitle = Hol dir die Inseln zurück
 save-failed-heading = Fortschritt konnte nicht gespeichert werden
 keys-waiting = Taste drücken
@@ -277,10 +278,61 @@ powerup-battle_drums = Kriegstrommeln
 powerup-battle_drums-desc = Türme richten dreifachen Schaden an, solange es wirkt.
 powerup-gold_mine = Goldmine
 powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es wirkt.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
 building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
 hint-site-shared = Builder { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
+away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein
+settings-interface-size-granted = { $percent } % passen in dieses Fenster
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Entspannt
+difficulty-normal = Normal
+difficulty-hard = Schwer
+difficulty-brutal = Brutal
+difficulty-question-title = Wie schwer soll es sein?
+difficulty-question-play = Spielen
+difficulty-question-note = Du kannst es jederzeit in den Einstellungen (Spiel) ändern. Eine Siedlung behält den Schwierigkeitsgrad, mit dem sie betreten wurde, bis sie gewonnen ist, außer du machst es leichter.
+difficulty-no-multiplier = Das Spiel, wie es gemacht ist: kein Faktor
+difficulty-zombies = Zombies:
+difficulty-health = { $change } Leben
+difficulty-per-wave = { $change } pro Welle
+difficulty-at-once = { $change } gleichzeitig
+difficulty-speed = { $change } Tempo
+difficulty-speed-past-cap = { $change } Tempo (über die übliche Grenze)
+difficulty-waves-sooner = Wellen { $percent } früher
+difficulty-waves-later = Wellen { $percent } später
+difficulty-rewards = Belohnung { $change }
+difficulty-gems = Edelsteine { $change }
+difficulty-setting = Schwierigkeit
+difficulty-setting-from-next = Ab der nächsten betretenen Siedlung
+difficulty-setting-here-too = Auch hier, wenn du sie wieder betrittst
+difficulty-setting-stays = Diese Siedlung bleibt { $preset }, bis sie gewonnen ist
+difficulty-popup = Schwierigkeit: { $preset }
+difficulty-won-on = Gewonnen auf { $preset }
+statistics-wins-by-difficulty = Siege nach Schwierigkeit
+statistics-endless-best = Endlose Insel: beste
+statistics-endless-best-value = Welle { $wave }, Kills: { $kills }
+endless-name = Das endlose Riff
+endless-caption = Wellen ohne Ende, ab den Startgebäuden
+endless-formula =
+    Welle n bringt { $base } + { $perWave }·n Zombies (ganz),
+    mit Leben ×{ $growth }^(n-1) und Tempo ×(1 + { $speedStep }·(n-1)), höchstens ×{ $speedMax };
+    alle { $countdown } s eine Welle. Der Lauf endet, wenn kein Turm mehr steht
+    oder mehr als { $capacity } Zombies auf der Insel sind.
+endless-best = Bester Lauf: Welle { $wave }, Kills: { $kills } ({ $preset })
+endless-no-best = Noch kein Lauf
+endless-start = Lauf starten
+endless-wave = Welle { $wave }
+endless-over-title = Der Lauf ist vorbei
+endless-over-towers = Kein Turm steht mehr.
+endless-over-overrun = Mehr als { $capacity } Zombies sind auf der Insel.
+endless-over-result = Welle { $wave } · Kills: { $kills }
+endless-over-record = Ein neuer bester Lauf!
+endless-over-best = Bester: Welle { $wave }, Kills: { $kills }
+endless-again = Noch einmal
+endless-map = Karte

@@ -67,6 +67,7 @@ results-waves = Waves
 results-kills = Kills
 results-headshots = Headshots
 results-buildings-lost = Buildings lost
+results-buildings-destroyed = Buildings destroyed
 loading-subtitle = Win back the islands
 save-failed-heading = Progress could not be saved
 keys-waiting = press a key
@@ -279,10 +280,61 @@ powerup-battle_drums = Battle Drums
 powerup-battle_drums-desc = Towers deal three times their damage while it lasts.
 powerup-gold_mine = Gold Mine
 powerup-gold_mine-desc = Every building works ten times as fast while it lasts.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies are eating its material
 building-eaten-builder = Cannot build: zombies are eating its building material
 building-site-shared = Under construction; sites sharing its Builder: { $count }
 hint-site-shared = Builder split { $count } ways
 powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
 hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge
+away-all-full = Your islands were full and earned nothing: collect their money
+settings-interface-size-granted = { $percent } % fits this window
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Relaxed
+difficulty-normal = Normal
+difficulty-hard = Hard
+difficulty-brutal = Brutal
+difficulty-question-title = How hard should it be?
+difficulty-question-play = Play
+difficulty-question-note = You can change it at any time in the settings (Play). A settlement keeps the difficulty it was entered on until it is won, unless you make it easier.
+difficulty-no-multiplier = The game as it is made: no multiplier
+difficulty-zombies = Zombies:
+difficulty-health = { $change } health
+difficulty-per-wave = { $change } per wave
+difficulty-at-once = { $change } at once
+difficulty-speed = { $change } speed
+difficulty-speed-past-cap = { $change } speed (past the usual cap)
+difficulty-waves-sooner = waves { $percent } sooner
+difficulty-waves-later = waves { $percent } later
+difficulty-rewards = rewards { $change }
+difficulty-gems = gems { $change }
+difficulty-setting = Difficulty
+difficulty-setting-from-next = From the next settlement entered
+difficulty-setting-here-too = Here too, when you enter it again
+difficulty-setting-stays = This settlement stays { $preset } until it is won
+difficulty-popup = Difficulty: { $preset }
+difficulty-won-on = Won on { $preset }
+statistics-wins-by-difficulty = Wins by difficulty
+statistics-endless-best = Endless island: best
+statistics-endless-best-value = wave { $wave }, { $kills } kills
+endless-name = The Endless Reef
+endless-caption = Waves without end, from the start buildings
+endless-formula =
+    Wave n brings { $base } + { $perWave }·n zombies (whole),
+    with health ×{ $growth }^(n-1) and speed ×(1 + { $speedStep }·(n-1)), at most ×{ $speedMax };
+    a wave every { $countdown } s. The run is over when no tower stands
+    or more than { $capacity } zombies are on the island.
+endless-best = Best run: wave { $wave }, { $kills } kills ({ $preset })
+endless-no-best = No run yet
+endless-start = Start a run
+endless-wave = Wave { $wave }
+endless-over-title = The run is over
+endless-over-towers = No tower stands any more.
+endless-over-overrun = More than { $capacity } zombies are on the island.
+endless-over-result = Wave { $wave } · { $kills } kills
+endless-over-record = A new best run!
+endless-over-best = Best: wave { $wave }, { $kills } kills
+endless-again = Try again
+endless-map = Map

@@ -65,6 +65,7 @@ results-waves = Oleadas
 results-kills = Bajas
 results-headshots = Tiros a la cabeza
 results-buildings-lost = Edificios perdidos
+results-buildings-destroyed = Edificios derribados
 loading-subtitle = Recupera las islas
 save-failed-heading = No se pudo guardar el progreso
 keys-waiting = pulsa una tecla
@@ -277,10 +278,61 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = Las torres hacen el triple de daño mientras dura.
 powerup-gold_mine = Mina de oro
 powerup-gold_mine-desc = Cada edificio trabaja diez veces más rápido mientras dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Los zombis se comen su material
 building-eaten-builder = No puede construir: los zombis se comen su material de obra
 building-site-shared = En obra; obras que comparten su Builder: { $count }
 hint-site-shared = Builder repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
+away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero
+settings-interface-size-granted = En esta ventana cabe { $percent } %
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Relajado
+difficulty-normal = Normal
+difficulty-hard = Difícil
+difficulty-brutal = Brutal
+difficulty-question-title = ¿Qué dificultad quieres?
+difficulty-question-play = Jugar
+difficulty-question-note = Puedes cambiarla cuando quieras en los ajustes (Juego). Un asentamiento mantiene la dificultad con la que entraste hasta ganarlo, salvo que la hagas más fácil.
+difficulty-no-multiplier = El juego tal como es: sin multiplicador
+difficulty-zombies = Zombis:
+difficulty-health = { $change } de vida
+difficulty-per-wave = { $change } por oleada
+difficulty-at-once = { $change } a la vez
+difficulty-speed = { $change } de velocidad
+difficulty-speed-past-cap = { $change } de velocidad (más allá del límite)
+difficulty-waves-sooner = oleadas { $percent } antes
+difficulty-waves-later = oleadas { $percent } después
+difficulty-rewards = recompensas { $change }
+difficulty-gems = gemas { $change }
+difficulty-setting = Dificultad
+difficulty-setting-from-next = Desde el próximo asentamiento
+difficulty-setting-here-too = Aquí también, al volver a entrar
+difficulty-setting-stays = Este asentamiento sigue en { $preset } hasta ganarlo
+difficulty-popup = Dificultad: { $preset }
+difficulty-won-on = Ganado en { $preset }
+statistics-wins-by-difficulty = Victorias por dificultad
+statistics-endless-best = Isla sin fin: récord
+statistics-endless-best-value = oleada { $wave }, bajas: { $kills }
+endless-name = El Arrecife sin fin
+endless-caption = Oleadas sin fin, desde los edificios iniciales
+endless-formula =
+    La oleada n trae { $base } + { $perWave }·n zombis (entero),
+    con vida ×{ $growth }^(n-1) y velocidad ×(1 + { $speedStep }·(n-1)), como mucho ×{ $speedMax };
+    una oleada cada { $countdown } s. La partida acaba cuando no queda ninguna torre
+    o hay más de { $capacity } zombis en la isla.
+endless-best = Mejor partida: oleada { $wave }, bajas: { $kills } ({ $preset })
+endless-no-best = Aún ninguna partida
+endless-start = Empezar partida
+endless-wave = Oleada { $wave }
+endless-over-title = La partida ha terminado
+endless-over-towers = Ya no queda ninguna torre.
+endless-over-overrun = Hay más de { $capacity } zombis en la isla.
+endless-over-result = Oleada { $wave } · bajas: { $kills }
+endless-over-record = ¡Nuevo récord!
+endless-over-best = Récord: oleada { $wave }, bajas: { $kills }
+endless-again = Otra vez
+endless-map = Mapa

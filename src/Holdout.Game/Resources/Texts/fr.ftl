@@ -65,6 +65,7 @@ results-waves = Vagues
 results-kills = Abattus
 results-headshots = Tirs à la tête
 results-buildings-lost = Bâtiments perdus
+results-buildings-destroyed = Bâtiments détruits
 loading-subtitle = Reprends les îles
 save-failed-heading = La progression n’a pas pu être enregistrée
 keys-waiting = appuie sur une touche
@@ -277,10 +278,61 @@ powerup-battle_drums = Tambours de guerre
 powerup-battle_drums-desc = Les tours font trois fois plus de dégâts tant qu’il dure.
 powerup-gold_mine = Mine d’or
 powerup-gold_mine-desc = Chaque bâtiment travaille dix fois plus vite tant qu’il dure.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Des zombies mangent sa matière
 building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
 building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
 hint-site-shared = Builder partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
+away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent
+settings-interface-size-granted = { $percent } % tient dans cette fenêtre
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Détente
+difficulty-normal = Normal
+difficulty-hard = Difficile
+difficulty-brutal = Brutal
+difficulty-question-title = Quelle difficulté ?
+difficulty-question-play = Jouer
+difficulty-question-note = Tu peux la changer à tout moment dans les réglages (Jeu). Une colonie garde la difficulté de son entrée jusqu’à sa victoire, sauf si tu la rends plus facile.
+difficulty-no-multiplier = Le jeu tel qu’il est fait : aucun multiplicateur
+difficulty-zombies = Zombies :
+difficulty-health = { $change } de vie
+difficulty-per-wave = { $change } par vague
+difficulty-at-once = { $change } à la fois
+difficulty-speed = { $change } de vitesse
+difficulty-speed-past-cap = { $change } de vitesse (au-delà de la limite)
+difficulty-waves-sooner = vagues { $percent } plus tôt
+difficulty-waves-later = vagues { $percent } plus tard
+difficulty-rewards = récompenses { $change }
+difficulty-gems = gemmes { $change }
+difficulty-setting = Difficulté
+difficulty-setting-from-next = Dès la prochaine colonie
+difficulty-setting-here-too = Ici aussi, à ta prochaine entrée
+difficulty-setting-stays = Cette colonie reste en { $preset } jusqu’à sa victoire
+difficulty-popup = Difficulté : { $preset }
+difficulty-won-on = Gagnée en { $preset }
+statistics-wins-by-difficulty = Victoires par difficulté
+statistics-endless-best = Île sans fin : record
+statistics-endless-best-value = vague { $wave }, éliminations : { $kills }
+endless-name = Le Récif sans fin
+endless-caption = Des vagues sans fin, depuis les bâtiments de départ
+endless-formula =
+    La vague n amène { $base } + { $perWave }·n zombies (entier),
+    avec vie ×{ $growth }^(n-1) et vitesse ×(1 + { $speedStep }·(n-1)), au plus ×{ $speedMax } ;
+    une vague toutes les { $countdown } s. La partie finit quand aucune tour ne tient
+    ou que plus de { $capacity } zombies sont sur l’île.
+endless-best = Meilleure partie : vague { $wave }, éliminations : { $kills } ({ $preset })
+endless-no-best = Aucune partie encore
+endless-start = Lancer une partie
+endless-wave = Vague { $wave }
+endless-over-title = La partie est finie
+endless-over-towers = Plus aucune tour ne tient.
+endless-over-overrun = Plus de { $capacity } zombies sont sur l’île.
+endless-over-result = Vague { $wave } · éliminations : { $kills }
+endless-over-record = Nouveau record !
+endless-over-best = Record : vague { $wave }, éliminations : { $kills }
+endless-again = Réessayer
+endless-map = Carte

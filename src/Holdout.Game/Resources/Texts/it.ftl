@@ -65,6 +65,7 @@ results-waves = Ondate
 results-kills = Uccisioni
 results-headshots = Colpi in testa
 results-buildings-lost = Edifici persi
+results-buildings-destroyed = Edifici demoliti
 loading-subtitle = Riconquista le isole
 save-failed-heading = Impossibile salvare i progressi
 keys-waiting = premi un tasto
@@ -277,10 +278,61 @@ powerup-battle_drums = Tamburi di guerra
 powerup-battle_drums-desc = Le torri fanno il triplo del danno finché dura.
 powerup-gold_mine = Miniera d’oro
 powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Gli zombie mangiano il suo materiale
 building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
 building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
 hint-site-shared = Builder diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
+away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro
+settings-interface-size-granted = In questa finestra sta { $percent } %
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Rilassata
+difficulty-normal = Normale
+difficulty-hard = Difficile
+difficulty-brutal = Brutale
+difficulty-question-title = Quanto deve essere difficile?
+difficulty-question-play = Gioca
+difficulty-question-note = Puoi cambiarla quando vuoi nelle impostazioni (Gioco). Un insediamento mantiene la difficoltà con cui è stato iniziato finché non è vinto, a meno che tu non la renda più facile.
+difficulty-no-multiplier = Il gioco così com’è: nessun moltiplicatore
+difficulty-zombies = Zombie:
+difficulty-health = { $change } salute
+difficulty-per-wave = { $change } per ondata
+difficulty-at-once = { $change } insieme
+difficulty-speed = { $change } velocità
+difficulty-speed-past-cap = { $change } velocità (oltre il limite)
+difficulty-waves-sooner = ondate { $percent } prima
+difficulty-waves-later = ondate { $percent } dopo
+difficulty-rewards = ricompense { $change }
+difficulty-gems = gemme { $change }
+difficulty-setting = Difficoltà
+difficulty-setting-from-next = Dal prossimo insediamento
+difficulty-setting-here-too = Anche qui, quando ci rientri
+difficulty-setting-stays = Questo insediamento resta { $preset } finché non è vinto
+difficulty-popup = Difficoltà: { $preset }
+difficulty-won-on = Vinto a { $preset }
+statistics-wins-by-difficulty = Vittorie per difficoltà
+statistics-endless-best = Isola infinita: record
+statistics-endless-best-value = ondata { $wave }, uccisioni: { $kills }
+endless-name = La Scogliera infinita
+endless-caption = Ondate senza fine, dagli edifici iniziali
+endless-formula =
+    L’ondata n porta { $base } + { $perWave }·n zombie (intero),
+    con salute ×{ $growth }^(n-1) e velocità ×(1 + { $speedStep }·(n-1)), al massimo ×{ $speedMax };
+    un’ondata ogni { $countdown } s. La partita finisce quando non resta una torre
+    o più di { $capacity } zombie sono sull’isola.
+endless-best = Partita migliore: ondata { $wave }, uccisioni: { $kills } ({ $preset })
+endless-no-best = Ancora nessuna partita
+endless-start = Inizia una partita
+endless-wave = Ondata { $wave }
+endless-over-title = La partita è finita
+endless-over-towers = Non resta nessuna torre.
+endless-over-overrun = Più di { $capacity } zombie sono sull’isola.
+endless-over-result = Ondata { $wave } · uccisioni: { $kills }
+endless-over-record = Nuovo record!
+endless-over-best = Record: ondata { $wave }, uccisioni: { $kills }
+endless-again = Riprova
+endless-map = Mappa

@@ -65,6 +65,7 @@ results-waves = Fale
 results-kills = Zabici
 results-headshots = W głowę
 results-buildings-lost = Stracone budynki
+results-buildings-destroyed = Zburzone budynki
 loading-subtitle = Odzyskaj wyspy
 save-failed-heading = Nie udało się zapisać postępów
 keys-waiting = naciśnij klawisz
@@ -291,10 +292,61 @@ powerup-battle_drums = Bębny wojenne
 powerup-battle_drums-desc = Wieże zadają potrójne obrażenia, póki działa.
 powerup-gold_mine = Kopalnia złota
 powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki działa.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
 building-site-shared = W budowie; budowy dzielące Buildera: { $count }
 hint-site-shared = Builder dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
+away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze
+settings-interface-size-granted = W tym oknie mieści się { $percent } %
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Spokojny
+difficulty-normal = Normalny
+difficulty-hard = Trudny
+difficulty-brutal = Brutalny
+difficulty-question-title = Jak trudno ma być?
+difficulty-question-play = Graj
+difficulty-question-note = Możesz to zmienić w każdej chwili w ustawieniach (Gra). Osada zachowuje poziom, z którym do niej wszedłeś, aż do zwycięstwa, chyba że go obniżysz.
+difficulty-no-multiplier = Gra taka, jaka jest: bez mnożnika
+difficulty-zombies = Zombie:
+difficulty-health = { $change } zdrowia
+difficulty-per-wave = { $change } na falę
+difficulty-at-once = { $change } naraz
+difficulty-speed = { $change } szybkości
+difficulty-speed-past-cap = { $change } szybkości (ponad zwykły limit)
+difficulty-waves-sooner = fale o { $percent } wcześniej
+difficulty-waves-later = fale o { $percent } później
+difficulty-rewards = nagrody { $change }
+difficulty-gems = klejnoty { $change }
+difficulty-setting = Poziom trudności
+difficulty-setting-from-next = Od następnej osady
+difficulty-setting-here-too = Tu też, gdy wejdziesz ponownie
+difficulty-setting-stays = Ta osada zostaje na poziomie { $preset } do zwycięstwa
+difficulty-popup = Poziom: { $preset }
+difficulty-won-on = Wygrana na poziomie { $preset }
+statistics-wins-by-difficulty = Zwycięstwa wg poziomu
+statistics-endless-best = Wyspa bez końca: rekord
+statistics-endless-best-value = fala { $wave }, zabite: { $kills }
+endless-name = Rafa bez końca
+endless-caption = Fale bez końca, od budynków startowych
+endless-formula =
+    Fala n przynosi { $base } + { $perWave }·n zombie (całe),
+    ze zdrowiem ×{ $growth }^(n-1) i szybkością ×(1 + { $speedStep }·(n-1)), najwyżej ×{ $speedMax };
+    fala co { $countdown } s. Gra kończy się, gdy nie stoi żadna wieża
+    albo na wyspie jest ponad { $capacity } zombie.
+endless-best = Najlepsza gra: fala { $wave }, zabite: { $kills } ({ $preset })
+endless-no-best = Jeszcze żadnej gry
+endless-start = Zacznij grę
+endless-wave = Fala { $wave }
+endless-over-title = Koniec gry
+endless-over-towers = Nie stoi już żadna wieża.
+endless-over-overrun = Na wyspie jest ponad { $capacity } zombie.
+endless-over-result = Fala { $wave } · zabite: { $kills }
+endless-over-record = Nowy rekord!
+endless-over-best = Rekord: fala { $wave }, zabite: { $kills }
+endless-again = Jeszcze raz
+endless-map = Mapa

@@ -65,6 +65,7 @@ results-waves = Ondas
 results-kills = Abates
 results-headshots = Tiros na cabeça
 results-buildings-lost = Construções perdidas
+results-buildings-destroyed = Construções demolidas
 loading-subtitle = Retome as ilhas
 save-failed-heading = Não foi possível salvar o progresso
 keys-waiting = pressione uma tecla
@@ -277,10 +278,61 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = As torres causam o triplo de dano enquanto dura.
 powerup-gold_mine = Mina de ouro
 powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enquanto dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
 building-site-shared = Em obra; obras que dividem o Builder: { $count }
 hint-site-shared = Builder dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
+away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
+settings-interface-size-granted = Nesta janela cabe { $percent } %
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Tranquilo
+difficulty-normal = Normal
+difficulty-hard = Difícil
+difficulty-brutal = Brutal
+difficulty-question-title = Qual deve ser a dificuldade?
+difficulty-question-play = Jogar
+difficulty-question-note = Você pode mudar a qualquer momento nas configurações (Jogo). Um assentamento mantém a dificuldade com que foi iniciado até ser vencido, a menos que você a deixe mais fácil.
+difficulty-no-multiplier = O jogo como ele é: nenhum multiplicador
+difficulty-zombies = Zumbis:
+difficulty-health = { $change } de vida
+difficulty-per-wave = { $change } por onda
+difficulty-at-once = { $change } ao mesmo tempo
+difficulty-speed = { $change } de velocidade
+difficulty-speed-past-cap = { $change } de velocidade (além do limite)
+difficulty-waves-sooner = ondas { $percent } mais cedo
+difficulty-waves-later = ondas { $percent } mais tarde
+difficulty-rewards = recompensas { $change }
+difficulty-gems = gemas { $change }
+difficulty-setting = Dificuldade
+difficulty-setting-from-next = A partir do próximo assentamento
+difficulty-setting-here-too = Aqui também, ao entrar de novo
+difficulty-setting-stays = Este assentamento fica em { $preset } até ser vencido
+difficulty-popup = Dificuldade: { $preset }
+difficulty-won-on = Vencido em { $preset }
+statistics-wins-by-difficulty = Vitórias por dificuldade
+statistics-endless-best = Ilha sem fim: recorde
+statistics-endless-best-value = onda { $wave }, abates: { $kills }
+endless-name = O Recife sem fim
+endless-caption = Ondas sem fim, a partir dos edifícios iniciais
+endless-formula =
+    A onda n traz { $base } + { $perWave }·n zumbis (inteiro),
+    com vida ×{ $growth }^(n-1) e velocidade ×(1 + { $speedStep }·(n-1)), no máximo ×{ $speedMax };
+    uma onda a cada { $countdown } s. A partida acaba quando nenhuma torre fica de pé
+    ou há mais de { $capacity } zumbis na ilha.
+endless-best = Melhor partida: onda { $wave }, abates: { $kills } ({ $preset })
+endless-no-best = Nenhuma partida ainda
+endless-start = Começar uma partida
+endless-wave = Onda { $wave }
+endless-over-title = A partida acabou
+endless-over-towers = Nenhuma torre está de pé.
+endless-over-overrun = Há mais de { $capacity } zumbis na ilha.
+endless-over-result = Onda { $wave } · abates: { $kills }
+endless-over-record = Novo recorde!
+endless-over-best = Recorde: onda { $wave }, abates: { $kills }
+endless-again = De novo
+endless-map = Mapa

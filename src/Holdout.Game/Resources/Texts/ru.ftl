@@ -65,6 +65,7 @@ results-waves = Волны
 results-kills = Убито
 results-headshots = В голову
 results-buildings-lost = Зданий потеряно
+results-buildings-destroyed = Зданий снесено
 loading-subtitle = Верни острова
 save-failed-heading = Не удалось сохранить прогресс
 keys-waiting = нажмите клавишу
@@ -289,10 +290,61 @@ powerup-battle_drums = Боевые барабаны
 powerup-battle_drums-desc = Башни наносят тройной урон, пока действует.
 powerup-gold_mine = Золотая жила
 powerup-gold_mine-desc = Каждое здание работает в десять раз быстрее, пока действует.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Зомби поедают его материал
 building-eaten-builder = Не может строить: зомби поедают стройматериал
 building-site-shared = Строится; строек на один Builder: { $count }
 hint-site-shared = Builder делится на { $count }
 powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
 hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
+away-all-full = Ваши острова были полны и ничего не заработали: соберите их деньги
+settings-interface-size-granted = В это окно помещается { $percent } %
+
+## Difficulty presets and the endless island
+difficulty-relaxed = Спокойно
+difficulty-normal = Обычно
+difficulty-hard = Сложно
+difficulty-brutal = Жестоко
+difficulty-question-title = Насколько сложно?
+difficulty-question-play = Играть
+difficulty-question-note = Изменить можно в любой момент в настройках (Игра). Поселение сохраняет сложность, с которой в него вошли, до победы, если только вы не сделаете её легче.
+difficulty-no-multiplier = Игра как она есть: без множителей
+difficulty-zombies = Зомби:
+difficulty-health = { $change } здоровья
+difficulty-per-wave = { $change } за волну
+difficulty-at-once = { $change } одновременно
+difficulty-speed = { $change } скорости
+difficulty-speed-past-cap = { $change } скорости (выше обычного предела)
+difficulty-waves-sooner = волны на { $percent } раньше
+difficulty-waves-later = волны на { $percent } позже
+difficulty-rewards = награды { $change }
+difficulty-gems = самоцветы { $change }
+difficulty-setting = Сложность
+difficulty-setting-from-next = Со следующего поселения
+difficulty-setting-here-too = И здесь, когда войдёте снова
+difficulty-setting-stays = Это поселение остаётся «{ $preset }» до победы
+difficulty-popup = Сложность: { $preset }
+difficulty-won-on = Победа: { $preset }
+statistics-wins-by-difficulty = Победы по сложности
+statistics-endless-best = Бесконечный остров: рекорд
+statistics-endless-best-value = волна { $wave }, убито: { $kills }
+endless-name = Бесконечный риф
+endless-caption = Волны без конца, от стартовых зданий
+endless-formula =
+    Волна n приносит { $base } + { $perWave }·n зомби (целое),
+    здоровье ×{ $growth }^(n-1) и скорость ×(1 + { $speedStep }·(n-1)), не больше ×{ $speedMax };
+    волна каждые { $countdown } с. Забег окончен, когда не стоит ни одной башни
+    или на острове больше { $capacity } зомби.
+endless-best = Лучший забег: волна { $wave }, убито: { $kills } ({ $preset })
+endless-no-best = Забегов ещё не было
+endless-start = Начать забег
+endless-wave = Волна { $wave }
+endless-over-title = Забег окончен
+endless-over-towers = Не осталось ни одной башни.
+endless-over-overrun = На острове больше { $capacity } зомби.
+endless-over-result = Волна { $wave } · убито: { $kills }
+endless-over-record = Новый рекорд!
+endless-over-best = Рекорд: волна { $wave }, убито: { $kills }
+endless-again = Ещё раз
+endless-map = Карта
