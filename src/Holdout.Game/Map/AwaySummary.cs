@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
@@ -17,7 +18,7 @@ public sealed class AwaySummary : Component
     public const float MinimumAbsence = 300;
     /// <summary>Islands listed at most; the rest are counted on one last line.</summary>
     public const int MaxRows = 10;
-    public const string FullMark = "FULL";
+    public static string FullMark => Texts.Get("away-full");
 
     public UiText? textAway;
     public UiText? textTotal;
@@ -48,8 +49,8 @@ public sealed class AwaySummary : Component
         }
         if (total < MinimumEarnings || away < MinimumAbsence) return false;
 
-        if (textAway != null) textAway.text = "You were away for " + AwayTime.Format(away);
-        if (textTotal != null) textTotal.text = "+" + Misc.toMoney(total).TrimEnd() + " stored on your islands";
+        if (textAway != null) textAway.text = Texts.Get("away-time", ("time", AwayTime.Format(away)));
+        if (textTotal != null) textTotal.text = Texts.Get("away-total", ("amount", Misc.toMoney(total).TrimEnd()));
         var rows = FillRows();
         if (window != null) window.sizeDelta = new System.Numerics.Vector2(window.sizeDelta.X, baseHeight + rows * rowHeight);
         if (rowContainer?.GetComponent<RectTransform>() is { } list) list.sizeDelta = new System.Numerics.Vector2(list.sizeDelta.X, rows * rowHeight);
@@ -86,7 +87,7 @@ public sealed class AwaySummary : Component
         if (count < shown.Count)
         {
             var row = rowTemplate();
-            Text(row, "Name", "and " + (shown.Count - count) + " more islands");
+            Text(row, "Name", Texts.Get("away-more-islands", ("count", shown.Count - count)));
             Text(row, "Gained", "");
             Text(row, "Stored", "");
             row.Find("Full")?.SetActive(false);

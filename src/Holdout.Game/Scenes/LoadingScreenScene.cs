@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -56,7 +57,7 @@ public static class LoadingScreenScene
         StartupUi.Shape(art, "House", ShapeKind.RoundedBox, new Vector2(60, 50), new Vector2(80, 60), StartupUi.Raw, cornerRadius: 8);
 
         StartupUi.Label(canvas, "Title", "Holdout", new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(1400, 220), 180, StartupUi.Ink);
-        StartupUi.Label(canvas, "Subtitle", "Win back the islands", new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(1200, 80), 56,
+        StartupUi.Label(canvas, "Subtitle", Texts.Of("loading-subtitle"), new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(1200, 80), 56,
             StartupUi.Sand);
 
         var indicator = StartupUi.Placed("LoadingIndicator", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(110, 110));

@@ -24,7 +24,7 @@ internal static class ProgressWindow
 
     private static readonly Vector2 Size = new(1100, 780);
     private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Color Blue = Color.Hex(0x2F80ED);
+    private static readonly Color Blue = GameWindows.Action;
 
     /// <summary>The hidden window, and the watcher that opens it when a file is dropped (added to <paramref name="canvas"/>).</summary>
     public static ProgressMenu AddTo(SceneObject canvas)

@@ -106,7 +106,7 @@ internal static class SettingsPages
             var action = GameActions.All[a];
             var row = new SceneObject("Row" + action.id);
             row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
-            StartupUi.Label(row, "Action", action.label, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(196, 44), 20, GameWindows.Ink,
+            StartupUi.Label(row, "Action", Texts.Of(action.label), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(196, 44), 20, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
             slots[a] = new UiText?[KeyBindings.Slots];
             for (var i = 0; i < KeyBindings.Slots; i++)
@@ -116,7 +116,7 @@ internal static class SettingsPages
                 slots[a][i] = button.gameObject.Find("Text")!.GetComponent<UiText>();
                 button.onClick.AddListener(() => component.Choose(action.id, slot));
             }
-            StartupUi.Label(row, "Pad", action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
+            StartupUi.Label(row, "Pad", () => action.pad == Key.None ? "" : KeyNames.Of(action.pad), new Vector2(0, 0.5f), new Vector2(462, 0),
                 new Vector2(76, 40), 17, GameWindows.Muted);
             var reset = GameWindows.TextButton(row, "ButtonReset", Texts.Of("keys-reset"), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(56, 38), GameWindows.Row);
             reset.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 16;
@@ -128,9 +128,9 @@ internal static class SettingsPages
         {
             var row = new SceneObject("Fixed" + line.key);
             row.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, RowHeight));
-            StartupUi.Label(row, "Action", line.action, new Vector2(0, 0.5f), new Vector2(100 + 108, 0), new Vector2(412, 44), 20, GameWindows.Ink,
+            StartupUi.Label(row, "Action", Texts.Of(line.action), new Vector2(0, 0.5f), new Vector2(100 + 108, 0), new Vector2(412, 44), 20, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
-            StartupUi.Label(row, "Key", line.key, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 40), 19, GameWindows.Muted);
+            StartupUi.Label(row, "Key", () => line.keyText, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 40), 19, GameWindows.Muted);
             list.AddChild(row);
         }
         component.slots = slots;

@@ -51,7 +51,7 @@ internal static class SettingsWindow
         // The rating page is the backend's: with no backend there is nowhere to rate the game.
         rate.gameObject.SetActive(Config.HasBackend);
         var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
-            Color.Hex(0x2F80ED));
+            GameWindows.Action);
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
 

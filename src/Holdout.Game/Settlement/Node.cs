@@ -21,6 +21,8 @@ public sealed partial class Node : Component
     public string nodeType = "";
     /// <summary>Colour of its link lines and range circle.</summary>
     public Color lineColor = Color.White;
+    /// <summary>How its links are laid down (whole, dashed, dotted): the material they carry, told without colour.</summary>
+    public LineStyle lineStyle = LineStyle.Solid;
     /// <summary>Construction cost per level, in building material.</summary>
     public int baseBuildCost = 10;
     private int buildCost;

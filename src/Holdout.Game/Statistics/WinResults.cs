@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -11,7 +12,8 @@ public sealed class WinResults : Component
     /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
     public UiText?[] values = [];
 
-    public static readonly string[] Lines = ["Game time", "Waves", "Kills", "Headshots", "Shots fired", "Coins earned", "Gems earned", "Buildings lost"];
+    /// <summary>The messages of the lines' names.</summary>
+    public static readonly string[] Lines = ["results-game-time", "results-waves", "results-kills", "results-headshots", "statistics-shots-fired", "statistics-coins-earned", "statistics-gems-earned", "results-buildings-lost"];
 
     protected internal override void OnEnable() => Refresh();
 
@@ -51,5 +53,5 @@ public sealed class WinResults : Component
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", t.Minutes, t.Seconds);
     }
 
-    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Whole(long value) => Holdout.Engine.Localization.Texts.Number(value);
 }

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Core;
@@ -92,7 +93,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
         AnalyticsManager.instance?.LogEvent("tutorial", "begin", step);
 
         curStep = step;
-        if (tutorialText != null) tutorialText.text = entry.desc;
+        if (tutorialText != null) tutorialText.source = Texts.Of(entry.descId);
         tutorialArrow?.SetActive(false);
         if (entry.target.Length > 0 && TutorialTargets.Find(Host, entry.target) != null && tutorialArrow != null)
         {

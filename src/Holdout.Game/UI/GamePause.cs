@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 
 namespace Holdout.Game.UI;
@@ -16,7 +17,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// </summary>
 public sealed class GamePause : Component
 {
-    public const string PausedText = "Paused";
+    public static string PausedText => Texts.Get("paused");
     /// <summary>The speeds of keys 1 to 4.</summary>
     public static readonly int[] Speeds = [1, 2, 4, 8];
 

@@ -167,18 +167,34 @@ public sealed class PlacingHints : Component
         foreach (var (centre, radius) in _builderReach)
         {
             r.Circle(centre, radius, ReachColor.WithAlpha(0.10f));
-            r.Ring(centre, radius, 0.08f, ReachColor.WithAlpha(0.85f));
+            Stroke.Circle(r, centre, radius, ReachStroke);
         }
+        // Where the carried building keeps a link: a link range, dotted as its own range circle is.
         foreach (var (centre, radius) in _keptLinkReach)
         {
             r.Circle(centre, radius, ReachColor.WithAlpha(0.07f));
-            r.Ring(centre, radius, 0.06f, ReachColor.WithAlpha(0.6f));
+            Stroke.Circle(r, centre, radius, KeptLinkStroke);
         }
-        foreach (var (from, to) in _cutLinks) DashedLine(r, from, to);
+        foreach (var (from, to) in _cutLinks) Stroke.Draw(r, [from, to], CutLinkStroke);
     }
+
+    /// <summary>A Builder's reach: dashed, with its crane badge drawn over the buildings.</summary>
+    private static readonly Stroke ReachStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.BuilderReach), 0.1f, ReachColor,
+        dashLength: 0.45f, gapLength: 0.22f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>Where a link is kept: dotted, as a link range, with its chain-link badge drawn over the buildings.</summary>
+    private static readonly Stroke KeptLinkStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.LinkRange), 0.09f, ReachColor.WithAlpha(0.8f),
+        gapLength: 0.14f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
+    private static readonly Stroke CutLinkStroke = new(LineStyle.Dashed, 0.14f, WarningColor, dashLength: 0.35f, gapLength: 0.2f);
 
     private void DrawOver(IRenderer r)
     {
+        foreach (var (centre, radius) in _builderReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius), ReachColor);
+        foreach (var (centre, radius) in _keptLinkReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.LinkRange, RangeMarks.BadgePoint(RangeMarks.Kind.LinkRange, centre, radius), ReachColor);
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _nowhereToSend) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
@@ -195,20 +211,6 @@ public sealed class PlacingHints : Component
 
     private const float SharedTextSize = 0.3f;
     private static readonly Color SharedBack = Color.Hex(0x1C2A33, 0.85f);
-
-    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
-    private static void DashedLine(IRenderer r, Vector2 from, Vector2 to)
-    {
-        var length = Vector2.Distance(from, to);
-        if (length <= 0) return;
-        var unit = (to - from) / length;
-        const float dash = 0.35f, gap = 0.2f;
-        for (var along = 0f; along < length; along += dash + gap)
-        {
-            var end = Math.Min(along + dash, length);
-            r.Line(from + unit * along, from + unit * end, 0.14f, WarningColor, WarningColor);
-        }
-    }
 
     /// <summary>The unreached mark: a warning disc with a white rim and an exclamation mark.</summary>
     private static void UnreachedMark(IRenderer r, Vector2 at)

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Localization;
@@ -28,10 +29,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string ConfirmButtonName = "ButtonConfirm";
     public const string KeepButtonName = "ButtonKeep";
     public const string TowerRangeUpgrade = "tower_range";
-    public const string UnderConstruction = "Under construction";
-    public const string NoBuilder = "No Builder reaches this site";
-    public const string NoSupply = "No Crafter or Storage reaches it";
-    /// <summary>Text ids of the statuses that say why a finished building stands still, or why a site is slow.</summary>
+    /// <summary>Text ids of the statuses: why a site is not finished, why a finished building stands still, or why a site is slow.</summary>
+    public const string UnderConstruction = "building-under-construction", NoBuilder = "building-no-builder", NoSupply = "building-no-supply";
     public const string NoCrafter = "building-no-crafter", NoReceiver = "building-no-receiver",
         Eaten = "building-eaten", BuilderEaten = "building-eaten-builder", SiteShared = "building-site-shared";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
@@ -236,16 +235,16 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     {
         if (textStatus == null) return;
         textStatus.text = node.isActive ? FinishedStatus(node)
-            : !node.IsReachedByBuilder ? NoBuilder
+            : !node.IsReachedByBuilder ? Texts.Get(NoBuilder)
             : node.SitesSharingBuilder is > 1 and var shared ? Texts.Get(SiteShared, ("count", shared))
-            : UnderConstruction;
+            : Texts.Get(UnderConstruction);
     }
 
     /// <summary>What keeps a finished building from working: zombies eating its store, no supply, or nowhere to send.</summary>
     private static string FinishedStatus(Node node)
     {
         if (node.ZombiesEating > 0) return Texts.Get(node.nodeType == BuildingKinds.Builder ? BuilderEaten : Eaten);
-        if (node.IsUnsupplied) return NoSupply;
+        if (node.IsUnsupplied) return Texts.Get(NoSupply);
         if (node.HasNowhereToSend) return Texts.Get(node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver);
         return "";
     }

@@ -22,8 +22,10 @@ public sealed class ZombieMarkers : UiGraphic
 
     public EnemySpawner? spawner;
 
-    private static readonly Color Fill = Color.Hex(0xE53935);
-    private static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
+    internal static readonly Color Fill = Color.Hex(0xE53935);
+    internal static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
+    /// <summary>Between the dark edge and the red fill: the fill then never meets the ground, whatever its hue looks like to the player.</summary>
+    internal static readonly Color Halo = Color.Hex(0xF4F1E6);
 
     private readonly HashSet<(int side, int slot)> _taken = new();
     private readonly List<Vector2> _points = new();
@@ -48,7 +50,8 @@ public sealed class ZombieMarkers : UiGraphic
         foreach (var at in _points)
         {
             var outward = Vector2.Normalize(at - centre);
-            Arrow(renderer, at, outward, size * 1.3f, Edge);
+            Arrow(renderer, at, outward, size * 1.45f, Edge);
+            Arrow(renderer, at, outward, size * 1.2f, Halo);
             Arrow(renderer, at, outward, size, Fill);
         }
     }

@@ -44,9 +44,240 @@ tutorial-skip-question =
 tutorial-skip-yes = Überspringen
 common-cancel = Abbrechen
 
+## The settlement: waves, the won banner, buildings; the tutorial; the intro
+wave-start = Da kommen sie!
+wave-cleared = Welle geschafft
+won-title = Siedlung gewonnen!
+won-text = Die Insel gehört wieder dir und bringt auf der Karte Geld ein.
+won-back-to-map = Zurück zur Karte
+paused = Pause
+building-store = Lager
+building-under-construction = Im Bau
+building-no-builder = Kein Baumeister erreicht diese Baustelle
+building-no-supply = Keine Werkstatt und kein Lager erreicht es
+building-no-crafter = Keine Werkstatt in Reichweite: Das Rohmaterial kann nirgendwohin
+building-no-receiver = Nichts in Reichweite nimmt das Werkstück an
+building-destroy = Abreißen
+building-destroy-question = Abreißen? Nichts kommt zurück.
+building-keep = Behalten
+results-game-time = Spielzeit
+results-waves = Wellen
+results-kills = Erledigt
+results-headshots = Kopftreffer
+results-buildings-lost = Gebäude verloren
+loading-subtitle = Hol dir die Inseln zurück
+save-failed-heading = Fortschritt konnte nicht gespeichert werden
+keys-waiting = Taste drücken
+tutorial-step-1 = Hallo, Überlebende.
+tutorial-step-2 = Deine Aufgabe: Befreie die Insel von allen Zombies und bau die Menschheit wieder auf.
+tutorial-step-3 = Hier ein paar kurze Hinweise für deine Mission.
+tutorial-step-4 = Jede Siedlung hat eine bestimmte Zahl Zombies, die erledigt werden müssen.
+tutorial-step-5 = Du musst verstehen, wie die Produktion der Rohstoffe läuft.
+tutorial-step-6 = Alles beginnt mit einer MINE – such eine und schieb sie ein Stück.
+tutorial-step-7 =
+    Als Zweites kommt die Werkstatt: Sie macht aus 2 Rohstoffen 1.
+    Alle anderen Gebäude laufen mit den Waren der Werkstatt.
+tutorial-step-8 = Der Baumeister errichtet neue Gebäude.
+tutorial-step-9 = Zieh einen Turm aus dem linken Menü direkt über die Werkstatt, zwischen Mine und Baumeister.
+tutorial-step-10 = Ist der Turm fertig, zieh ihn nah an die Werkstatt, damit er die Waren bekommt, die zu Munition werden.
+tutorial-step-11 = Jetzt ruf die Welle und sieh die Zombies fallen …
+tutorial-step-12 = Gleiche Gebäude derselben Stufe lassen sich zu einem neuen mit höherer Stufe verschmelzen.
+tutorial-step-13 = Den Rest findest du unterwegs heraus.
+intro-1 = Die Inseln gehörten uns, bis die Toten aus dem Meer stiegen.
+intro-2 = Eine Siedlung nach der anderen fiel. Die Überlebenden flohen an die letzte sichere Küste.
+intro-3 = Jetzt kehren wir zurück: Erz abbauen, Munition fertigen, Türme errichten.
+intro-4 = Halte durch, hol jede Insel zurück und bring ihre Leute heim.
+
+## The island map, the island popup and the summary of the time away
+map-hint = Tippe auf eine Insel, um sie zu sehen · ziehen zum Umsehen
+map-start = Los
+map-zombies-left = Verbleibende Zombies
+map-once-won = Einmal gewonnen, verdient die Insel von selbst
+map-per-minute = pro Minute
+map-storage-lower = Lager
+map-collect-at-lower = einsammeln ab %
+map-stored-money = Gelagertes Geld
+map-production-per-minute = Ertrag pro Minute
+map-storage = Lager
+map-collect-at = Einsammelbar ab % voll
+map-max = MAX
+map-to-the-island = Auf zur Insel!
+map-loading = Lädt …
+away-title = Willkommen zurück!
+away-time = Du warst { $time } weg
+away-total = +{ $amount } auf deinen Inseln gelagert
+away-more-islands = { $count ->
+    [one] und { $count } weitere Insel
+   *[other] und { $count } weitere Inseln
+}
+away-note = Tippe auf eine Insel mit Münze, um ihr Geld einzusammeln.
+away-full = VOLL
+common-ok = OK
+time-days-hours = { $days } T. { $hours } Std.
+time-hours-minutes = { $hours } Std. { $minutes } Min.
+time-minutes = { $minutes } Min.
+time-seconds = { $seconds } s
+
+## The settlement's interface: the side menu, the corner buttons, the tooltips, the keys
+hud-tower-ammo = Turmmunition
+hud-build = Bauen
+hud-collect = Einsammeln
+hud-times = x
+menu-tab-build = Bauen
+menu-tab-upgrade = Ausbau
+menu-tab-powerup = Extra
+menu-level-short = St.
+menu-free = GRATIS
+menu-buy = kaufen ↓
+kind-miner = Mine
+kind-crafter = Werkstatt
+kind-builder = Baumeister
+kind-tower = Turm
+kind-storage = Lager
+kind-market = Markt
+tip-kind-miner = Baut Rohmaterial ab und schickt es über seine Verbindungen.
+tip-kind-crafter = Macht aus zwei Rohmaterial ein Werkstück, die Munition der Türme.
+tip-kind-builder = Macht aus zwei Werkstücken ein Baumaterial, das neue Gebäude fertigstellt.
+tip-kind-tower = Schießt Werkstücke auf die Zombies in Reichweite.
+tip-kind-storage = Lagert Material und gibt es über seine Verbindungen weiter.
+tip-kind-market = Macht aus { $count } Werkstücken eine Münze zum Einsammeln.
+tip-placing-free = Aufstellen ist gratis: Zieh die Kachel auf die Insel.
+tip-build-level-next = Stufe { $level }; der Preis kauft Stufe { $next } für { $price }, für alle deine jetzigen und künftigen Gebäude dieser Art ({ $name }).
+tip-build-level-highest = Stufe { $level } (die höchste).
+tip-upgrade-highest = { $now }, höher geht es nicht.
+tip-upgrade-next = { $now } → { $next } für { $price }. Gilt im ganzen Spiel.
+tip-powerup-timed = Hält { $seconds } s; kostet { $gems } { $count ->
+    [one] Edelstein
+   *[other] Edelsteine
+}.
+tip-powerup-untimed = Hält, bis du gehst; kostet { $gems } { $count ->
+    [one] Edelstein
+   *[other] Edelsteine
+}.
+tip-powerup-running = Läuft gerade.
+tip-money =
+    Geld: { $amount }
+    Märkte und erledigte Zombies bringen es; es kauft Gebäudestufen und Ausbauten.
+tip-gems =
+    Edelsteine: { $amount }
+    Manche Zombies lassen sie fallen; sie kaufen Extras.
+tip-ammunition =
+    Turmmunition: { $stored } von { $capacity }
+    Werkstücke in allen Türmen; jeder Schuss braucht eins.
+tip-kills =
+    Zombies erledigt: { $killed } von { $target }
+    Bei { $target } ist die Siedlung gewonnen.
+collect-nothing = Nichts einzusammeln
+collect-nothing-yet = Noch nichts einzusammeln
+collect-waiting = { $count } bereit
+tip-collect =
+    Einsammeln: holt die Münzen aller Märkte auf einmal ({ $line }).
+    Ein Markt macht aus { $count } Werkstücken eine Münze; ein Tipp auf eine Münze sammelt sie auch ein.
+tip-wave-call = Welle: die nächste Welle jetzt rufen{ $keys }
+tip-wave-next = { $count ->
+    [one] Nächste Welle: { $range } Zombie
+   *[other] Nächste Welle: { $range } Zombies
+}
+zombie-kind-walkers = { $count ->
+    [one] { $range } Geher
+   *[other] { $range } Geher
+}
+zombie-kind-crawlers = { $count ->
+    [one] { $range } Kriecher
+   *[other] { $range } Kriecher
+}
+zombie-kind-big = { $count ->
+    [one] { $range } großer Zombie
+   *[other] { $range } große Zombies
+}
+zombie-kind-other = { $count ->
+    [one] { $range } Zombie
+   *[other] { $range } Zombies
+}
+tip-wave-comes-in = Sie kommt von selbst in { $seconds } s
+tip-wave-held = Der Countdown ruht gerade
+tip-wave-ring = Der Ring füllt sich mit dem Countdown; das Abzeichen zählt die Zombies auf der Insel.
+wave-none-won = Die Siedlung ist gewonnen: keine Wellen mehr
+wave-none-left = { $count ->
+    [one] Keine Welle mehr: der letzte Zombie ist auf der Insel
+   *[other] Keine Welle mehr: die letzten { $count } Zombies sind auf der Insel
+}
+wave-none-yet = Noch keine Welle: Die Insel ist voll (höchstens { $most } Zombies zugleich)
+tip-speed =
+    Spieltempo: { $speed }×
+    Drücken schaltet durch 1×, 2×, 4× und 8×{ $keys }{ $pause }.
+tip-speed-pause = ; { $keys } pausiert
+action-close = Fenster schließen oder Einstellungen öffnen
+action-settings = Einstellungen öffnen oder schließen
+action-pause = Pause und weiter
+action-speed1 = Tempo 1×
+action-speed2 = Tempo 2×
+action-speed3 = Tempo 4×
+action-speed4 = Tempo 8×
+action-slower = Langsamer
+action-faster = Schneller
+action-build = Der Bau-Reiter
+action-upgrade = Der Ausbau-Reiter
+action-powerup = Der Extra-Reiter
+action-wave = Nächste Welle rufen
+action-pan-up = Ansicht nach oben
+action-pan-left = Ansicht nach links
+action-pan-down = Ansicht nach unten
+action-pan-right = Ansicht nach rechts
+action-home = Zurück zur Startansicht
+keyhelp-f11 = F11
+keyhelp-wheel = Mausrad
+keyhelp-right-drag = Rechts ziehen
+keyhelp-drag = Ziehen
+keyhelp-pad-left-stick = Pad linker Stick
+keyhelp-full-screen = Vollbild an und aus (auch Alt+Eingabe)
+keyhelp-zoom = Zum Zeiger hin zoomen (Pad: die Trigger)
+keyhelp-move-view = Ansicht verschieben (auch mittlere Taste)
+keyhelp-pointer = Zeiger bewegen; Pad A drückt, halten zum Ziehen
+keyhelp-look-around = Umsehen
+key-escape = Esc
+key-enter = Eingabe
+key-backspace = Rücktaste
+key-page-up = Bild ↑
+key-page-down = Bild ↓
+key-control = Strg
+key-space = Leertaste
+key-tab = Tab
+key-home = Pos1
+key-end = Ende
+key-insert = Einfg
+key-delete = Entf
+key-shift = Umschalt
+key-alt = Alt
+key-pad = Pad { $button }
+key-pad-back = Zurück
+key-pad-start = Start
+key-pad-right-stick = Pad rechter Stick
+upgrade-tower_range = Turmreichweite
+upgrade-tower_range-unit = Reichweite
+upgrade-tower_damage = Turmschaden
+upgrade-tower_damage-unit = Schaden
+upgrade-tower_accuracy = Turmgenauigkeit
+upgrade-tower_accuracy-unit = % Streuung
+upgrade-tower_multiple_shot = Mehrfachschuss
+upgrade-tower_multiple_shot-unit = Ziele
+upgrade-tower_headshot = Kopftreffer-Chance
+upgrade-tower_headshot-unit = %
+upgrade-connection_distance = Verbindungsweite
+upgrade-connection_distance-unit = %
+powerup-zombie_bait = Zombieköder
+powerup-zombie_bait-desc = Lockt jeden Zombie der Insel zum Köder, von wo er für immer davonschlurft.
+powerup-zombie_emp = Zombie-EMP
+powerup-zombie_emp-desc = Betäubt jeden Zombie der Insel, solange es wirkt.
+powerup-zombie_diversion = Ablenkung
+powerup-zombie_diversion-desc = Hält die nächste Welle zurück, solange es wirkt.
+powerup-tower_frenzy = Turmrausch
+powerup-tower_frenzy-desc = Jeder Turmschuss ist ein Kopftreffer, solange es wirkt.
+powerup-battle_drums = Kriegstrommeln
+powerup-battle_drums-desc = Türme richten dreifachen Schaden an, solange es wirkt.
+powerup-gold_mine = Goldmine
+powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es wirkt.
 ## Buildings: why one stands still
-building-no-crafter = Kein Crafter in Reichweite: sein Rohstoff kann nirgends hin
-building-no-receiver = Nichts in Reichweite nimmt sein Material an
 building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
 building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }

@@ -44,9 +44,240 @@ tutorial-skip-question =
 tutorial-skip-yes = Pular
 common-cancel = Cancelar
 
+## The settlement: waves, the won banner, buildings; the tutorial; the intro
+wave-start = Lá vêm eles!
+wave-cleared = Onda vencida
+won-title = Povoado vencido!
+won-text = A ilha é sua de novo e rende dinheiro no mapa.
+won-back-to-map = Voltar ao mapa
+paused = Pausado
+building-store = Estoque
+building-under-construction = Em construção
+building-no-builder = Nenhum Construtor alcança esta obra
+building-no-supply = Nenhuma Oficina ou Depósito o alcança
+building-no-crafter = Nenhuma Oficina ao alcance: a matéria-prima não tem para onde ir
+building-no-receiver = Nada ao alcance recebe o material fabricado
+building-destroy = Destruir
+building-destroy-question = Destruir? Nada volta.
+building-keep = Manter
+results-game-time = Tempo
+results-waves = Ondas
+results-kills = Abates
+results-headshots = Tiros na cabeça
+results-buildings-lost = Construções perdidas
+loading-subtitle = Retome as ilhas
+save-failed-heading = Não foi possível salvar o progresso
+keys-waiting = pressione uma tecla
+tutorial-step-1 = Olá, sobrevivente.
+tutorial-step-2 = Sua missão é livrar a ilha de todos os zumbis e reconstruir a humanidade.
+tutorial-step-3 = Aqui vão algumas instruções rápidas para a sua missão.
+tutorial-step-4 = Cada povoado tem um número de zumbis que precisam ser eliminados.
+tutorial-step-5 = Você precisa entender como funciona a produção de recursos.
+tutorial-step-6 = Tudo começa com uma MINA – encontre uma e mova-a um pouco.
+tutorial-step-7 =
+    Em seguida vem a oficina, que transforma 2 recursos brutos em 1.
+    Todas as outras construções usam os recursos da oficina.
+tutorial-step-8 = O construtor ergue novas construções.
+tutorial-step-9 = Arraste uma torre do menu da esquerda para logo acima da oficina, entre a mina e o construtor.
+tutorial-step-10 = Depois de pronta, arraste a torre para perto da oficina para receber os recursos que viram munição.
+tutorial-step-11 = Agora chame a onda e veja os zumbis caírem...
+tutorial-step-12 = Você pode fundir construções do mesmo tipo e nível numa nova de nível maior.
+tutorial-step-13 = O resto você descobre no caminho.
+intro-1 = As ilhas eram nossas, até os mortos saírem do mar.
+intro-2 = Um povoado após o outro caiu. Os sobreviventes fugiram para a última praia segura.
+intro-3 = Agora voltamos: extrair minério, fabricar munição, erguer torres.
+intro-4 = Aguente firme, retome cada ilha e traga o seu povo de volta.
+
+## The island map, the island popup and the summary of the time away
+map-hint = Toque numa ilha para vê-la · arraste para olhar em volta
+map-start = Começar
+map-zombies-left = Zumbis restantes
+map-once-won = Depois de vencida, a ilha rende sozinha
+map-per-minute = por minuto
+map-storage-lower = estoque
+map-collect-at-lower = coletar em %
+map-stored-money = Dinheiro guardado
+map-production-per-minute = Produção por minuto
+map-storage = Estoque
+map-collect-at = Coletável com % cheio
+map-max = MÁX
+map-to-the-island = Para a ilha!
+map-loading = Carregando…
+away-title = Bem-vindo de volta!
+away-time = Você ficou fora por { $time }
+away-total = +{ $amount } guardado nas suas ilhas
+away-more-islands = { $count ->
+    [one] e mais { $count } ilha
+   *[other] e mais { $count } ilhas
+}
+away-note = Toque numa ilha com moeda para coletar o dinheiro.
+away-full = CHEIO
+common-ok = OK
+time-days-hours = { $days } d { $hours } h
+time-hours-minutes = { $hours } h { $minutes } min
+time-minutes = { $minutes } min
+time-seconds = { $seconds } s
+
+## The settlement's interface: the side menu, the corner buttons, the tooltips, the keys
+hud-tower-ammo = Munição
+hud-build = Construir
+hud-collect = Coletar
+hud-times = x
+menu-tab-build = Construir
+menu-tab-upgrade = Melhorar
+menu-tab-powerup = Poder
+menu-level-short = Nv.
+menu-free = GRÁTIS
+menu-buy = comprar ↓
+kind-miner = Mina
+kind-crafter = Oficina
+kind-builder = Construtor
+kind-tower = Torre
+kind-storage = Depósito
+kind-market = Mercado
+tip-kind-miner = Extrai matéria-prima e a envia por suas ligações.
+tip-kind-crafter = Transforma duas matérias-primas em um material fabricado, a munição das torres.
+tip-kind-builder = Transforma dois materiais fabricados em um de construção, que conclui novas construções.
+tip-kind-tower = Atira material fabricado nos zumbis ao seu alcance.
+tip-kind-storage = Guarda materiais e os repassa por suas ligações.
+tip-kind-market = Transforma { $count } materiais fabricados em uma moeda para coletar.
+tip-placing-free = Posicionar é grátis: arraste o bloco até a ilha.
+tip-build-level-next = Nível { $level }; o preço compra o nível { $next } por { $price }, para cada { $name } que tiver e construir.
+tip-build-level-highest = Nível { $level } (o máximo).
+tip-upgrade-highest = { $now }, não sobe mais.
+tip-upgrade-next = { $now } → { $next } por { $price }. Vale para o jogo inteiro.
+tip-powerup-timed = Dura { $seconds } s; custa { $gems } { $count ->
+    [one] gema
+   *[other] gemas
+}.
+tip-powerup-untimed = Dura até você sair; custa { $gems } { $count ->
+    [one] gema
+   *[other] gemas
+}.
+tip-powerup-running = Ativo agora.
+tip-money =
+    Dinheiro: { $amount }
+    Mercados e zumbis abatidos o rendem; ele compra níveis e melhorias.
+tip-gems =
+    Gemas: { $amount }
+    Alguns zumbis as deixam cair; elas compram poderes.
+tip-ammunition =
+    Munição das torres: { $stored } de { $capacity }
+    Material fabricado em todas as torres; cada tiro usa um.
+tip-kills =
+    Zumbis abatidos: { $killed } de { $target }
+    O povoado é vencido ao chegar a { $target }.
+collect-nothing = Nada para coletar
+collect-nothing-yet = Nada para coletar ainda
+collect-waiting = { $count } esperando
+tip-collect =
+    Coletar: junta de uma vez as moedas de todos os mercados ({ $line }).
+    Um mercado transforma { $count } materiais fabricados em uma moeda; tocar numa moeda também a coleta.
+tip-wave-call = Onda: chamar a próxima onda agora{ $keys }
+tip-wave-next = { $count ->
+    [one] Próxima onda: { $range } zumbi
+   *[other] Próxima onda: { $range } zumbis
+}
+zombie-kind-walkers = { $count ->
+    [one] { $range } andarilho
+   *[other] { $range } andarilhos
+}
+zombie-kind-crawlers = { $count ->
+    [one] { $range } rastejante
+   *[other] { $range } rastejantes
+}
+zombie-kind-big = { $count ->
+    [one] { $range } zumbi grande
+   *[other] { $range } zumbis grandes
+}
+zombie-kind-other = { $count ->
+    [one] { $range } zumbi
+   *[other] { $range } zumbis
+}
+tip-wave-comes-in = Ela vem sozinha em { $seconds } s
+tip-wave-held = A contagem está parada por enquanto
+tip-wave-ring = O anel enche com a contagem; o selo conta os zumbis na ilha.
+wave-none-won = O povoado está vencido: sem mais ondas
+wave-none-left = { $count ->
+    [one] Sem ondas: o último zumbi está na ilha
+   *[other] Sem ondas: os últimos { $count } zumbis estão na ilha
+}
+wave-none-yet = Ainda sem onda: a ilha está cheia (no máximo { $most } zumbis por vez)
+tip-speed =
+    Velocidade: { $speed }×
+    Pressione para alternar 1×, 2×, 4× e 8×{ $keys }{ $pause }.
+tip-speed-pause = ; { $keys } pausa
+action-close = Fechar uma janela ou abrir as configurações
+action-settings = Abrir ou fechar as configurações
+action-pause = Pausar e continuar
+action-speed1 = Velocidade 1×
+action-speed2 = Velocidade 2×
+action-speed3 = Velocidade 4×
+action-speed4 = Velocidade 8×
+action-slower = Mais devagar
+action-faster = Mais rápido
+action-build = A aba Construir
+action-upgrade = A aba Melhorar
+action-powerup = A aba Poderes
+action-wave = Chamar a próxima onda
+action-pan-up = Mover a vista para cima
+action-pan-left = Mover a vista para a esquerda
+action-pan-down = Mover a vista para baixo
+action-pan-right = Mover a vista para a direita
+action-home = Voltar à vista inicial
+keyhelp-f11 = F11
+keyhelp-wheel = Roda
+keyhelp-right-drag = Arrastar dir.
+keyhelp-drag = Arrastar
+keyhelp-pad-left-stick = Pad analóg. esq.
+keyhelp-full-screen = Tela cheia liga e desliga (também Alt+Enter)
+keyhelp-zoom = Zoom na direção do ponteiro (pad: os gatilhos)
+keyhelp-move-view = Mover a vista (também o botão do meio)
+keyhelp-pointer = Mover o ponteiro; Pad A pressiona, segure para arrastar
+keyhelp-look-around = Olhar em volta
+key-escape = Esc
+key-enter = Enter
+key-backspace = Backspace
+key-page-up = Page Up
+key-page-down = Page Down
+key-control = Ctrl
+key-space = Espaço
+key-tab = Tab
+key-home = Home
+key-end = End
+key-insert = Insert
+key-delete = Delete
+key-shift = Shift
+key-alt = Alt
+key-pad = Pad { $button }
+key-pad-back = Voltar
+key-pad-start = Start
+key-pad-right-stick = Pad analóg. dir.
+upgrade-tower_range = Alcance da torre
+upgrade-tower_range-unit = alcance
+upgrade-tower_damage = Dano da torre
+upgrade-tower_damage-unit = dano
+upgrade-tower_accuracy = Precisão da torre
+upgrade-tower_accuracy-unit = % dispersão
+upgrade-tower_multiple_shot = Tiro múltiplo
+upgrade-tower_multiple_shot-unit = alvos
+upgrade-tower_headshot = Chance de tiro na cabeça
+upgrade-tower_headshot-unit = %
+upgrade-connection_distance = Distância de ligação
+upgrade-connection_distance-unit = %
+powerup-zombie_bait = Isca de zumbi
+powerup-zombie_bait-desc = Atrai todos os zumbis da ilha até a isca, de onde vão embora de vez.
+powerup-zombie_emp = PEM zumbi
+powerup-zombie_emp-desc = Atordoa todos os zumbis da ilha enquanto dura.
+powerup-zombie_diversion = Distração
+powerup-zombie_diversion-desc = Segura a próxima onda enquanto dura.
+powerup-tower_frenzy = Fúria das torres
+powerup-tower_frenzy-desc = Todo tiro de torre acerta a cabeça enquanto dura.
+powerup-battle_drums = Tambores de guerra
+powerup-battle_drums-desc = As torres causam o triplo de dano enquanto dura.
+powerup-gold_mine = Mina de ouro
+powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enquanto dura.
 ## Buildings: why one stands still
-building-no-crafter = Nenhum Crafter ao alcance: sua matéria-prima não tem para onde ir
-building-no-receiver = Nada ao alcance recebe seu material fabricado
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
 building-site-shared = Em obra; obras que dividem o Builder: { $count }
