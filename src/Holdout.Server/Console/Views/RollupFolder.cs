@@ -70,9 +70,13 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         private readonly HashSet<(string, long)> _touched = new();
         private readonly Dictionary<(long day, long settlement, string version, string item), (double amount, long count)> _economy = new();
 
-        /// <summary>Reads every row the batch will touch in three queries, rather than one query an event.</summary>
+        /// <summary>
+        /// On PostgreSQL, reads every row the batch will touch in a few queries rather than one
+        /// round trip an event. SQLite answers in process, so there a row is read when first needed.
+        /// </summary>
         public void Load(List<StoredEvent> batch)
         {
+            if (!postgres) return;
             foreach (var chunk in batch.Select(e => e.PlayerId).Distinct().Chunk(500))
             {
                 foreach (var row in db.Query<PlayerRow>($"SELECT * FROM console_players WHERE player_id {In}", new { chunk }, tx))
@@ -188,14 +192,16 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         private PlayerRow Player(string id, long day)
         {
             if (_players.TryGetValue(id, out var row)) return row;
-            row = new PlayerRow { player_id = id, first_day = day, last_day = day };
+            row = (postgres ? null : db.QuerySingleOrDefault<PlayerRow>("SELECT * FROM console_players WHERE player_id = @id", new { id }, tx))
+                  ?? new PlayerRow { player_id = id, first_day = day, last_day = day };
             return _players[id] = row;
         }
 
         private SessionRow Session(string id, string playerId, long day, long clientMs)
         {
             if (_sessions.TryGetValue(id, out var row)) return row;
-            row = new SessionRow { session_id = id, player_id = playerId, day = day, first_ms = clientMs, last_ms = clientMs };
+            row = (postgres ? null : db.QuerySingleOrDefault<SessionRow>("SELECT * FROM console_sessions WHERE session_id = @id", new { id }, tx))
+                  ?? new SessionRow { session_id = id, player_id = playerId, day = day, first_ms = clientMs, last_ms = clientMs };
             return _sessions[id] = row;
         }
 
@@ -203,7 +209,9 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         {
             _touched.Add((playerId, number));
             if (_settlements.TryGetValue((playerId, number), out var row)) return row;
-            row = new SettlementRow { player_id = playerId, settlement = number, data_version = version, entered_day = day, entered_play_ms = playMs };
+            row = (postgres ? null : db.QuerySingleOrDefault<SettlementRow>(
+                      "SELECT * FROM console_settlements WHERE player_id = @playerId AND settlement = @number", new { playerId, number }, tx))
+                  ?? new SettlementRow { player_id = playerId, settlement = number, data_version = version, entered_day = day, entered_play_ms = playMs };
             return _settlements[(playerId, number)] = row;
         }
 
@@ -232,13 +240,14 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         }
 
         /// <summary>
-        /// Writes rows a few hundred to a statement (the table and column names are this class's
-        /// own; every value is a parameter): one round trip each, where a statement a row made
-        /// PostgreSQL's fold a tenth as fast as SQLite's.
+        /// Writes the rows (the table and column names are this class's own; every value is a
+        /// parameter). PostgreSQL takes a few hundred a statement, one round trip each, where a
+        /// statement a row made its fold a tenth as fast as SQLite's; SQLite, in process and
+        /// looking each parameter's name up along the whole list, is fastest with one a statement.
         /// </summary>
         private void Upsert(string table, string[] columns, IEnumerable<object?[]> rows, string conflict)
         {
-            foreach (var chunk in rows.Chunk(400))
+            foreach (var chunk in rows.Chunk(postgres ? 400 : 1))
             {
                 var sql = new System.Text.StringBuilder($"INSERT INTO {table} ({string.Join(", ", columns)}) VALUES ");
                 var parameters = new DynamicParameters();
