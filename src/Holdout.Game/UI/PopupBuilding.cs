@@ -181,7 +181,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         if (!alreadyGone)
         {
             gone.RemoveNode();
-            BattleTally.BuildingLost();
+            Statistics.PlayEvents.Destroyed();
         }
         gameObject.SetActive(false);
         if (!alreadyGone) SoundManager.Instance?.PlayBuildingDestroySound();

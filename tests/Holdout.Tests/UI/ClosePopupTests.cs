@@ -91,6 +91,34 @@ public sealed class ClosePopupTests
     }
 
     [Theory]
+    [InlineData(1, 30)] // half a second of game time: 30 frames of 1/60 s
+    [InlineData(2, 15)]
+    [InlineData(4, 8)]
+    [InlineData(8, 4)] // at 8x it goes eight times sooner
+    [InlineData(0, 30)] // paused: real time counts, so it still goes
+    public void A_closing_window_waits_half_a_second_of_game_time_and_real_time_only_while_paused(int speed, int frames)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var popup = (PopupBuilding)s.game.popupBuilding!;
+        s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+        var pause = s.host.FindObjectOfType<GamePause>()!;
+        if (speed > 0) pause.ChooseSpeed(speed);
+        else pause.TogglePause();
+        Assert.Equal(speed, s.host.Time.timeScale);
+
+        popup.Close();
+        var taken = 0;
+        while (popup.gameObject.activeSelf && taken < 100)
+        {
+            s.host.Step(TestHost.FrameTime);
+            taken++;
+        }
+
+        Assert.InRange(taken, frames, frames + 1);
+    }
+
+    [Theory]
     [InlineData(false, 100)]
     [InlineData(true, 100)]
     [InlineData(true, 125)]
