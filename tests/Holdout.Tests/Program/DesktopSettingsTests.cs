@@ -245,3 +245,31 @@ public sealed class PlayerSettingsTests
         Assert.Equal(chosen, FramePace.Chosen(setting, display));
     }
 }
+
+public sealed class DesktopLanguageSettingTests
+{
+    [Theory]
+    [InlineData("{\"language\": \"pl\"}", "pl")]
+    [InlineData("{\"language\": \"PT-br\"}", "pt-BR")]
+    [InlineData("{\"language\": \"tlh\"}", null)]
+    [InlineData("{}", null)]
+    public void The_language_is_read_as_one_of_the_games_or_left_to_the_system(string json, string? expected)
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        folder.WriteAllText(DesktopSettings.FileName, json);
+        Assert.Equal(expected, DesktopSettings.Load(folder, TextWriter.Null).language);
+    }
+
+    [Fact]
+    public void A_language_chosen_is_written_to_the_settings_file_at_once()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings(), folder, TextWriter.Null);
+        service.Language = "ru";
+        Assert.Equal("ru", DesktopSettings.Load(folder, TextWriter.Null).language);
+        service.Language = "xx";
+        Assert.Null(DesktopSettings.Load(folder, TextWriter.Null).language);
+    }
+}
