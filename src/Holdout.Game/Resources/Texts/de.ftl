@@ -375,3 +375,5 @@ endless-over-record = Ein neuer bester Lauf!
 endless-over-best = Bester: Welle { $wave }, Kills: { $kills }
 endless-again = Noch einmal
 endless-map = Karte
+settings-screen-shake = Bildschirmwackeln
+settings-reduce-flashing = Weniger Aufblitzen

@@ -377,3 +377,5 @@ endless-over-record = A new best run!
 endless-over-best = Best: wave { $wave }, { $kills } kills
 endless-again = Try again
 endless-map = Map
+settings-screen-shake = Screen shake
+settings-reduce-flashing = Reduce flashing

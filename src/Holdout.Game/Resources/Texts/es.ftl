@@ -378,3 +378,5 @@ endless-over-record = ¡Nuevo récord!
 endless-over-best = Récord: oleada { $wave }, bajas: { $kills }
 endless-again = Otra vez
 endless-map = Mapa
+settings-screen-shake = Temblor de pantalla
+settings-reduce-flashing = Reducir destellos

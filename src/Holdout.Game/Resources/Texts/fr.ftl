@@ -378,3 +378,5 @@ endless-over-record = Nouveau record !
 endless-over-best = Record : vague { $wave }, éliminations : { $kills }
 endless-again = Réessayer
 endless-map = Carte
+settings-screen-shake = Tremblement de l’écran
+settings-reduce-flashing = Réduire les flashs

@@ -378,3 +378,5 @@ endless-over-record = Nuovo record!
 endless-over-best = Record: ondata { $wave }, uccisioni: { $kills }
 endless-again = Riprova
 endless-map = Mappa
+settings-screen-shake = Scossa dello schermo
+settings-reduce-flashing = Riduci i lampi

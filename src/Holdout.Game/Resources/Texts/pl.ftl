@@ -391,3 +391,5 @@ endless-over-record = Nowy rekord!
 endless-over-best = Rekord: fala { $wave }, zabite: { $kills }
 endless-again = Jeszcze raz
 endless-map = Mapa
+settings-screen-shake = Drganie ekranu
+settings-reduce-flashing = Mniej błysków

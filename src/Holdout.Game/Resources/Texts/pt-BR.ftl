@@ -378,3 +378,5 @@ endless-over-record = Novo recorde!
 endless-over-best = Recorde: onda { $wave }, abates: { $kills }
 endless-again = De novo
 endless-map = Mapa
+settings-screen-shake = Tremor da tela
+settings-reduce-flashing = Reduzir clarões

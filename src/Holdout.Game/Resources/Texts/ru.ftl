@@ -389,3 +389,5 @@ endless-over-record = Новый рекорд!
 endless-over-best = Рекорд: волна { $wave }, убито: { $kills }
 endless-again = Ещё раз
 endless-map = Карта
+settings-screen-shake = Тряска экрана
+settings-reduce-flashing = Меньше вспышек

@@ -104,14 +104,18 @@ public static class ViewPages
                 E(e.Settlement), E(e.Item), E(e.Amount, "#,0.##"), E(e.Count),
             }))));
 
-        html.Append(Compare(views, versions, a, b));
+        html.Append(Compare(console, versions, a, b));
         return html.ToString();
     }
 
-    private static string Compare(ConsoleViews views, List<PlayedVersion> versions, string a, string b)
+    private static string Compare(ConsoleContext console, List<PlayedVersion> versions, string a, string b)
     {
+        var views = console.Views;
+        var published = console.Publishing.Versions().ToDictionary(v => v.DataVersion, v => v.Id);
+        var packaged = Publishing.DataVersion.Of(Publishing.GameDataCatalogues.Packaged);
         var options = (string selected) => string.Join("", versions.Select(v =>
-            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(v.DataVersion)} ({E(v.Players)} players)</option>"));
+            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(Name(v.DataVersion))} ({E(v.Players)} players)</option>"));
+        string Name(string version) => published.TryGetValue(version, out var id) ? $"#{id} {version}" : version == packaged ? $"packaged {version}" : version;
         var form = $"""
             <form method="get" action="/#compare" class="range">
               <label for="a">Version A</label> <select id="a" name="a">{options(a)}</select>
@@ -127,8 +131,8 @@ public static class ViewPages
             [new("A won %", numbers.Select(n => WinRate(fa, n)).ToArray()), new("B won %", numbers.Select(n => WinRate(fb, n)).ToArray())], "% of entered");
         var table = $"""
             <div class="side-by-side">
-              <div><h3>A: {E(a)}</h3>{FunnelTable(fa)}</div>
-              <div><h3>B: {E(b)}</h3>{FunnelTable(fb)}</div>
+              <div><h3>A: {E(Name(a))}</h3>{FunnelTable(fa)}</div>
+              <div><h3>B: {E(Name(b))}</h3>{FunnelTable(fb)}</div>
             </div>
             """;
         return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement on version A and on version B.", chart, form + table);
