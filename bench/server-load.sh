@@ -6,10 +6,11 @@
 #                                                                        event that got a 2xx must be stored, once
 #   bench/server-load.sh hostile [sqlite|postgres]                       a table of hostile requests and their answers
 # Simulated players ask for their settings, send statistics and post event batches, retrying
-# as the game does. PostgreSQL runs in a throw-away cluster (.ci/postgres-cluster).
+# as the game does; EVENTS=N sets the events a batch (25). PostgreSQL runs in a throw-away
+# cluster (.ci/postgres-cluster).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-mode="${1:-load}" store="${2:-sqlite}" players="${3:-10000}" seconds="${4:-120}"
+mode="${1:-load}" store="${2:-sqlite}" players="${3:-10000}" seconds="${4:-120}" events="${EVENTS:-25}"
 
 dotnet build -c Release -v q src/Holdout.Server >/dev/null
 dotnet build -c Release -v q bench/Holdout.ServerLoad >/dev/null
@@ -53,10 +54,10 @@ start_server() {
 start_server
 case "$mode" in
   load)
-    dotnet "$load" load --url "$url" --players "$players" --seconds "$seconds"
+    dotnet "$load" load --url "$url" --players "$players" --seconds "$seconds" --events "$events"
     ;;
   kill)
-    dotnet "$load" load --url "$url" --players "$players" --seconds "$seconds" --ledger "$work/ledger" &
+    dotnet "$load" load --url "$url" --players "$players" --seconds "$seconds" --events "$events" --ledger "$work/ledger" &
     generator=$!
     for round in 1 2 3; do
       sleep $((seconds / 4))
