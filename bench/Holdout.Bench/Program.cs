@@ -17,6 +17,11 @@ public static class Program
             BattleCrowdDataFolder.Write(crowdFolder);
             return;
         }
+        if (args is ["look-data", var lookFolder, var settlement, var battle])
+        {
+            LookDataFolder.Write(lookFolder, int.Parse(settlement, System.Globalization.CultureInfo.InvariantCulture), battle == "frenzy");
+            return;
+        }
         if (args is ["save-pair-check", var saveFolder])
         {
             Environment.Exit(SavePairCheck.Run(saveFolder, Console.Out));

@@ -1,7 +1,7 @@
 namespace Holdout.Engine.RaylibBackend;
 
 /// <summary>
-/// Finds a TrueType font for the interface: the game's own (Noto Sans, shipped in the program's
+/// Finds a TrueType font for the interface: the game's own (Holdout Sans, made from Noto Sans, shipped in the program's
 /// "fonts" folder with its licence, so the game looks the same on every system), else one
 /// dropped next to the program, then common system fonts. None found means Raylib's built-in
 /// bitmap font.
@@ -9,7 +9,7 @@ namespace Holdout.Engine.RaylibBackend;
 public static class FontLocator
 {
     /// <summary>The game's font, from the program's folder.</summary>
-    public static readonly string GameFont = Path.Combine("fonts", "NotoSans-Regular.ttf");
+    public static readonly string GameFont = Path.Combine("fonts", "HoldoutSans-Regular.ttf");
 
     /// <summary>A font dropped next to the program wins over the system's.</summary>
     public const string BundledFileName = "Holdout.ttf";

@@ -14,11 +14,14 @@ public static class LocalGameData
     public static int SettlementCount(IDataFolder? folder) => Catalogue(folder).levelsData.Count;
 
     /// <summary>The catalogue of the local game data; empty when there is none at all.</summary>
-    public static GameMaster Catalogue(IDataFolder? folder)
+    public static GameMaster Catalogue(IDataFolder? folder) => CatalogueOf(ReadCache(folder));
+
+    /// <summary>The catalogue of the cached document <paramref name="cached"/> when the catalogue accepts it, else of the packaged one.</summary>
+    public static GameMaster CatalogueOf(string? cached)
     {
         var catalogue = new GameMaster();
         Level? current = null;
-        if (ReadCache(folder) is { } cached && catalogue.ParseData(cached, new SaveData(), ref current))
+        if (cached != null && catalogue.ParseData(cached, new SaveData(), ref current))
             return catalogue;
         catalogue = new GameMaster();
         var packaged = new EmbeddedResources(typeof(LocalGameData).Assembly).LoadText(DataManager.PackagedDocumentName);

@@ -2,6 +2,9 @@ namespace Holdout;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        HoldoutProgram.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    private static int Main(string[] args)
+    {
+        FileSizeSignal.Ignore();
+        return HoldoutProgram.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 }

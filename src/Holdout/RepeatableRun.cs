@@ -6,24 +6,24 @@ namespace Holdout;
 /// What makes a run repeatable, resolved once at start: the seed behind every random draw of the
 /// game and the bot, and the clock the game reads. With a fixed frame time the clock follows the
 /// frames from <see cref="ClockStart"/> (the loop moves it by each frame's time), so idle money and
-/// every stamp depend on the frames played, not on how fast the machine plays them; without one
-/// the game reads the local wall clock.
+/// every stamp depend on the frames played, not on how fast the machine plays them. Without one it
+/// moves with real time, from the start asked for (<c>--clock</c>), else it is the local wall clock.
 /// </summary>
 internal sealed class RepeatableRun
 {
-    private RepeatableRun(int seed, long clockStart, ManualClock? frameClock)
+    private RepeatableRun(int seed, long clockStart, ManualClock? frameClock, IClock clock)
     {
         Seed = seed;
         ClockStart = clockStart;
         FrameClock = frameClock;
         Random = new GameRandom(seed);
-        Clock = frameClock ?? (IClock)new SystemClock();
+        Clock = clock;
     }
 
     /// <summary>The seed of this run: the one asked for, else one taken from the clock.</summary>
     public int Seed { get; }
 
-    /// <summary>The local wall-clock ticks at which this run's clock started (the real start, on a whole second).</summary>
+    /// <summary>The ticks at which this run's clock started (the one asked for, else the real start), on a whole second.</summary>
     public long ClockStart { get; }
 
     /// <summary>The one random source of the run.</summary>
@@ -41,8 +41,11 @@ internal sealed class RepeatableRun
         // A start on a whole second: stamps near today's date are doubles with a step of 128 ticks,
         // which divides a second, so the differences the idle economy takes of them come out the
         // same whatever second the run started in.
-        var start = options.ClockStart ?? now - now % TimeSpan.TicksPerSecond;
-        return new RepeatableRun(options.Seed ?? SeedFromClock(now), start, options.FixedDt != null ? new ManualClock(start) : null);
+        var start = options.ClockStart ?? now;
+        start -= start % TimeSpan.TicksPerSecond;
+        var frameClock = options.FixedDt != null ? new ManualClock(start) : null;
+        IClock clock = frameClock ?? (options.ClockStart != null ? new ShiftedClock(wallClock, start) : wallClock);
+        return new RepeatableRun(options.Seed ?? SeedFromClock(now), start, frameClock, clock);
     }
 
     /// <summary>A non-negative seed from the low bits of the clock, which change fastest.</summary>

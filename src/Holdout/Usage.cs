@@ -24,6 +24,10 @@ internal static class Usage
           --seed N             the seed of every random draw (0 to 2147483647); without it the
                                seed comes from the clock. With --fixed-dt, the same seed, save,
                                game data and options play the same run again
+          --clock TIME         the game's clock starts at TIME (ISO 8601, UTC unless it names an
+                               offset: 2027-01-04T09:30:00Z, or a date): the time away, idle
+                               money and every stamp follow it. With --fixed-dt and --seed, runs
+                               from one save end in the same save whenever they are started
           --screenshot FILE    with a window: save a screenshot (PNG) at the last frame
           --frame-stats        with a window: print the frame time (p50, p95, max) and the CPU
                                use when the run ends
@@ -36,6 +40,11 @@ internal static class Usage
                                speed button in every settlement (default 1)
           --bot-skill S        with --bot: strong (default) plays as one who knows the game,
                                casual as a new player who reads no tooltip
+          --bot-endless        with --bot: once every settlement is won, the bot plays one
+                               run on the endless island; its row gives the wave reached
+          --difficulty D       relaxed, normal, hard or brutal: the difficulty of the
+                               settlements entered from now on (kept in the progress), for the
+                               game and for the bot; a settlement in progress keeps its own
           --version            print the game's version and exit
           --export-progress FILE  write a copy of the progress (with its checksum beside it,
                                FILE.sha256) to FILE, then exit; a folder takes the day's name

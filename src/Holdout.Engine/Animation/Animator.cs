@@ -27,7 +27,8 @@ public sealed class Animator : Component
     private readonly List<AnimatorTransition> _anyState = new();
     private readonly HashSet<string> _triggers = new();
     private readonly Dictionary<string, bool> _flags = new();
-    private readonly Dictionary<Drawable, float> _fadedAlphas = new();
+    /// <summary>The resting opacity of each faded drawable's fill and of its outline (an outline must never outlast its fill).</summary>
+    private readonly Dictionary<Drawable, (float fill, float outline)> _fadedAlphas = new();
     private readonly List<(float at, int order, ClipEvent e)> _due = new();
 
     private AnimatorState? _defaultState;
@@ -311,11 +312,32 @@ public sealed class Animator : Component
     private void ApplyAlpha(float alpha)
     {
         foreach (var d in gameObject.GetComponentsInChildren<Drawable>(includeInactive: true))
-            if (!_fadedAlphas.ContainsKey(d)) _fadedAlphas[d] = d.color.a;
-        foreach (var (d, baseAlpha) in _fadedAlphas)
-            d.color = d.color.WithAlpha(baseAlpha * alpha);
+            if (!_fadedAlphas.ContainsKey(d)) _fadedAlphas[d] = (d.color.a, OutlineOf(d)?.a ?? 0);
+        foreach (var (d, rest) in _fadedAlphas)
+        {
+            d.color = d.color.WithAlpha(rest.fill * alpha);
+            if (OutlineOf(d) is { } outline) SetOutline(d, outline.WithAlpha(rest.outline * alpha));
+        }
         _appliedAlpha = alpha;
         // Back to full opacity: let go, so later changes of the drawables' own alpha are kept.
         if (alpha == 1) _fadedAlphas.Clear();
+    }
+
+    private static Color? OutlineOf(Drawable d) => d switch
+    {
+        UiImage image => image.outlineColor,
+        ShapeRenderer shape => shape.outlineColor,
+        UiTooltipView tip => tip.outlineColor,
+        _ => null,
+    };
+
+    private static void SetOutline(Drawable d, Color outline)
+    {
+        switch (d)
+        {
+            case UiImage image: image.outlineColor = outline; break;
+            case ShapeRenderer shape: shape.outlineColor = outline; break;
+            case UiTooltipView tip: tip.outlineColor = outline; break;
+        }
     }
 }

@@ -44,27 +44,25 @@ public sealed class LineRenderer : Drawable
 
     public void SetPositions(IEnumerable<Vector2> points) => SetPositions(points.Select(p => new Vector3(p, 0)));
 
+    /// <summary>Whole, dashed or dotted; the pattern runs on unbroken over the corners of the line.</summary>
+    public LineStyle style = LineStyle.Solid;
+    /// <summary>The length of a dash, in the line's units.</summary>
+    public float dashLength = 0.3f;
+    /// <summary>The space after each dash or dot, in the line's units.</summary>
+    public float gapLength = 0.2f;
+    /// <summary>A rim of this colour round every piece, <see cref="outlineWidth"/> wide on each side; none while clear.</summary>
+    public Color outlineColor = Color.Clear;
+    public float outlineWidth;
+
     public override void Draw(IRenderer renderer)
     {
         if (_positions.Count < 2) return;
         var count = loop ? _positions.Count + 1 : _positions.Count;
         Span<Vector2> world = count <= 256 ? stackalloc Vector2[count] : new Vector2[count];
         for (var i = 0; i < count; i++) world[i] = ToWorld(_positions[i % _positions.Count]);
-
-        var total = 0f;
-        for (var i = 1; i < count; i++) total += Vector2.Distance(world[i - 1], world[i]);
-        var widthScale = useWorldSpace ? 1 : MathF.Abs(transform.lossyScale.Y);
-        var along = 0f;
-        for (var i = 1; i < count; i++)
-        {
-            var length = Vector2.Distance(world[i - 1], world[i]);
-            // With no length at all, run the colours by point index instead.
-            var t0 = total > 0 ? along / total : (i - 1f) / (count - 1);
-            var t1 = total > 0 ? (along + length) / total : i / (count - 1f);
-            along += length;
-            var width = (Lerp(startWidth, endWidth, t0) + Lerp(startWidth, endWidth, t1)) / 2 * widthScale;
-            renderer.Line(world[i - 1], world[i], width, Color.Lerp(startColor, endColor, t0) * color, Color.Lerp(startColor, endColor, t1) * color);
-        }
+        var scale = useWorldSpace ? 1 : MathF.Abs(transform.lossyScale.Y);
+        Stroke.Draw(renderer, world, new Stroke(style, startWidth * scale, endWidth * scale, startColor * color, endColor * color,
+            dashLength * scale, gapLength * scale, outlineColor.WithAlpha(outlineColor.a * color.a), outlineWidth * scale, loop));
     }
 
     private Vector2 ToWorld(Vector3 p)
@@ -73,6 +71,4 @@ public sealed class LineRenderer : Drawable
         var w = transform.TransformPoint(p);
         return new Vector2(w.X, w.Y);
     }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

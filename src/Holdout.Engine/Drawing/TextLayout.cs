@@ -62,17 +62,41 @@ public sealed record TextLayout(IReadOnlyList<string> lines, float size, float l
         return new TextLayout(lines, size, lineHeight);
     }
 
-    /// <summary>Draws the lines inside a box, the block placed by the alignment anchor (0,0 lower left).</summary>
-    public void Draw(IRenderer renderer, Rect box, Vector2 anchor, Color color)
+    /// <summary>
+    /// Draws the lines inside a box, the block placed by the alignment anchor (0,0 lower left).
+    /// An <paramref name="outline"/> of some width rims every glyph (light text then reads over
+    /// any ground); <paramref name="struck"/> draws a line through each line of text.
+    /// </summary>
+    public void Draw(IRenderer renderer, Rect box, Vector2 anchor, Color color, Color outline = default, float outlineWidth = 0, bool struck = false)
     {
         var bottom = box.y + (box.height - height) * anchor.Y;
         var top = bottom + height;
         var x = box.x + box.width * anchor.X;
+        var rimmed = outlineWidth > 0 && outline.a > 0;
         for (var i = 0; i < lines.Count; i++)
         {
             if (lines[i].Length == 0) continue;
             var middle = top - (i + 0.5f) * lineHeight;
-            renderer.Text(lines[i], new Vector2(x, middle), size, color, new Vector2(anchor.X, 0.5f));
+            var align = new Vector2(anchor.X, 0.5f);
+            var rim = outline.WithAlpha(outline.a * color.a);
+            if (rimmed)
+                foreach (var d in RimDirections)
+                    renderer.Text(lines[i], new Vector2(x, middle) + d * outlineWidth, size, rim, align);
+            renderer.Text(lines[i], new Vector2(x, middle), size, color, align);
+            if (!struck) continue;
+            var width = renderer.MeasureText(lines[i], size).X;
+            var left = new Vector2(x - width * anchor.X, middle);
+            var right = left + new Vector2(width, 0);
+            var thickness = MathF.Max(1, size * 0.09f);
+            if (rimmed) renderer.Line(left - new Vector2(outlineWidth, 0), right + new Vector2(outlineWidth, 0), thickness + 2 * outlineWidth, rim, rim);
+            renderer.Line(left, right, thickness, color, color);
         }
     }
+
+    /// <summary>The eight ways a rim copy is moved: round enough at the widths a label uses.</summary>
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 }

@@ -12,6 +12,9 @@ public sealed class TextRenderer : Drawable
     public TextAlignment alignment = TextAlignment.MiddleCenter;
     public Vector2 offset;
     public float lineSpacing = 1;
+    /// <summary>A rim round the glyphs, in world units (0 draws none), so that the text reads over any ground.</summary>
+    public Color outlineColor = Color.Black;
+    public float outlineWidth;
 
     private (string text, float size, float spacing, IRenderer renderer) _key;
     private TextLayout? _layout;
@@ -30,6 +33,6 @@ public sealed class TextRenderer : Drawable
         }
         var layout = _layout;
         // A box of no size: the alignment picks the block's point that lands on the position.
-        layout.Draw(renderer, new Rect(at.X, at.Y, 0, 0), alignment.ToAnchor(), color);
+        layout.Draw(renderer, new Rect(at.X, at.Y, 0, 0), alignment.ToAnchor(), color, outlineColor, outlineWidth * MathF.Abs(transform.lossyScale.Y));
     }
 }

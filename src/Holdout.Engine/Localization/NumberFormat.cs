@@ -10,10 +10,15 @@ public static class NumberFormat
     /// A number with at most <paramref name="decimals"/> places after the mark, trailing zeros
     /// dropped ("1.5", "1,5"; "2" rather than "2.0").
     /// </summary>
-    public static string Format(Language language, double value, int decimals = 2)
+    public static string Format(Language language, double value, int decimals = 2) => Format(language, value, decimals, '#');
+
+    /// <summary>A number with exactly <paramref name="decimals"/> places after the mark ("12.0", "12,0").</summary>
+    public static string Fixed(Language language, double value, int decimals) => Format(language, value, decimals, '0');
+
+    private static string Format(Language language, double value, int decimals, char place)
     {
         var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero) + 0.0;
-        var text = rounded.ToString("0." + new string('#', decimals), CultureInfo.InvariantCulture);
+        var text = rounded.ToString("0." + new string(place, decimals), CultureInfo.InvariantCulture);
         var negative = text.StartsWith('-');
         if (negative) text = text[1..];
         var point = text.IndexOf('.');

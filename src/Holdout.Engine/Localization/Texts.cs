@@ -89,23 +89,51 @@ public static class Texts
 
     public static string Get(string id) => Get(id, []);
 
-    public static string Get(string id, params (string name, object value)[] args)
+    public static string Get(string id, params (string name, object value)[] args) => Resolve(id, args, note: true) ?? id;
+
+    /// <summary>
+    /// The message, or null when there are no texts installed (the engine on its own) or no
+    /// language has it; for texts with a built-in fallback, such as the key names.
+    /// </summary>
+    public static string? TryGet(string id, params (string name, object value)[] args)
+    {
+        if (_library == null && ScopedLibrary.Value == null && defaultLibrary == null) return null;
+        return Resolve(id, args, note: false);
+    }
+
+    /// <summary>The message in the current language, else the source's; null when neither has it.</summary>
+    private static string? Resolve(string id, (string name, object value)[] args, bool note)
     {
         var lib = library;
         var language = current;
         var text = lib.Catalog(language).Format(id, args);
         if (text != null) return text;
-        Note(language.code + ":" + id);
+        if (note) Note(language.code + ":" + id);
         if (language != lib.source && lib.Catalog(lib.source).Format(id, args) is { } fallback) return fallback;
-        Note(lib.source.code + ":" + id);
-        return id;
+        if (note) Note(lib.source.code + ":" + id);
+        return null;
     }
 
     /// <summary>A source for a label: the message read again whenever the language changes.</summary>
     public static Func<string> Of(string id, params (string name, object value)[] args) => () => Get(id, args);
 
+    /// <summary>The message in every language, for a box sized once to fit whichever is shown.</summary>
+    public static IEnumerable<string> InEveryLanguage(string id)
+    {
+        var lib = library;
+        foreach (var language in lib.languages)
+            if (lib.Catalog(language).Format(id, []) is { } text) yield return text;
+    }
+
     /// <summary>A number with the current language's decimal mark and digit grouping.</summary>
     public static string Number(double value, int decimals = 2) => NumberFormat.Format(current, value, decimals);
+
+    /// <summary>A date as the current language writes it with a .NET pattern ("d MMM yyyy": "4 Jan 2027", "4 янв. 2027").</summary>
+    public static string Date(DateTime value, string pattern) =>
+        value.ToString(pattern, current == library.source ? System.Globalization.CultureInfo.InvariantCulture : new System.Globalization.CultureInfo(current.code));
+
+    /// <summary>A number with exactly <paramref name="decimals"/> places, in the current language's digits.</summary>
+    public static string Fixed(double value, int decimals) => NumberFormat.Fixed(current, value, decimals);
 
     /// <summary>Messages asked for but missing ("de:settings-title"), since the start.</summary>
     public static IReadOnlyCollection<string> missing

@@ -17,3 +17,13 @@ public sealed class ManualClock(long ticks) : IClock
     public long NowTicks { get; set; } = ticks;
     public void Advance(TimeSpan span) => NowTicks += span.Ticks;
 }
+
+/// <summary>
+/// A clock set to <paramref name="start"/> when made, then moving with <paramref name="real"/>:
+/// the game believes it started at that moment, and time passes as it really does.
+/// </summary>
+public sealed class ShiftedClock(IClock real, long start) : IClock
+{
+    private readonly long _offset = start - real.NowTicks;
+    public long NowTicks => real.NowTicks + _offset;
+}

@@ -141,7 +141,10 @@ public ref struct RecordCursor(ReadOnlySpan<byte> bytes)
 
     public ReadOnlySpan<byte> Bytes()
     {
-        var length = Count(_bytes.Length - _at);
+        // The prefix is read first: what is left for the bytes is what follows it.
+        var claimed = VarUInt();
+        if (claimed > (ulong)(_bytes.Length - _at)) throw new RecordingFormatException($"{claimed} bytes are said to follow where {_bytes.Length - _at} do");
+        var length = (int)claimed;
         var span = _bytes.Slice(_at, length);
         _at += length;
         return span;
@@ -163,7 +166,7 @@ public ref struct RecordCursor(ReadOnlySpan<byte> bytes)
 
     private readonly void Need(int count)
     {
-        if (_at + count > _bytes.Length) throw new RecordingFormatException("a block ends before its contents do");
+        if (count > _bytes.Length - _at) throw new RecordingFormatException("a block ends before its contents do");
     }
 }
 

@@ -31,6 +31,7 @@ internal static class Packing
             }
             return output.ToArray();
         }
-        catch (InvalidDataException) { throw new RecordingFormatException("a packed piece does not unpack"); }
+        // The decoder says "invalid data" by either exception, depending on where in the stream it is found.
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException) { throw new RecordingFormatException("a packed piece does not unpack"); }
     }
 }

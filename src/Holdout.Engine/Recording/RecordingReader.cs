@@ -15,7 +15,7 @@ public static class RecordingReader
 {
     /// <summary>Reads the recording at <paramref name="path"/> (a regular file no larger than <see cref="RecordingFormat.MaxFileBytes"/>).</summary>
     /// <exception cref="RecordingRefusedException">It cannot be replayed; the message says why.</exception>
-    public static Recording ReadFile(string path, string expectedVersion)
+    public static Recording ReadFile(string path, string expectedVersion, RecordingLimits? limits = null)
     {
         byte[] bytes;
         try
@@ -30,12 +30,23 @@ public static class RecordingReader
         {
             throw new RecordingRefusedException(e is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : e.Message);
         }
-        return Read(bytes, expectedVersion);
+        return Read(bytes, expectedVersion, limits);
     }
 
     /// <exception cref="RecordingRefusedException">It cannot be replayed; the message says why.</exception>
-    public static Recording Read(ReadOnlySpan<byte> bytes, string expectedVersion)
+    public static Recording Read(ReadOnlySpan<byte> bytes, string expectedVersion, RecordingLimits? limits = null)
     {
+        limits ??= RecordingLimits.Format;
+        long unpacked = 0;
+        // Each packed piece is held to its own limit and to what is left of the total before it is unpacked.
+        int Unpacking(ref RecordCursor cursor, long limit, string what)
+        {
+            var size = cursor.Count(RecordingFormat.MaxBlockBytes);
+            if (size > limit) throw new RecordingRefusedException($"{what} would unpack to {size} bytes, more than the {limit} a replay takes");
+            if ((unpacked += size) > limits.MaxUnpackedBytes)
+                throw new RecordingRefusedException($"it unpacks to more than the {limits.MaxUnpackedBytes} bytes a replay takes");
+            return size;
+        }
         var magic = RecordingFormat.Magic;
         if (bytes.Length < magic.Length || !bytes[..magic.Length].SequenceEqual(magic))
             throw new RecordingRefusedException("it is not a Holdout recording");
@@ -89,7 +100,7 @@ public static class RecordingReader
                             throw new RecordingRefusedException($"it was recorded with Holdout {header.Version}; this is Holdout {expectedVersion}");
                         break;
                     case RecordingFormat.StartFilesBlock when files == null:
-                        files = ReadFiles(ref cursor);
+                        files = ReadFiles(ref cursor, Unpacking(ref cursor, limits.MaxStartFilesBytes, "the files the run started from"));
                         break;
                     case RecordingFormat.FramesBlock:
                         var first = cursor.Count(int.MaxValue);
@@ -101,7 +112,7 @@ public static class RecordingReader
                         break;
                     case RecordingFormat.DocumentBlock:
                         var docFrame = EventFrame(ref cursor, frames.Count);
-                        var size = cursor.Count(RecordingFormat.MaxBlockBytes);
+                        var size = Unpacking(ref cursor, limits.MaxDocumentBytes, "a game-data document");
                         var text = Packing.Unpack(cursor.Bytes(), size);
                         if (text.Length != size) throw new RecordingFormatException("a document unpacks to another size than it says");
                         documents.Add(new(docFrame, new System.Text.UTF8Encoding(false, true).GetString(text)));
@@ -145,9 +156,8 @@ public static class RecordingReader
         return frame;
     }
 
-    private static IReadOnlyList<RecordedFile> ReadFiles(ref RecordCursor cursor)
+    private static IReadOnlyList<RecordedFile> ReadFiles(ref RecordCursor cursor, int size)
     {
-        var size = cursor.Count(RecordingFormat.MaxBlockBytes);
         var plain = Packing.Unpack(cursor.Bytes(), size);
         if (plain.Length != size) throw new RecordingFormatException("the start files unpack to another size than they say");
         var inner = new RecordCursor(plain);

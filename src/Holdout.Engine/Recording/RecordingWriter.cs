@@ -34,6 +34,9 @@ public sealed class RecordingWriter : IDisposable
     /// <summary>Why the recording stopped early; null while it works.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>The frames the recording holds whole once it stopped early: a replay goes that far.</summary>
+    public int FramesKept { get; private set; }
+
     public void Begin(RecordingHeader header, IReadOnlyList<RecordedFile> files)
     {
         if (_begun) throw new InvalidOperationException("the recording has begun already");
@@ -45,7 +48,7 @@ public sealed class RecordingWriter : IDisposable
             System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(version, RecordingFormat.FormatVersion);
             _stream.Write(version);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Fail(e); }
+        catch (Exception e) when (Failed(e)) { Fail(e); }
         _payload.Clear();
         header.Write(_payload);
         Emit(RecordingFormat.HeaderBlock);
@@ -145,18 +148,36 @@ public sealed class RecordingWriter : IDisposable
             _stream.Write(_block.Span);
             _stream.Flush();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { Fail(e); }
+        catch (Exception e) when (Failed(e)) { Fail(e); }
     }
+
+    /// <summary>
+    /// A write the disk or the system refused: a full disk, no permission, a closed file, and a
+    /// write past the file-size limit, which .NET reports as an argument out of range (EFBIG).
+    /// </summary>
+    private static bool Failed(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException
+        or ArgumentOutOfRangeException;
 
     private void Fail(Exception e)
     {
-        Problem = e.Message;
+        if (Problem != null) return;
+        Problem = e is ArgumentOutOfRangeException ? "the file would be larger than the system allows a file to be" : e.Message;
+        // Every block before the one being written is whole on the disk.
+        FramesKept = _firstPending - 1;
         _ended = true;
     }
 
+    /// <summary>Closes the file. A close that fails (the last bytes find no room) is a problem like a write that fails, never a crash.</summary>
     public void Dispose()
     {
         if (!_ended) FlushFrames();
-        _stream.Dispose();
+        try
+        {
+            _stream.Dispose();
+        }
+        catch (Exception e) when (Failed(e))
+        {
+            Fail(e);
+        }
     }
 }

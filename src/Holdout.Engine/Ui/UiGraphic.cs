@@ -18,10 +18,11 @@ public abstract class UiGraphic : Drawable
     public RectTransform rectTransform => _rect is { IsDestroyed: false } r ? r : _rect = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>The colour to draw with: the element's colour under its tint, in the disabled look inside a control that cannot be used.</summary>
-    public Color drawColor => Shaded(color * tint);
+    public Color drawColor => Shaded(color * tint, isFill: true);
 
     /// <summary>A colour of this element as drawn: unchanged, or in the disabled look inside a control that cannot be used.</summary>
-    protected Color Shaded(Color c) => UiDisabledLook.IsInUnusableControl(gameObject) ? UiDisabledLook.Apply(c) : c;
+    protected Color Shaded(Color c, bool isFill = false) =>
+        UiDisabledLook.UnusableControl(gameObject) is { } control ? UiDisabledLook.Apply(control, this, c, isFill) : c;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     protected float canvasScale => rectTransform.canvas?.scaleFactor ?? 1;

@@ -48,12 +48,22 @@ public sealed class UiText : UiGraphic
     public bool shrinkToFit;
     public float minFontSize = 10;
     public float lineSpacing = 1;
+    /// <summary>A dark rim round the glyphs, in canvas units (0 draws none): light text over the field or a bar.</summary>
+    public Color outlineColor = Color.Black;
+    public float outlineWidth;
+    /// <summary>A line through the text while its control cannot be used: a price that cannot be paid.</summary>
+    public bool strikeWhenUnusable;
 
     private (string text, float size, float w, float h, bool wrap, bool shrink, float min, float spacing, IRenderer renderer) _key;
     private TextLayout? _layout;
 
     /// <summary>The lines and size of the last drawing, for tests and for fitting other elements to the text.</summary>
     public TextLayout? lastLayout => _layout;
+
+    /// <summary>The rim as drawn: in a control that cannot be used, the far side of the greyed ink.</summary>
+    public Color drawOutlineColor => RimColour(drawColor);
+
+    private Color RimColour(Color ink) => UiDisabledLook.IsInUnusableControl(gameObject) ? UiDisabledLook.RimFor(ink) : outlineColor;
 
     public override void Draw(IRenderer renderer)
     {
@@ -67,6 +77,8 @@ public sealed class UiText : UiGraphic
             _layout = TextLayout.Fit(renderer, text, key.Item2, box.size, wrap, shrinkToFit, key.Item7, lineSpacing);
             _key = key;
         }
-        _layout.Draw(renderer, box, alignment.ToAnchor(), drawColor);
+        var ink = drawColor;
+        var struck = strikeWhenUnusable && UiDisabledLook.IsInUnusableControl(gameObject);
+        _layout.Draw(renderer, box, alignment.ToAnchor(), ink, RimColour(ink), outlineWidth * scale, struck);
     }
 }

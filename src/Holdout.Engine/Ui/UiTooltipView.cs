@@ -8,7 +8,8 @@ namespace Holdout.Engine.Ui;
 /// the pointer has rested on the same element's tooltip for <see cref="Delay"/> real seconds (the
 /// game may be paused), its text is drawn in a box beside the pointer, wrapped to
 /// <see cref="maxWidth"/> and kept inside the window. A press, or the pointer moving to another
-/// element, takes it away. Put it on a canvas with the highest sorting order, so it lies on top.
+/// element, takes it away; after a press it stays away until the pointer leaves that element, so
+/// that a tooltip never comes back over what the click opened. Put it on a canvas with the highest sorting order, so it lies on top.
 /// </summary>
 public sealed class UiTooltipView : UiGraphic
 {
@@ -25,6 +26,7 @@ public sealed class UiTooltipView : UiGraphic
     private float _layoutWidth;
     private UiTooltip? _resting;
     private float _restedFor;
+    private UiTooltip? _pressed;
 
     public UiTooltipView() => raycastTarget = false;
 
@@ -41,7 +43,10 @@ public sealed class UiTooltipView : UiGraphic
     protected internal override void Update()
     {
         var pointer = Host.Pointer;
-        var under = pointer.primaryHeld ? null : UiTooltip.Of(InterfacePointer.Hit(Host)?.gameObject);
+        var hit = UiTooltip.Of(InterfacePointer.Hit(Host)?.gameObject);
+        if (pointer.primaryHeld) _pressed = hit;
+        else if (hit != _pressed) _pressed = null;
+        var under = pointer.primaryHeld || hit == _pressed ? null : hit;
         if (under != _resting)
         {
             _resting = under;

@@ -66,11 +66,7 @@ public sealed class Bullet : Component
         {
             var alive = enemy.health > 0 && !enemy.isDeleting;
             enemy.Hit(damage, isHeadshot);
-            if (alive && enemy.health <= 0)
-            {
-                if (shooter is { IsDestroyed: false } tower) tower.kills++;
-                if (isHeadshot) BattleTally.Headshot();
-            }
+            if (alive && enemy.health <= 0 && shooter is { IsDestroyed: false } tower) tower.kills++;
         }
         shot.SetActive(false);
     }

@@ -7,8 +7,8 @@ using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
 /// The big zombie: goes for the nearest tower and shoves it with each blow of its attack, a share
-/// of their distance at a time, unless that would push it into another building's space. A tower
-/// pushed off the island is gone.
+/// of their distance at a time, unless that would push it into another building's space. A building
+/// pushed off the island is gone, save the last finished Miner, Crafter or Builder, which stops at the edge.
 /// </summary>
 public sealed class EnemyBig : Enemy
 {
@@ -29,9 +29,6 @@ public sealed class EnemyBig : Enemy
     {
         if (!target.Exists() || target!.GetComponent<Node>() is not { } node) return;
         if (ai != null) ai.canMove = false;
-        // The last finished Miner, Crafter or Builder stands firm, as it does against the destroy
-        // button: shoved out of its links or off the island, the settlement could never be won.
-        if (!UI.PopupBuilding.MayDestroy(node)) return;
         var building = target.transform;
         var d = transform.position - building.position;
         var before = building.position;
@@ -42,11 +39,22 @@ public sealed class EnemyBig : Enemy
             building.position = before;
 
         var p = building.position;
-        if (p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY)
-            node.RemoveNode(); // marks it as being deleted, destroys it and redraws the links
+        if (OffTheMap(p))
+        {
+            // The last finished Miner, Crafter or Builder is never pushed into the sea, as the destroy
+            // button never takes it: without it the settlement could never be won. It stays at the shore.
+            if (!UI.PopupBuilding.MayDestroy(node))
+            {
+                building.position = before;
+                return;
+            }
+            node.TakenByZombies(); // marks it as being deleted, destroys it and redraws the links
+        }
         // A shove that did not happen changed no link: redrawing them all would give the same lines.
         else if (p != before) game?.UpdateConnectedNodes();
     }
+
+    private static bool OffTheMap(Vector3 p) => p.X < MapMinX || p.X > MapMaxX || p.Y < MapMinY || p.Y > MapMaxY;
 
     /// <summary>The end of the attack: it may walk again (after a shove it plans a new path to the moved tower).</summary>
     public void AttackFinished()

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 
 namespace Holdout.Game.Battle;
@@ -9,8 +10,8 @@ namespace Holdout.Game.Battle;
 /// </summary>
 public sealed partial class EnemySpawner
 {
-    /// <summary>The zombie kinds in their plural, by kind number.</summary>
-    public static readonly string[] KindNames = ["walkers", "crawlers", "big zombies"];
+    /// <summary>The zombie kinds' keys ("zombie-kind-walkers" their texts), by kind number.</summary>
+    public static readonly string[] KindNames = ["walkers", "crawlers", "big"];
 
     /// <summary>The smallest and the largest next wave, cut to the kills still missing.</summary>
     public (int min, int max) NextWaveSize()
@@ -30,7 +31,7 @@ public sealed partial class EnemySpawner
         var most = Count(GetRandomEnemies(max));
         var kinds = new List<(string, int, int)>();
         for (var i = 0; i < most.Length; i++)
-            if (most[i] > 0) kinds.Add((i < KindNames.Length ? KindNames[i] : "zombies", least[i], most[i]));
+            if (most[i] > 0) kinds.Add((i < KindNames.Length ? KindNames[i] : "other", least[i], most[i]));
         return kinds;
     }
 
@@ -46,11 +47,13 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return null;
-        if (enemyKilled >= enemyTarget) return "The settlement is won: no more waves";
+        if (enemyKilled >= enemyTarget) return Texts.Get("wave-none-won");
         if (enemyCount + enemyKilled >= enemyTarget)
-            return $"No wave left: the last {Whole(enemyCount)} zombies are on the island";
-        if (enemyCount >= level.battle_max_active_zombies)
-            return $"No wave yet: {Whole(enemyCount)} zombies are on the island, at most {Whole(level.battle_max_active_zombies)}";
+            return Texts.Get("wave-none-left", ("count", enemyCount));
+        if (enemyCount >= MaxActiveZombies())
+            // No live count here: the message stays up while zombies die, and a count taken at the
+            // press soon disagrees with the badge (a wave may also bring the island past its limit).
+            return Texts.Get("wave-none-yet", ("most", MaxActiveZombies()));
         return null;
     }
 
@@ -67,7 +70,7 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        var running = level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget && CanSpawn();
+        var running = level != null && !held && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget && CanSpawn();
         return ((int)MathF.Ceiling(Math.Max(0, spawnTime)), running);
     }
 

@@ -36,13 +36,13 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        if (level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget)
+        if (level != null && !held && !stopped && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget)
         {
             spawnTime -= Time.deltaTime;
             if (spawnTime <= 0) SpawnEnemy();
         }
         // The button can be pressed while the settlement is not won and game time runs.
-        if (buttonSpawn != null) buttonSpawn.interactable = enemyKilled < enemyTarget && Time.timeScale > 0;
+        if (buttonSpawn != null) buttonSpawn.interactable = enemyKilled < enemyTarget && Time.timeScale > 0 && !stopped;
         if (fillProgress != null)
         {
             var counting = enemyKilled < enemyTarget && CanSpawn() && timeInterval > 0;
@@ -58,9 +58,9 @@ public sealed partial class EnemySpawner
     public void SpawnEnemy()
     {
         var level = CurrentLevel;
-        if (level == null || Time.timeScale <= 0) return;
+        if (level == null || Time.timeScale <= 0 || stopped) return;
         if (enemyCount + enemyKilled >= enemyTarget) return;
-        if (enemyCount >= level.battle_max_active_zombies) return;
+        if (enemyCount >= MaxActiveZombies()) return;
         var game = Controller;
         if (game is { tutorialMode: true, tutorial: { curStep: 11 } tutorial })
         {
@@ -68,6 +68,7 @@ public sealed partial class EnemySpawner
             game.CheckForNextTutorialStep();
         }
         wave += 1;
+        Statistics.PlayEvents.Wave();
         var n = GetNumberOfEnemies();
         var kinds = GetRandomEnemies(n);
         var (healthRange, speedRange) = GetWaveRanges();
@@ -132,6 +133,7 @@ public sealed partial class EnemySpawner
         {
             enemyKilled -= count;
             animatorEnemy?.SetTrigger(IncreaseTrigger);
+            Statistics.PlayEvents.Kills(-count);
         }
         if (enemyKilled >= enemyTarget) Win();
         if (enemyCount == 0) waveClear?.SetActive(true);
@@ -154,7 +156,7 @@ public sealed partial class EnemySpawner
                 record = new LevelData { level = level.level };
                 progress.levelData.Add(record);
             }
-            record.lastCalced = GameClock.Clock.NowTicks;
+            record.lastCalced = GameClock.Stamp();
         }
         spawnTime = timeInterval = 0;
         if (buttonSpawn != null) buttonSpawn.interactable = false;
@@ -165,6 +167,8 @@ public sealed partial class EnemySpawner
             game.timeScale = 1;
             if (game.textTime != null) game.textTime.text = "1";
         }
+        // The statistics close the settlement's results before the banner shows them.
+        Statistics.PlayEvents.Won();
         levelEnd?.SetActive(true);
         if (CurrentLevel is { } finished) AnalyticsManager.instance?.LogEvent("level", "finish", finished.level);
     }
@@ -173,7 +177,8 @@ public sealed partial class EnemySpawner
     public void UpdateEnemyText()
     {
         if (enemyText != null) enemyText.text = enemyCount > 0 ? enemyCount.ToString(CultureInfo.InvariantCulture) : "0";
-        if (textEnemyKilled != null)
+        if (textEnemyKilled != null && Endless) textEnemyKilled.text = EndlessKillsText();
+        else if (textEnemyKilled != null)
             textEnemyKilled.text = enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + enemyTarget.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Game.Data;
+using Holdout.Game.Difficulty;
+using Holdout.Game.Endless;
 
 namespace Holdout.Game.Battle;
 
@@ -11,6 +13,9 @@ public sealed partial class EnemySpawner
 {
     private static Level? CurrentLevel => DataManager.instance?.curLevel;
 
+    /// <summary>The difficulty preset of the settlement being played; Normal leaves every number as the game data has it.</summary>
+    private static DifficultyPreset Preset => DataManager.instance?.curPreset ?? DifficultyPresets.Normal;
+
     /// <summary>
     /// Whole seconds drawn from the settlement's bounds (the upper one never reached, unless both are
     /// equal); twice that before the first wave and the first kill, so a new settlement gives time to build.
@@ -19,9 +24,9 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var seconds = Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
+        var seconds = Endless ? EndlessFormula.Countdown : Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
         var factor = enemyKilled == 0 && wave == 0 ? 2 : 1;
-        return factor * seconds;
+        return factor * seconds * Preset.countdown;
     }
 
     /// <summary>A wave size from the settlement's bounds (both included), cut to the kills still missing.</summary>
@@ -29,67 +34,32 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var drawn = Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1);
+        var drawn = Preset.WaveSize(Endless ? EndlessFormula.WaveSize(wave) : Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1));
         // Negative bounds in the game data make an empty wave, not a negative one.
         return Math.Max(0, Math.Min(drawn, enemyTarget - enemyKilled));
     }
 
     /// <summary>
-    /// The kind of each zombie of a wave of <paramref name="enemies"/>, in kind order. The zombies of
-    /// a settlement are dealt out one by one, each to the kind furthest behind its share so far, and
-    /// the wave takes the next ones after those already brought (alive or killed). Rounding each
-    /// wave on its own would round a small share away for good (a tenth of a wave of five is half a
-    /// zombie); dealt this way, every kind with a share comes, and over the settlement each kind gets
-    /// its share. Shares that add up to less than one leave the rest to walkers.
+    /// The kind of each zombie of a wave of <paramref name="enemies"/>, in kind order: each kind's
+    /// share of the wave rounded to nearest (halves to even), filled up with walkers or cut from the
+    /// end. A share too small for the wave rounds away: a tenth of a wave of five brings none.
     /// </summary>
     public List<int> GetRandomEnemies(int enemies)
     {
         var kinds = new List<int>(Math.Max(0, enemies));
         if (enemies <= 0) return kinds;
-        var shares = KindShares();
-        var before = Math.Max(0, enemyKilled + enemyCount);
-        var dealt = new int[shares.Length];
-        for (var zombie = 0; zombie < before + enemies; zombie++)
+        var shares = CurrentLevel?.battle_zombie_distribution;
+        for (var i = 0; i < enemyTemplates.Length; i++)
         {
-            var kind = NextKind(shares, dealt, zombie + 1);
-            dealt[kind]++;
-            if (zombie >= before) kinds.Add(kind);
+            // A share missing from the data, or not a number, counts as none rather than failing the wave.
+            var share = shares != null && i < shares.Count && float.IsFinite(shares[i]) ? shares[i] : 0;
+            // A huge share in the game data would count billions; no kind has more than the whole wave.
+            var count = (int)MathF.Min(MathF.Round(share * enemies, MidpointRounding.ToEven), enemies);
+            for (var k = 0; k < count; k++) kinds.Add(i);
         }
-        kinds.Sort();
+        while (kinds.Count < enemies) kinds.Add(0);
+        if (kinds.Count > enemies) kinds.RemoveRange(enemies, kinds.Count - enemies);
         return kinds;
-    }
-
-    /// <summary>Each kind's share from the settlement's data: missing, negative or not-a-number shares count as none; walkers take what the others leave.</summary>
-    private float[] KindShares()
-    {
-        var data = CurrentLevel?.battle_zombie_distribution;
-        var shares = new float[Math.Max(1, enemyTemplates.Length)];
-        for (var i = 0; i < shares.Length; i++)
-            shares[i] = data != null && i < data.Count && data[i] > 0 && float.IsFinite(data[i]) ? data[i] : 0;
-        var others = shares.Skip(1).Sum();
-        if (others < 1) shares[0] = MathF.Max(shares[0], 1 - others);
-        return shares;
-    }
-
-    /// <summary>
-    /// The kind the <paramref name="count"/>th zombie goes to: the one whose share of that many most
-    /// exceeds what it was dealt; on a tie the rarer kind, so a small share is not always last.
-    /// </summary>
-    private static int NextKind(float[] shares, int[] dealt, int count)
-    {
-        var best = 0;
-        var bestBehind = float.NegativeInfinity;
-        for (var i = 0; i < shares.Length; i++)
-        {
-            if (shares[i] <= 0) continue;
-            var behind = shares[i] * count - dealt[i];
-            if (behind > bestBehind + 1e-5f || (MathF.Abs(behind - bestBehind) <= 1e-5f && shares[i] < shares[best]))
-            {
-                best = i;
-                bestBehind = behind;
-            }
-        }
-        return best;
     }
 
     /// <summary>1.05 to the power of the settlement number.</summary>
@@ -105,12 +75,21 @@ public sealed partial class EnemySpawner
     /// </summary>
     public (Vector2 health, Vector2 speed) GetWaveRanges()
     {
+        if (Endless) return EndlessRanges();
         var m = GetMultiplierLevel() * GetMultiplierWave();
-        return (new Vector2(20 * m, 40 * m), new Vector2(MathF.Min(0.3f * m, 1), MathF.Min(0.6f * m, 1)));
+        var p = Preset;
+        var (health, speed, cap) = (m * p.health, m * p.speed, p.speedCap);
+        return (new Vector2(20 * health, 40 * health), new Vector2(MathF.Min(0.3f * speed, cap), MathF.Min(0.6f * speed, cap)));
     }
 
     /// <summary>True with the settlement's gem chance: a draw from [0, 1] below it.</summary>
-    public partial bool GetGemChance() => Random.Value < (CurrentLevel?.battle_gems_change ?? 0);
+    public partial bool GetGemChance() => Random.Value < GemChance();
+
+    /// <summary>The chance from 0 to 1 that a kill pays gems: the settlement's, on the preset in play.</summary>
+    public float GemChance() => (CurrentLevel?.battle_gems_change ?? 0) * Preset.gemChance;
+
+    /// <summary>The zombies that may be alive at once: the settlement's number, on the preset in play.</summary>
+    public int MaxActiveZombies() => CurrentLevel is { } level ? Preset.AliveAtOnce(level.battle_max_active_zombies) : 0;
 
     /// <summary>Whether another zombie may still come: those alive and killed are short of the target.</summary>
     public bool CanSpawn() => enemyCount + enemyKilled < enemyTarget;

@@ -151,7 +151,7 @@ public sealed class Tower : Component, ITower
             bullet.Init(target, shotDamage, speed, isHeadshot);
             bullet.shooter = this;
             shots++;
-            BattleTally.Shot();
+            Statistics.PlayEvents.Shot();
             enemy.damageOnWay += shotDamage;
             shot.SetActive(true);
             fired = true;

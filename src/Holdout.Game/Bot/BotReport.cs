@@ -13,18 +13,20 @@ public sealed class BotReport
     public string ToMarkdown()
     {
         var text = new StringBuilder();
-        text.AppendLine("| # | settlement | game time to win | waves | zombies killed | buildings lost | eaten % | merges | coins earned | coins spent | gems earned | gems spent | money in → at win | gems in → at win | idle money collected before | idle hour / cheapest buy | first market coin | powerups used | pool objects | memory |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| # | settlement | game time to win | waves | zombies killed | most alive | walkers / crawlers / big | buildings lost | eaten % | merges | coins earned | coins spent | gems earned | gems spent | money in → at win | gems in → at win | idle money collected before | idle hour / cheapest buy | first market coin | powerups used | pool objects | memory |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var s in Settlements)
         {
-            text.Append(Invariant, $"| {s.number} | {s.name} | {Time(s.seconds)} | {s.waves} | {s.killed} | {s.lost} | {Eaten(s)} | {s.merges} | ");
+            text.Append(Invariant, $"| {s.number} | {s.name} | {Time(s.seconds)} | {s.waves} | {s.killed} | {s.mostAlive} | {string.Join(" / ", s.kindsSeen)} | {s.lost} | {Eaten(s)} | {s.merges} | ");
             text.Append(Invariant, $"{s.coinsEarned:F0} | {s.coinsSpent:F0} | {s.gemsEarned:F0} | {s.gemsSpent:F0} | ");
             text.Append(Invariant, $"{s.moneyIn:F0} → {s.moneyOut:F0} | {s.gemsIn:F0} → {s.gemsOut:F0} | {s.idleCollectedBefore:F0} | ");
             text.Append(s.idleHour is { } hour && s.cheapestOnOffer is { } cheapest
                 ? string.Create(Invariant, $"{hour:F0} / {cheapest:F0}")
                 : "–");
             text.Append(" | ");
-            text.Append(s.firstCoinSeconds is { } coin ? coin.ToString("F0", Invariant) + " s" : s.marketFinished ? "–" : "no Market");
+            text.Append(s.firstCoinSeconds is { } coin ? coin.ToString("F0", Invariant) + " s"
+                : !s.marketFinished ? "no Market"
+                : s.marketToEndSeconds is { } left ? string.Create(Invariant, $"none in {left:F0} s") : "–");
             text.Append(" | ");
             text.Append(s.powerups.Count == 0 ? "none" : string.Join(", ", s.powerups.GroupBy(p => p).Select(g => $"{g.Key} ×{g.Count()}")));
             text.Append(Invariant, $" | {s.poolSize} | ");

@@ -50,6 +50,7 @@ public sealed partial class PlayerBot
         towersPlaced = 0;
         knownBuildings.Clear();
         expectedGone.Clear();
+        zombiesSeen.Clear();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
 
         while (!level.IsCompleted())
@@ -67,6 +68,7 @@ public sealed partial class PlayerBot
                 yield break;
             }
             WatchBuildings(game);
+            WatchZombies();
             if (GameSeconds >= nextStatus)
             {
                 nextStatus = GameSeconds + 120;
@@ -120,6 +122,7 @@ public sealed partial class PlayerBot
         row.buildingsAtWin = Buildings(game).Count();
         row.poolSize = PoolSize();
         row.marketFinished = marketFinishedAt != null;
+        if (marketFinishedAt is { } market) row.marketToEndSeconds = GameSeconds - market;
         row.materialSent = game.materialSent;
         row.materialEaten = game.materialEaten;
         row.idleHour = MathF.Min(60 * level.CalculateProduction(0), level.CalculateStorage(0));
@@ -189,6 +192,21 @@ public sealed partial class PlayerBot
             }
         knownBuildings.Clear();
         knownBuildings.UnionWith(now);
+    }
+
+    private readonly HashSet<Battle.Enemy> zombiesSeen = new();
+
+    /// <summary>Counts the zombies on the island, and each one that came since the last look by its kind.</summary>
+    private void WatchZombies()
+    {
+        if (Battle.EnemySpawner.Live?.enemyContainer is not { } container) return;
+        var now = container.Children.Where(z => z.activeInHierarchy).Select(z => z.GetComponent<Battle.Enemy>())
+            .OfType<Battle.Enemy>().Where(e => !e.isDeleting).ToHashSet();
+        foreach (var come in now.Where(e => !zombiesSeen.Contains(e)))
+            if (come.enemyTypeInt >= 0 && come.enemyTypeInt < current!.kindsSeen.Length) current.kindsSeen[come.enemyTypeInt]++;
+        current!.mostAlive = Math.Max(current.mostAlive, now.Count);
+        zombiesSeen.Clear();
+        zombiesSeen.UnionWith(now);
     }
 
     private int PoolSize() =>

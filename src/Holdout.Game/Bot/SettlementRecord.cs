@@ -12,6 +12,10 @@ public sealed class SettlementRecord(int number, string name)
     /// <summary>Buildings that went without the bot removing them: eaten, or shoved into the sea.</summary>
     public int lost;
     public int merges;
+    /// <summary>The most zombies the bot saw on the island at once.</summary>
+    public int mostAlive;
+    /// <summary>Zombies the bot saw come, by kind number (walkers, crawlers, big zombies).</summary>
+    public readonly int[] kindsSeen = new int[3];
     public int purchases;
     public int buildingsAtWin;
     public float moneyIn, gemsIn, moneyOut, gemsOut;
@@ -27,6 +31,8 @@ public sealed class SettlementRecord(int number, string name)
     public bool marketFinished;
     /// <summary>Game seconds from the first finished Market to its first coin.</summary>
     public double? firstCoinSeconds;
+    /// <summary>Game seconds from the first finished Market to the settlement's end (its win, or the bot giving up).</summary>
+    public double? marketToEndSeconds;
     public readonly List<string> powerups = new();
     /// <summary>Objects in the item and zombie pools at the win.</summary>
     public int poolSize;

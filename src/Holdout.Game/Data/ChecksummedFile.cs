@@ -22,6 +22,9 @@ public static class ChecksummedFile
         var temp = TempOf(path);
         var sumTemp = SaveChecksum.Of(temp);
         var sum = SaveChecksum.Of(path);
+        // A pipe, a device or a folder at a name is no file to replace (as root, /dev/null would be replaced).
+        foreach (var name in new[] { path, sum })
+            if (RegularFiles.KindAt(name) == FileKind.Other) throw new NotARegularFileException(name);
         try
         {
             using (var file = RegularFiles.CreateNoFollow(temp))

@@ -21,10 +21,13 @@ public static class Config
     public const string android_version = "10.0.1";
     public const string android_market_id = "com.brelko.zombies";
     /// <summary>
-    /// The game's own page, which the settings window's rating link opens in the browser (a
-    /// desktop has no app store to hand the store id to). A reserved name until the page exists.
+    /// The backend's rating page, which the settings window's rating link opens in the browser (a
+    /// desktop has no app store to hand the store id to): see <see cref="RatingLink"/>.
     /// </summary>
-    public const string game_page_url = "https://holdout.example/";
+    public const string endpoint_rating = "rate";
+
+    /// <summary>Whether a backend address was given; without one there is no server to rate the game on.</summary>
+    public static bool HasBackend => backend_url != default_backend_url;
     public const string savedata_file = "zombies.dat";
     public const string json_file = "data.json";
 

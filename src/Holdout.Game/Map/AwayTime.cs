@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 
 namespace Holdout.Game.Map;
@@ -7,13 +8,13 @@ public static class AwayTime
 {
     public static string Format(double seconds)
     {
-        if (!(seconds > 0)) return "0 s";
+        if (!(seconds > 0)) return Texts.Get("time-seconds", ("seconds", Texts.Number(0)));
         var whole = (long)Math.Min(seconds, long.MaxValue / 2);
         long days = whole / 86400, hours = whole / 3600 % 24, minutes = whole / 60 % 60, secs = whole % 60;
-        string N(long n) => n.ToString(CultureInfo.InvariantCulture);
-        if (days > 0) return N(days) + " d " + N(hours) + " h";
-        if (hours > 0) return N(hours) + " h " + minutes.ToString("00", CultureInfo.InvariantCulture) + " min";
-        if (minutes > 0) return N(minutes) + " min";
-        return N(secs) + " s";
+        string N(long n) => Texts.Number(n);
+        if (days > 0) return Texts.Get("time-days-hours", ("days", N(days)), ("hours", N(hours)));
+        if (hours > 0) return Texts.Get("time-hours-minutes", ("hours", N(hours)), ("minutes", minutes.ToString("00", CultureInfo.InvariantCulture)));
+        if (minutes > 0) return Texts.Get("time-minutes", ("minutes", N(minutes)));
+        return Texts.Get("time-seconds", ("seconds", N(secs)));
     }
 }

@@ -19,9 +19,13 @@ public sealed partial class Level
         AnalyticsManager.instance?.LogEvent("collect", "money_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), record.money);
         if (Map.instance is { } map) map.RefundCoin(record.money);
         // Without a map the money still reaches the wallet rather than vanishing with the store.
-        else manager.data.money += record.money;
+        else
+        {
+            manager.data.money += record.money;
+            Statistics.PlayEvents.Money(record.money);
+        }
         record.money = 0;
-        record.lastCalced = GameClock.Clock.NowTicks;
+        record.lastCalced = GameClock.Stamp();
         manager.Save();
     }
 }

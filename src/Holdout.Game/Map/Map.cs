@@ -42,6 +42,8 @@ public sealed class Map : Component
     public IMapTutorial? tutorial;
     /// <summary>The window that tells a returning player what the islands earned while the game was closed.</summary>
     public AwaySummary? awaySummary;
+    /// <summary>The first start's question "How hard should it be?"; the tutorial waits for its answer.</summary>
+    public Difficulty.DifficultyQuestion? difficultyQuestion;
 
     /// <summary>What the last catch-up credited, one entry per won settlement.</summary>
     public readonly List<IdleCredit> lastCatchUp = new();
@@ -67,6 +69,7 @@ public sealed class Map : Component
         if (textZombies != null) textZombies.text = CountZombies().ToString(CultureInfo.InvariantCulture);
         StartRoutine(UpdateLevelStorage());
         SoundManager.Instance?.PlayMusicIsland();
+        difficultyQuestion?.ShowIfDue();
         tutorial = GetComponent<IMapTutorial>();
         var step = tutorial == null ? (int?)null : FirstUndoneMapStep();
         if (step is { } first)
@@ -97,8 +100,7 @@ public sealed class Map : Component
         foreach (var level in manager.gm.levelsData)
         {
             if (!recordOf.TryGetValue(level.level, out var record) || record.zombiesKilled < level.zombieStrength) continue;
-            double now = GameClock.Clock.NowTicks;
-            var seconds = (float)((now - record.lastCalced) / 10_000_000d);
+            var seconds = (float)GameClock.SecondsSince(record.lastCalced);
             var before = record.money;
             UpdateLevel(level, record, seconds);
             lastCatchUp.Add(new IdleCredit(level, seconds, before, record.money, level.CalculateStorage(record.storageUpgrade)));
@@ -120,7 +122,7 @@ public sealed class Map : Component
         if (!(levelData.money >= 0)) levelData.money = 0;
         if (levelData.money <= capacity) levelData.money = production / 60 * time + levelData.money;
         if (levelData.money > capacity) levelData.money = capacity;
-        levelData.lastCalced = GameClock.Clock.NowTicks;
+        levelData.lastCalced = GameClock.Stamp();
         if (popupLevel != null && ReferenceEquals(popupLevel.GetLevel(), level)) popupLevel.UpdateProductionProgress();
     }
 
@@ -193,6 +195,7 @@ public sealed class Map : Component
     {
         tutorialMode = true;
         yield return new WaitForSeconds(timeToWait);
+        if (difficultyQuestion is { IsOpen: true }) yield return new WaitUntil(() => !difficultyQuestion.IsOpen);
         tutorial?.ShowTutorial(tutorialStep);
     }
 
@@ -211,6 +214,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money -= cost;
+        Statistics.PlayEvents.Money(-cost);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }
@@ -219,6 +223,7 @@ public sealed class Map : Component
     {
         var manager = DataManager.instance;
         manager.data.money += refund;
+        Statistics.PlayEvents.Money(refund);
         manager.Save();
         animatorMoney?.SetTrigger(IncreaseTrigger);
     }

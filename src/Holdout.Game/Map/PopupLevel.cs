@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -121,7 +122,7 @@ public sealed class PopupLevel : Component
         arrowCollect?.SetActive(more);
         currencyCollect?.SetActive(more);
         if (more) { if (buttonUpgradeCollectable != null) buttonUpgradeCollectable.interactable = priceCollect < money; }
-        else Set(textUpgradeCollect, "MAX");
+        else Set(textUpgradeCollect, Texts.Get("map-max"));
     }
 
     /// <summary>The face of a settlement not yet won: its base economy and the zombies left.</summary>
@@ -136,7 +137,7 @@ public sealed class PopupLevel : Component
         var killed = level.ZombiesKilled();
         var left = level.zombieStrength - killed;
         if (left <= 0) left = 0;
-        Set(textProgress, left.ToString(CultureInfo.InvariantCulture) + "/" + level.zombieStrength.ToString(CultureInfo.InvariantCulture));
+        Set(textProgress, Texts.Number(left) + "/" + Texts.Number(level.zombieStrength));
         if (fillProgress != null) fillProgress.fillAmount = 1 - (float)killed / level.zombieStrength;
     }
 
@@ -190,6 +191,7 @@ public sealed class PopupLevel : Component
     {
         if (level == null) return;
         DataManager.instance.curLevel = level;
+        DataManager.instance.endlessRun = false;
         SoundManager.Instance?.PlaySimpleClick();
         if (loadingScreen == null)
         {
@@ -219,7 +221,7 @@ public sealed class PopupLevel : Component
         load.allowSceneActivation = true;
     }
 
-    private static string Percent(float value) => value.ToString("f1", CultureInfo.InvariantCulture);
+    private static string Percent(float value) => Texts.Fixed(value, 1);
 
     private static void Set(UiText? label, string text)
     {

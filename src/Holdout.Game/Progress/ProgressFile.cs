@@ -4,7 +4,8 @@ using Holdout.Game.Data;
 namespace Holdout.Game.Progress;
 
 /// <summary>A progress read from a file, or why the file cannot be one.</summary>
-public sealed record ProgressRead(SaveData? Data, DateTime Written, string? Refusal)
+/// <param name="Unchecked">The file had no checksum beside it, so damage could not be told.</param>
+public sealed record ProgressRead(SaveData? Data, DateTime Written, string? Refusal, bool Unchecked = false)
 {
     public bool Ok => Data != null;
 }
@@ -23,9 +24,6 @@ public static class ProgressFile
     /// few hundred; a larger file is something else, and is refused before it is read into memory.
     /// </summary>
     public const long MaxBytes = SaveGame.MaxSaveBytes;
-
-    /// <summary>A checksum file holds 64 digits and a line end; anything far larger is not one, and is not read.</summary>
-    public const long MaxChecksumBytes = 1024;
 
     /// <summary>
     /// A file a player names (an import, a dropped file): it may be a link, since a player may name
@@ -64,15 +62,15 @@ public static class ProgressFile
             {
                 using var file = Open(sum, ownFile);
                 // Read up to one byte past the limit, so that a file growing meanwhile is no larger read.
-                var text = new byte[MaxChecksumBytes + 1];
-                var read = file.Length > MaxChecksumBytes ? text.Length : file.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
-                if (read > MaxChecksumBytes) return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
+                var text = new byte[SaveGame.MaxChecksumBytes + 1];
+                var read = file.Length > SaveGame.MaxChecksumBytes ? text.Length : file.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
+                if (read > SaveGame.MaxChecksumBytes) return Refuse("the file is damaged: what lies beside it as its checksum is no checksum");
                 using var reader = new StreamReader(new MemoryStream(text, 0, read), System.Text.Encoding.UTF8);
                 checksum = reader.ReadToEnd();
             }
             if (!SaveGame.Check(bytes, checksum, limits, out var data, out var problem))
                 return Refuse(Reason(problem));
-            return new ProgressRead(data, written, null);
+            return new ProgressRead(data, written, null, Unchecked: checksum == null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,6 +88,7 @@ public static class ProgressFile
     {
         SaveFileProblemKind.Damaged => "the file is damaged: it does not match the checksum written with it",
         SaveFileProblemKind.NotASave => "this is not a Holdout save file",
+        SaveFileProblemKind.CutOff => "the file is cut off: it ends before the progress does, as a copy or a download that stopped early would",
         _ => $"the file holds progress no game can reach ({problem.Text.Replace("impossible progress: ", "")})",
     };
 

@@ -27,6 +27,7 @@ public static class ProgressTransfer
         try
         {
             // What is on screen, including a settlement's latest state, is what goes into the file.
+            Settlement.Game.Live?.WriteSnapshot(manager.data);
             var progress = manager.data;
             Directory.CreateDirectory(folder);
             ProgressFile.Write(path, SaveDataCodec.Encode(progress));

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -12,9 +13,9 @@ namespace Holdout.Game.Scenes;
 internal static class BuildRowHelp
 {
     public const string RibbonName = "Free";
-    public const string FreeText = "FREE";
+    public static string FreeText => Texts.Get("menu-free");
     public const string BuyName = "BuyCaption";
-    public const string BuyText = "buy ↓";
+    public static string BuyText => Texts.Get("menu-buy");
 
     private static readonly Color Ribbon = Color.Hex(0x2E7D32);
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
@@ -30,10 +31,10 @@ internal static class BuildRowHelp
             i.color = Ribbon;
             i.raycastTarget = false;
         });
-        StartupUi.Label(ribbon, "Text", FreeText, new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(92, 20), 17, Ink);
+        StartupUi.Label(ribbon, "Text", Texts.Of("menu-free"), new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(92, 20), 17, Ink);
         tile.AddChild(ribbon);
     }
 
     public static void BuyCaption(SceneObject row, Vector2 at) =>
-        StartupUi.Label(row, BuyName, BuyText, new Vector2(0, 1), at, new Vector2(48, 24), 18, Muted);
+        StartupUi.Label(row, BuyName, Texts.Of("menu-buy"), new Vector2(0, 1), at, new Vector2(48, 24), 18, Muted);
 }

@@ -31,6 +31,9 @@ public static class BuildingTemplates
     /// <summary>How far a finished look reaches from the building's position, in its own units (its shadow and roofs included).</summary>
     public const float LookReach = 1.05f;
 
+    /// <summary>A link's width at its origin and at its receiver, and its dark rim on each side.</summary>
+    public const float LinkStartWidth = 0.18f, LinkEndWidth = 0.09f, LinkRim = 0.035f;
+
     private static readonly Color Ink = Color.Hex(0x1B2328);
     private static readonly Color BadgeColor = Color.Hex(0x263238);
     private static readonly Color BlockColor = Color.Hex(0xE53935);
@@ -88,7 +91,11 @@ public static class BuildingTemplates
         game.lineTemplate = LinkLine;
     }
 
-    /// <summary>The link line: a two-point line, wide at the origin and narrow at the receiver, so it shows which way material flows.</summary>
+    /// <summary>
+    /// The link line: a two-point line, wide at the origin and narrow at the receiver, so it shows
+    /// which way material flows, with a dark rim as the items have, so it stands out from any
+    /// ground. Its origin sets its colour and its style (whole, dashed or dotted by material).
+    /// </summary>
     public static SceneObject LinkLine()
     {
         var line = new SceneObject("Line");
@@ -96,8 +103,12 @@ public static class BuildingTemplates
         {
             l.sortingOrder = LinkSortingOrder;
             l.useWorldSpace = true;
-            l.startWidth = 0.14f;
-            l.endWidth = 0.04f;
+            l.startWidth = LinkStartWidth;
+            l.endWidth = LinkEndWidth;
+            l.outlineColor = ItemTemplates.Rim;
+            l.outlineWidth = LinkRim;
+            l.dashLength = 0.34f;
+            l.gapLength = 0.16f;
         });
         line.AddComponent<Target>();
         return line;
@@ -110,6 +121,7 @@ public static class BuildingTemplates
         {
             n.nodeType = kind.nodeType;
             n.lineColor = kind.lineColor;
+            n.lineStyle = ItemTemplates.LinkStyleOf(MaterialSpawn.SentMaterial(kind.nodeType));
             n.rangeBuild = kind.rangeBuild;
         });
         building.AddComponent<Storage>();
@@ -137,13 +149,19 @@ public static class BuildingTemplates
         site.SetActive(false);
         building.AddChild(site);
 
+        // The link range, dotted with a chain-link badge (the reach and tower range differ in both).
         var circle = new SceneObject("Circle");
-        circle.AddComponent<LineRenderer>(l =>
+        var linkRange = circle.AddComponent<LineRenderer>(l =>
         {
             l.sortingOrder = RangeSortingOrder;
             l.useWorldSpace = false;
-            l.startWidth = l.endWidth = 0.06f;
+            l.startWidth = l.endWidth = 0.11f;
+            l.style = RangeMarks.StyleOf(RangeMarks.Kind.LinkRange);
+            l.gapLength = 0.14f;
+            l.outlineColor = ItemTemplates.Rim;
+            l.outlineWidth = RangeMarks.RimWidth;
         });
+        RangeMarks.BadgeFor(circle, linkRange, RangeMarks.Kind.LinkRange, GaugeSortingOrder + 3);
         building.AddChild(circle);
 
         building.AddChild(new SceneObject("Connections"));
@@ -157,13 +175,17 @@ public static class BuildingTemplates
             muzzle.transform.localPosition = new Vector3(0.32f, 0.42f, 0);
             building.AddChild(muzzle);
             var range = new SceneObject("ShootRange");
-            range.AddComponent<LineRenderer>(l =>
+            var shootRange = range.AddComponent<LineRenderer>(l =>
             {
                 l.sortingOrder = RangeSortingOrder;
                 l.useWorldSpace = false;
                 l.startWidth = l.endWidth = 0.06f;
                 l.startColor = l.endColor = kind.lineColor.WithAlpha(0.7f);
+                l.style = RangeMarks.StyleOf(RangeMarks.Kind.TowerRange);
+                l.outlineColor = ItemTemplates.Rim;
+                l.outlineWidth = RangeMarks.RimWidth;
             });
+            RangeMarks.BadgeFor(range, shootRange, RangeMarks.Kind.TowerRange, GaugeSortingOrder + 3);
             building.AddChild(range);
         }
         return building;
@@ -241,7 +263,7 @@ public static class BuildingTemplates
 
     /// <summary>
     /// A unit circle that the building scales to its radius (flattened) while another building is
-    /// held. Blocked spots show one ring; merge partners a double ring, so the two differ by shape too.
+    /// held. Blocked spots show one hatched ring; merge partners a double ring, so the two differ by shape too.
     /// </summary>
     private static SceneObject RadiusCircle(string name, Color colour, bool doubleRing)
     {
@@ -261,6 +283,14 @@ public static class BuildingTemplates
             s.thickness = 0.05f;
             s.color = colour.WithAlpha(0.9f);
         });
+        if (!doubleRing)
+            circle.AddComponent<DrawCallback>(d =>
+            {
+                d.sortingOrder = RadiusSortingOrder;
+                // The unit circle is scaled to the spot: its semi-axes are half the scale.
+                d.draw = (r, t) => RangeMarks.Hatch(r, new Vector2(t.position.X, t.position.Y),
+                    new Vector2(MathF.Abs(t.lossyScale.X), MathF.Abs(t.lossyScale.Y)) / 2, 0.22f, 0.06f, colour.WithAlpha(0.75f));
+            });
         if (doubleRing)
             circle.AddComponent<ShapeRenderer>(s =>
             {

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -43,6 +44,7 @@ internal static class ControlsInterface
         }
         var pause = canvas.AddComponent<GamePause>(p => p.game = game);
         pause.badge = Badge(canvas);
+        pause.pausingWindows = [.. new[] { SettingsWindow.Name, ProgressWindow.Name }.Select(canvas.Find).Select(w => w?.GetComponent<ClosePopup>()).OfType<ClosePopup>()];
         if (canvas.Find("RightBottom/ButtonTime") is { } time)
         {
             pause.runningLook = [.. new[] { "Play1", "Play2", "Text", "Times" }.Select(time.Find).OfType<SceneObject>()];
@@ -115,8 +117,8 @@ internal static class ControlsInterface
         });
         StartupUi.Shape(badge, "Bar1", ShapeKind.Box, new Vector2(-124, 12), new Vector2(12, 44), Ink);
         StartupUi.Shape(badge, "Bar2", ShapeKind.Box, new Vector2(-102, 12), new Vector2(12, 44), Ink);
-        StartupUi.Label(badge, "Text", GamePause.PausedText, Centre, new Vector2(24, 12), new Vector2(220, 60), 50, Ink);
-        StartupUi.Label(badge, "Hint", "Space to resume", Centre, new Vector2(0, -34), new Vector2(300, 30), 24, Muted);
+        StartupUi.Label(badge, "Text", Texts.Of("paused"), Centre, new Vector2(24, 12), new Vector2(220, 60), 50, Ink);
+        StartupUi.Label(badge, "Hint", Texts.Of("paused-resume-hint"), Centre, new Vector2(0, -34), new Vector2(300, 30), 24, Muted);
         badge.SetActive(false);
         canvas.AddChild(badge);
         // Under the windows (the settings, the building popup): one open covers it.
@@ -131,7 +133,7 @@ internal static class ControlsInterface
         var sign = StartupUi.Placed(PauseSignName, Centre, Vector2.Zero, new Vector2(80, 80));
         StartupUi.Shape(sign, "Bar1", ShapeKind.Box, new Vector2(-14, 8), new Vector2(16, 52), Ink);
         StartupUi.Shape(sign, "Bar2", ShapeKind.Box, new Vector2(14, 8), new Vector2(16, 52), Ink);
-        StartupUi.Label(sign, "Text", GamePause.PausedText, Centre, new Vector2(0, -36), new Vector2(110, 28), 22, Ink);
+        StartupUi.Label(sign, "Text", Texts.Of("paused"), Centre, new Vector2(0, -36), new Vector2(110, 28), 22, Ink);
         sign.SetActive(false);
         button.AddChild(sign);
         return sign;

@@ -1,3 +1,5 @@
+using Holdout.Engine.Localization;
+using Holdout.Game.Languages;
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
@@ -41,7 +43,7 @@ internal static partial class GameInterface
     private static readonly Color BuildGreen = Color.Hex(0x34A853);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
     private static readonly Color Badge = Color.Hex(0x7CE08A);
-    private static readonly Color Speed = Color.Hex(0x2F80ED);
+    private static readonly Color Speed = Action;
     private static readonly Color Selected = Color.Hex(0x4E7285);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -85,7 +87,7 @@ internal static partial class GameInterface
         var (ammo, ammoText, ammoPulse) = PillWithLabel("Ammo", 310, 250);
         Crate(ammo, new Vector2(-85, 0), 50);
         ammoText.text = "0/0";
-        placement.keepReadable = [Caption(ammo, "Tower ammo")];
+        placement.keepReadable = [Caption(ammo, "hud-tower-ammo")];
         game.textBullet = ammoText;
         game.animatorBullet = ammoPulse;
         top.AddChild(ammo);
@@ -114,8 +116,8 @@ internal static partial class GameInterface
         var corner = Corner("LeftBottom", Vector2.Zero, new Vector2(360, 360));
         root.AddChild(corner);
         var build = RoundButton(corner, "ButtonBuild", new Vector2(0, 0), new Vector2(124, 124), 172, BuildGreen);
-        Hammer(build, new Vector2(0, 14), 92, Ink);
-        StartupUi.Label(build, "Text", "Build", Centre, new Vector2(0, -50), new Vector2(140, 40), 30, Ink);
+        Hammer(build, new Vector2(0, 14), 92, InkOn(BuildGreen));
+        StartupUi.Label(build, "Text", Texts.Of("hud-build"), Centre, new Vector2(0, -50), new Vector2(140, 40), 30, InkOn(BuildGreen));
         build.AddComponent<ButtonSoundPlayer>(s => s.sideMenu = true);
         build.GetComponent<UiButton>()!.onClick.AddListener(() => menu.OpenTab(MenuGame.BuildTab));
     }
@@ -127,16 +129,16 @@ internal static partial class GameInterface
 
         var time = RoundButton(corner, "ButtonTime", new Vector2(1, 0), new Vector2(-124, 320), 136, Speed);
         FastForward(time, new Vector2(0, 22), 60);
-        var label = StartupUi.Label(time, "Text", game.timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
+        var label = StartupUi.Label(time, "Text", Texts.Number(game.timeScale), Centre,
             new Vector2(-16, -26), new Vector2(44, 46), 40, Ink, TextAlignment.MiddleRight);
-        StartupUi.Label(time, "Times", "x", Centre, new Vector2(20, -28), new Vector2(28, 40), 28, Ink, TextAlignment.MiddleLeft);
+        StartupUi.Label(time, "Times", Texts.Of("hud-times"), Centre, new Vector2(20, -28), new Vector2(28, 40), 28, Ink, TextAlignment.MiddleLeft);
         game.textTime = label.GetComponent<UiText>();
         time.AddComponent<ButtonSoundPlayer>();
         time.GetComponent<UiButton>()!.onClick.AddListener(game.ChangeTimeScale);
 
         var collect = RoundButton(corner, "ButtonCollect", new Vector2(1, 0), new Vector2(-124, 480), 136, GoldDark);
         for (var k = 0; k < 3; k++) Coin(collect, new Vector2(-14 + k * 14, -16 + k * 16), 46);
-        Caption(collect, "Collect", -62);
+        Caption(collect, "hud-collect", -62);
         collect.AddComponent<ButtonSoundPlayer>();
         collect.GetComponent<UiButton>()!.onClick.AddListener(game.CollectAllOrSay);
     }
@@ -225,10 +227,11 @@ internal static partial class GameInterface
             tab => Bolt(tab, new Vector2(0, 12), 54, Gold),
         };
         var tabLabels = new[] { "Build", "Upgrade", "Powerup" };
+        var tabCaptions = new[] { "menu-tab-build", "menu-tab-upgrade", "menu-tab-powerup" };
         for (var i = 0; i < menu.TabNames.Count; i++)
         {
             var name = menu.TabNames[i];
-            var (tab, marker) = Tab(header, "Tab" + tabLabels[i], 55 + i * 94, tabLabels[i], tabIcons[i]);
+            var (tab, marker) = Tab(header, "Tab" + tabLabels[i], 55 + i * 94, Texts.Of(tabCaptions[i]), tabIcons[i]);
             tab.GetComponent<UiButton>()!.onClick.AddListener(() => menu.OpenTab(name));
             menu.tabToggle[i] = marker;
             var page = StartupUi.Stretched(tabLabels[i]);
@@ -256,7 +259,7 @@ internal static partial class GameInterface
         return panel;
     }
 
-    private static (SceneObject tab, SceneObject marker) Tab(SceneObject header, string name, float x, string caption, Action<SceneObject> icon)
+    private static (SceneObject tab, SceneObject marker) Tab(SceneObject header, string name, float x, Func<string> caption, Action<SceneObject> icon)
     {
         var tab = StartupUi.Placed(name, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(86, 100));
         tab.AddComponent<UiImage>(i =>
@@ -334,8 +337,8 @@ internal static partial class GameInterface
         row.AddChild(tile);
 
         const float textLeft = 128;
-        StartupUi.Label(row, "Name", nodeType, new Vector2(0, 1), new Vector2(textLeft + 90, -22), new Vector2(180, 34), 29, Ink, TextAlignment.MiddleLeft);
-        StartupUi.Label(row, "LevelCaption", "Lv", new Vector2(0, 1), new Vector2(textLeft + 16, -52), new Vector2(32, 26), 22, Muted, TextAlignment.MiddleLeft);
+        StartupUi.Label(row, "Name", () => GameTexts.KindName(nodeType), new Vector2(0, 1), new Vector2(textLeft + 90, -22), new Vector2(180, 34), 29, Ink, TextAlignment.MiddleLeft);
+        StartupUi.Label(row, "LevelCaption", Texts.Of("menu-level-short"), new Vector2(0, 1), new Vector2(textLeft + 16, -52), new Vector2(32, 26), 22, Muted, TextAlignment.MiddleLeft);
         var current = StartupUi.Label(row, "CurLevel", "1", new Vector2(0, 1), new Vector2(textLeft + 54, -52), new Vector2(40, 26), 26, Ink);
         Shape(row, "Arrow", new Vector2(0, 1), new Vector2(textLeft + 92, -52), new Vector2(18, 18), Muted, [new(0, 0), new(1, 0.5f), new(0, 1)]);
         var next = StartupUi.Label(row, "NextLevel", "2", new Vector2(0, 1), new Vector2(textLeft + 130, -52), new Vector2(40, 26), 26, Badge);
@@ -355,7 +358,8 @@ internal static partial class GameInterface
         var coin = StartupUi.Placed(MenuBuild.IconCoinName, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(34, 34));
         button.AddChild(coin);
         Coin(coin, Vector2.Zero, 34);
-        var cost = StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(130, 40), 28, Ink);
+        var cost = StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(130, 40), 28, InkOn(BuyGreen));
+        cost.GetComponent<UiText>()!.strikeWhenUnusable = true;
         var badge = StartupUi.Placed(MenuBuild.BadgeName, new Vector2(1, 1), new Vector2(-4, -4), new Vector2(28, 28));
         badge.AddComponent<UiImage>(i =>
         {

@@ -39,11 +39,10 @@ public static class GameScene
     ];
 
     /// <summary>
-    /// The Market's tuning: two crafted units make one money unit, and a level-1 Market puts up its
-    /// coin at 20 money (40 crafted units), so a new Market pays within a few minutes.
+    /// The Market's tuning: each crafted unit it takes in makes one money unit, so a level-1 Market,
+    /// which puts up its coin at 100 money, pays for a hundred crafted units.
     /// </summary>
-    public const int MarketCraftedPerMoney = 2;
-    public const float MarketMoneyStore = 20;
+    public const int MarketCraftedPerMoney = 1;
 
     /// <summary>
     /// How far a tower shoots at the starting range upgrade, in scene units: from beside the
@@ -69,10 +68,11 @@ public static class GameScene
             g.background = sceneries;
             g.levels = layouts;
             g.orangeToMoney = MarketCraftedPerMoney;
-            g.marketMoney = MarketMoneyStore;
         });
         var menu = controller.AddComponent<MenuGame>();
         controller.AddComponent<PlacingHints>();
+        controller.AddComponent<AttackMarks>();
+        controller.AddComponent<PausedAmmunition>();
         BuildingTemplates.Apply(game, tower =>
         {
             TowerParts.Complete(tower);
@@ -96,6 +96,7 @@ public static class GameScene
             c.game = game;
             c.background = sea;
         });
+        camera.AddComponent<ScreenShake>();
 
         var canvas = GameInterface.Build(game, menu);
         var (grid, spawner) = GameBattle.Build(game, canvas);

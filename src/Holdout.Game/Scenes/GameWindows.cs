@@ -25,7 +25,8 @@ internal static class GameWindows
     public static readonly Color Ink = Color.Hex(0xF4F1E6);
     public static readonly Color Muted = Color.Hex(0x9FB3BF);
     public static readonly Color Outline = Color.Hex(0x0E171D);
-    public static readonly Color Danger = Color.Hex(0xC0504D);
+    public static readonly Color Danger = InterfaceShapes.Danger;
+    public static readonly Color Action = InterfaceShapes.Action;
     public static readonly Color Good = Color.Hex(0x3DBE6E);
     public static readonly Color Gold = Color.Hex(0xF2C94C);
 
@@ -114,7 +115,7 @@ internal static class GameWindows
             i.outlineWidth = 3;
         });
         var button = o.AddComponent<UiButton>();
-        StartupUi.Label(o, "Text", caption, Centre, Vector2.Zero, size - new Vector2(24, 12), 32, Ink);
+        StartupUi.Label(o, "Text", caption, Centre, Vector2.Zero, size - new Vector2(24, 12), 32, InterfaceShapes.InkOn(colour));
         parent.AddChild(o);
         return button;
     }

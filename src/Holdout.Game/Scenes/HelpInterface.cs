@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Battle;
 using Holdout.Game.UI;
@@ -37,10 +38,35 @@ internal static class HelpInterface
             markers.SetSiblingIndex(0);
         }
         canvas.AddChild(MessageLine());
+        canvas.AddChild(CarryLine(game));
         // Under the windows, as the pause badge is.
-        var message = canvas.Find(MessageName)!;
         var under = canvas.Find(PopupBuildingWindow.Name) ?? canvas.Find(SettingsWindow.Name);
-        if (under != null) message.SetSiblingIndex(under.SiblingIndex);
+        foreach (var name in new[] { MessageName, CarryHintName })
+            if (under != null) canvas.Find(name)!.SetSiblingIndex(under.SiblingIndex);
+    }
+
+    public const string CarryHintName = "CarryHint";
+
+    /// <summary>The words for the rings while a building is carried, low at the bottom centre, clear of the corner buttons.</summary>
+    private static SceneObject CarryLine(Game game)
+    {
+        var root = StartupUi.Stretched(CarryHintName);
+        var panel = StartupUi.Placed("Panel", new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(1040, 62));
+        panel.AddComponent<UiImage>(i =>
+        {
+            i.shape = ShapeKind.RoundedBox;
+            i.cornerRadius = 22;
+            i.color = Plate;
+            i.raycastTarget = false;
+        });
+        StartupUi.Label(panel, "Text", Texts.Of("hint-carry-rings"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 48), 28, Ink);
+        root.AddChild(panel);
+        root.AddComponent<CarryHint>(h =>
+        {
+            h.game = game;
+            h.panel = panel;
+        });
+        return root;
     }
 
     private static SceneObject MessageLine()

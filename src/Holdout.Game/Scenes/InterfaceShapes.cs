@@ -20,6 +20,15 @@ internal static class InterfaceShapes
     public static readonly Color Pill = Color.Hex(0x14212A, 0.82f);
     public static readonly Color Ink = Color.Hex(0xF4F1E6);
     public static readonly Color Outline = Color.Hex(0x0E171D);
+    /// <summary>A red that light labels read on at 4.5:1.</summary>
+    public static readonly Color Danger = Color.Hex(0xB94541);
+    /// <summary>A blue that light labels read on at 4.5:1.</summary>
+    public static readonly Color Action = Color.Hex(0x1367D9);
+    /// <summary>The width of the dark rim of light labels over the field or over bars, in reference units.</summary>
+    public const float LabelRim = 2.5f;
+
+    /// <summary>The ink a label takes on a fill: the light ink where it reads at 4.5:1, else the dark one.</summary>
+    public static Color InkOn(Color fill) => Color.ContrastRatio(Ink, fill) >= 4.5f ? Ink : Outline;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -15,13 +16,8 @@ public static class IntroScene
 {
     public const string Name = DataManager.IntroSceneName;
 
-    public static readonly string[] Captions =
-    [
-        "The islands were ours, until the dead walked out of the sea.",
-        "One settlement after another fell. The survivors fled to the last safe shore.",
-        "Now we go back: mine the ore, craft the ammunition, raise the towers.",
-        "Hold out, win back every island, and bring its people home.",
-    ];
+    /// <summary>The messages of the story's four captions.</summary>
+    public static readonly string[] Captions = ["intro-1", "intro-2", "intro-3", "intro-4"];
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Rock = Color.Hex(0x5D6D74);
@@ -43,7 +39,7 @@ public static class IntroScene
         var panels = new List<SceneObject> { FallPanel(), FlightPanel(), ReturnPanel(), DawnPanel() };
         for (var i = 0; i < panels.Count; i++)
         {
-            StartupUi.Label(panels[i], "Caption", Captions[i], Middle, new Vector2(0, -360), new Vector2(1500, 150), 58, StartupUi.Ink);
+            StartupUi.Label(panels[i], "Caption", Texts.Of(Captions[i]), Middle, new Vector2(0, -360), new Vector2(1500, 150), 58, StartupUi.Ink);
             var shade = StartupUi.Stretched(IntroStory.ShadeName);
             shade.AddComponent<UiImage>(img => { img.color = StartupUi.Night; img.raycastTarget = false; });
             panels[i].AddChild(shade);
@@ -64,7 +60,7 @@ public static class IntroScene
         var button = StartupUi.Placed("SkipButton", new Vector2(1, 0), new Vector2(-170, 90), new Vector2(240, 100));
         button.AddComponent<UiImage>(i => { i.shape = ShapeKind.RoundedBox; i.color = Color.Hex(0x2E4A57); i.cornerRadius = 24; });
         button.AddComponent<UiButton>().onClick.AddListener(controller.SkipMap);
-        StartupUi.Label(button, "Text", "Skip", Middle, Vector2.Zero, new Vector2(220, 90), 44, StartupUi.Ink);
+        StartupUi.Label(button, "Text", Texts.Of("intro-skip"), Middle, Vector2.Zero, new Vector2(220, 90), 44, StartupUi.Ink);
         return button;
     }
 

@@ -35,6 +35,21 @@ public static class ItemTemplates
         _ => Color.White,
     };
 
+    /// <summary>
+    /// How a link carrying a material is laid down, so that links differ without colour: raw
+    /// material whole, crafted material in dashes (crates in a row), building material in dots.
+    /// A building that sends nothing has whole links.
+    /// </summary>
+    public static LineStyle LinkStyleOf(string? material) => material switch
+    {
+        MaterialKinds.Orange => LineStyle.Dashed,
+        MaterialKinds.Green => LineStyle.Dotted,
+        _ => LineStyle.Solid,
+    };
+
+    /// <summary>The dark rim of items, links and range circles, which holds them apart from any ground.</summary>
+    public static Color Rim => Outline;
+
     /// <summary>A material item; its object tag is the material kind, by which the pool finds it.</summary>
     public static SceneObject Material(string material)
     {

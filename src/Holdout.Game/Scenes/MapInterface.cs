@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
@@ -29,7 +30,6 @@ internal static class MapInterface
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
     private static readonly Color Zombie = Color.Hex(0x8BC34A);
     private static readonly Color ZombieDark = Color.Hex(0x4E6B2A);
-    private static readonly Color Danger = Color.Hex(0xC0504D);
     private static readonly Color BuyGreen = Color.Hex(0x3DBE6E);
     private static readonly Color Track = Color.Hex(0x0E171D, 0.9f);
     private static readonly Color Dim = Color.Hex(0x000000, 0.55f);
@@ -44,12 +44,14 @@ internal static class MapInterface
         root.AddComponent<RectTransform>(r => r.Stretch());
 
         Wallet(root, map);
-        StartupUi.Label(root, "Hint", "Tap an island to see it · drag to look around", new Vector2(0.5f, 0), new Vector2(0, 48),
-            new Vector2(1200, 50), 30, Muted);
+        // Over the sea and the islands: light ink in a dark rim reads on both.
+        StartupUi.Label(root, "Hint", Texts.Of("map-hint"), new Vector2(0.5f, 0), new Vector2(0, 48),
+            new Vector2(1200, 50), 30, Ink).GetComponent<UiText>()!.outlineWidth = LabelRim;
         var popup = Popup(root);
         map.popupLevel = popup;
         map.awaySummary = Summary(root);
         popup.loadingScreen = LoadingScreen(root);
+        map.difficultyQuestion = DifficultyWindow.Add(root);
         return root;
     }
 
@@ -113,11 +115,12 @@ internal static class MapInterface
         Cross(closeButton, 44);
         closeButton.GetComponent<UiButton>()!.onClick.AddListener(close.Close);
 
+        DifficultyBadges.Popup(window, popup);
         InProgressFace(window, popup);
         CompletedFace(window, popup);
 
         var start = Button(window, "ButtonStart", new Vector2(0.5f, 0), new Vector2(0, 95), new Vector2(440, 116), BuyGreen);
-        StartupUi.Label(start, "Text", "Start", Centre, Vector2.Zero, new Vector2(400, 90), 56, Ink);
+        StartupUi.Label(start, "Text", Texts.Of("map-start"), Centre, Vector2.Zero, new Vector2(400, 90), 56, InkOn(BuyGreen));
         popup.buttonStart = start.GetComponent<UiButton>();
         popup.buttonStart!.onClick.AddListener(popup.ButtonStart);
 
@@ -131,18 +134,19 @@ internal static class MapInterface
         var face = StartupUi.Stretched("InProgress");
         window.AddChild(face);
         popup.inProgress = face;
-        StartupUi.Label(face, "Caption", "Zombies left", Top, new Vector2(0, -165), new Vector2(700, 56), 38, Muted);
+        StartupUi.Label(face, "Caption", Texts.Of("map-zombies-left"), Top, new Vector2(0, -165), new Vector2(700, 56), 38, Muted);
         var bar = Bar(face, "ProgressBar", new Vector2(0, -240), new Vector2(800, 66), Zombie);
         popup.fillProgress = bar.fill;
         popup.textProgress = StartupUi.Label(bar.track, "Text", "", Centre, Vector2.Zero, new Vector2(760, 60), 42, Ink).GetComponent<UiText>();
+        popup.textProgress!.outlineWidth = LabelRim;
 
-        StartupUi.Label(face, "EconomyCaption", "Once won, the island earns on its own", Top, new Vector2(0, -335), new Vector2(900, 50), 34, Muted);
-        popup.textBaseProduction = Tile(face, "BaseProduction", -300, "per minute", t => Coin(t, new Vector2(0, 52), 54));
-        popup.textBaseStorage = Tile(face, "BaseStorage", 0, "storage", t => Chest(t, new Vector2(0, 52), 60));
-        popup.textBaseCollect = Tile(face, "BaseCollect", 300, "collect at %", t => Hand(t, new Vector2(0, 52), 60));
+        StartupUi.Label(face, "EconomyCaption", Texts.Of("map-once-won"), Top, new Vector2(0, -335), new Vector2(900, 50), 34, Muted);
+        popup.textBaseProduction = Tile(face, "BaseProduction", -300, Texts.Of("map-per-minute"), t => Coin(t, new Vector2(0, 52), 54));
+        popup.textBaseStorage = Tile(face, "BaseStorage", 0, Texts.Of("map-storage-lower"), t => Chest(t, new Vector2(0, 52), 60));
+        popup.textBaseCollect = Tile(face, "BaseCollect", 300, Texts.Of("map-collect-at-lower"), t => Hand(t, new Vector2(0, 52), 60));
     }
 
-    private static UiText Tile(SceneObject face, string name, float x, string caption, Action<SceneObject> icon)
+    private static UiText Tile(SceneObject face, string name, float x, Func<string> caption, Action<SceneObject> icon)
     {
         var tile = StartupUi.Placed(name, Top, new Vector2(x, -470), new Vector2(260, 190));
         tile.AddComponent<UiImage>(i =>
@@ -163,7 +167,7 @@ internal static class MapInterface
         var face = StartupUi.Stretched("Completed");
         window.AddChild(face);
         popup.completed = face;
-        StartupUi.Label(face, "Caption", "Stored money", Top, new Vector2(0, -150), new Vector2(700, 50), 36, Muted);
+        StartupUi.Label(face, "Caption", Texts.Of("map-stored-money"), Top, new Vector2(0, -150), new Vector2(700, 50), 36, Muted);
 
         // The bar is 280 units long, the range its threshold marker moves in, drawn at twice that size.
         var bar = StartupUi.Placed("MoneyBar", Top, new Vector2(0, -208), new Vector2(2 * PopupLevel.ThresholdHalfWidth, 30));
@@ -196,21 +200,21 @@ internal static class MapInterface
         face.AddChild(upgrades);
         popup.containerUpgrades = upgrades;
 
-        var production = UpgradeRow(upgrades, "Production", -350, "Production per minute", t => Coin(t, Vector2.Zero, 54));
+        var production = UpgradeRow(upgrades, "Production", -350, Texts.Of("map-production-per-minute"), t => Coin(t, Vector2.Zero, 54));
         popup.textCurrentProduction = production.current;
         popup.textUpgradeProduction = production.next;
         popup.textCostProduction = production.price;
         popup.buttonUpgradeProduction = production.button;
         production.button.onClick.AddListener(() => popup.UpgradeType(PopupLevel.Production));
 
-        var storage = UpgradeRow(upgrades, "Storage", -470, "Storage", t => Chest(t, Vector2.Zero, 58));
+        var storage = UpgradeRow(upgrades, "Storage", -470, Texts.Of("map-storage"), t => Chest(t, Vector2.Zero, 58));
         popup.textCurrentStorage = storage.current;
         popup.textUpgradeStorage = storage.next;
         popup.textCostStorage = storage.price;
         popup.buttonUpgradeStorage = storage.button;
         storage.button.onClick.AddListener(() => popup.UpgradeType(PopupLevel.Storage));
 
-        var collect = UpgradeRow(upgrades, "Collect", -590, "Collect at %", t => Hand(t, Vector2.Zero, 58));
+        var collect = UpgradeRow(upgrades, "Collect", -590, Texts.Of("map-collect-at"), t => Hand(t, Vector2.Zero, 58));
         popup.textCurrentCollect = collect.current;
         popup.textUpgradeCollect = collect.next;
         popup.textCostCollect = collect.price;
@@ -221,7 +225,7 @@ internal static class MapInterface
     }
 
     private static (UiText current, UiText next, UiText price, UiButton button, SceneObject arrow, SceneObject coin) UpgradeRow(
-        SceneObject parent, string name, float y, string caption, Action<SceneObject> icon)
+        SceneObject parent, string name, float y, Func<string> caption, Action<SceneObject> icon)
     {
         var row = StartupUi.Placed(name, Top, new Vector2(0, y), new Vector2(940, 104));
         row.AddComponent<UiImage>(i =>
@@ -244,7 +248,8 @@ internal static class MapInterface
         var coin = StartupUi.Placed("Coin", Centre, new Vector2(-62, 0), new Vector2(44, 44));
         buttonObject.AddChild(coin);
         Coin(coin, Vector2.Zero, 40);
-        var price = StartupUi.Label(buttonObject, "Price", "", Centre, new Vector2(22, 0), new Vector2(130, 56), 34, Ink).GetComponent<UiText>()!;
+        var price = StartupUi.Label(buttonObject, "Price", "", Centre, new Vector2(22, 0), new Vector2(130, 56), 34, InkOn(BuyGreen)).GetComponent<UiText>()!;
+        price.strikeWhenUnusable = true;
         return (current, next, price, buttonObject.GetComponent<UiButton>()!, arrow, coin);
     }
 
@@ -260,7 +265,7 @@ internal static class MapInterface
 
         var window = Window(summaryObject, new Vector2(1100, 880));
         summary.window = window.GetComponent<RectTransform>();
-        StartupUi.Label(window, "Title", "Welcome back!", Top, new Vector2(0, -70), new Vector2(900, 90), 60, Ink);
+        StartupUi.Label(window, "Title", Texts.Of("away-title"), Top, new Vector2(0, -70), new Vector2(900, 90), 60, Ink);
         summary.textAway = StartupUi.Label(window, "Away", "", Top, new Vector2(0, -150), new Vector2(900, 50), 36, Muted).GetComponent<UiText>();
         summary.textTotal = StartupUi.Label(window, "Total", "", Top, new Vector2(0, -210), new Vector2(900, 56), 42, Gold).GetComponent<UiText>();
 
@@ -271,10 +276,10 @@ internal static class MapInterface
         summary.rowContainer = rows;
         summary.rowTemplate = SummaryRow;
 
-        StartupUi.Label(window, "Note", "Tap an island with a coin to collect its money.", new Vector2(0.5f, 0), new Vector2(0, 175),
+        StartupUi.Label(window, "Note", Texts.Of("away-note"), new Vector2(0.5f, 0), new Vector2(0, 175),
             new Vector2(900, 44), 30, Muted);
         var ok = Button(window, "ButtonOk", new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(360, 104), BuyGreen);
-        StartupUi.Label(ok, "Text", "OK", Centre, Vector2.Zero, new Vector2(300, 80), 50, Ink);
+        StartupUi.Label(ok, "Text", Texts.Of("common-ok"), Centre, Vector2.Zero, new Vector2(300, 80), 50, InkOn(BuyGreen));
         ok.GetComponent<UiButton>()!.onClick.AddListener(summary.Dismiss);
 
         summaryObject.SetActive(false);
@@ -303,7 +308,7 @@ internal static class MapInterface
             i.color = Danger;
             i.raycastTarget = false;
         });
-        StartupUi.Label(full, "Text", AwaySummary.FullMark, Centre, Vector2.Zero, new Vector2(96, 34), 26, Ink);
+        StartupUi.Label(full, "Text", Texts.Of("away-full"), Centre, Vector2.Zero, new Vector2(96, 34), 26, Ink);
         row.AddChild(full);
         return row;
     }
@@ -315,11 +320,11 @@ internal static class MapInterface
         var screen = StartupUi.Stretched("LoadingScreen");
         screen.AddComponent<UiImage>(i => i.color = StartupUi.Night);
         root.AddChild(screen);
-        StartupUi.Label(screen, "Title", "To the island!", Centre, new Vector2(0, 120), new Vector2(1200, 140), 96, Ink);
+        StartupUi.Label(screen, "Title", Texts.Of("map-to-the-island"), Centre, new Vector2(0, 120), new Vector2(1200, 140), 96, Ink);
         var indicator = StartupUi.Placed("LoadingIndicator", Centre, new Vector2(0, -60), new Vector2(120, 120));
         indicator.AddComponent<LoadingIndicator>(i => i.color = StartupUi.Money);
         screen.AddChild(indicator);
-        StartupUi.Label(screen, "LoadingText", "Loading…", Centre, new Vector2(0, -170), new Vector2(600, 60), 40, Muted);
+        StartupUi.Label(screen, "LoadingText", Texts.Of("map-loading"), Centre, new Vector2(0, -170), new Vector2(600, 60), 40, Muted);
         screen.SetActive(false);
         return screen;
     }

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -62,7 +63,7 @@ internal static class PopupBuildingWindow
         popup.textLevel = StartupUi.Label(badge, "Text", "1", GameWindows.Centre, Vector2.Zero, new Vector2(52, 46), 34, GameWindows.Outline).GetComponent<UiText>();
         iconBox.AddChild(badge);
 
-        StartupUi.Label(panel, "StoreCaption", "Store", new Vector2(0, 1), new Vector2(260 + 200, -148), new Vector2(400, 40), 28,
+        StartupUi.Label(panel, "StoreCaption", Texts.Of("building-store"), new Vector2(0, 1), new Vector2(260 + 200, -148), new Vector2(400, 40), 28,
             GameWindows.Muted, TextAlignment.MiddleLeft);
         (popup.purpleProgress, popup.purpleProgressBar) = Bar(panel, "PurpleProgress", Purple);
         (popup.blueProgress, popup.blueProgressBar) = Bar(panel, "BlueProgress", Blue);
@@ -118,6 +119,8 @@ internal static class PopupBuildingWindow
         });
         bar.AddChild(fill);
         var value = StartupUi.Label(bar, "FillValue", "0/0", GameWindows.Centre, Vector2.Zero, new Vector2(380, 52), 34, GameWindows.Ink);
+        // Over the bar's fill and its dark track alike.
+        value.GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
         var component = bar.AddComponent<InfoBuildingProgressBar>(b =>
         {
             b.fill = fillImage;
@@ -154,14 +157,14 @@ internal static class PopupBuildingWindow
     {
         var block = new SceneObject("Destroy");
         block.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(0, 96));
-        var ask = GameWindows.TextButton(block, PopupBuilding.DestroyButtonName, "Destroy", GameWindows.Centre, new Vector2(0, -6), new Vector2(340, 80),
+        var ask = GameWindows.TextButton(block, PopupBuilding.DestroyButtonName, Texts.Of("building-destroy"), GameWindows.Centre, new Vector2(0, -6), new Vector2(340, 80),
             GameWindows.Danger);
         var confirm = StartupUi.Stretched(PopupBuilding.ConfirmName);
-        StartupUi.Label(confirm, "Question", DestroyConfirmation.Question, new Vector2(0, 0.5f), new Vector2(150, -6), new Vector2(300, 80), 28,
+        StartupUi.Label(confirm, "Question", Texts.Of("building-destroy-question"), new Vector2(0, 0.5f), new Vector2(150, -6), new Vector2(300, 80), 28,
             GameWindows.Ink, TextAlignment.MiddleLeft);
-        var yes = GameWindows.TextButton(confirm, PopupBuilding.ConfirmButtonName, "Yes, destroy", new Vector2(1, 0.5f), new Vector2(-240, -6),
+        var yes = GameWindows.TextButton(confirm, PopupBuilding.ConfirmButtonName, Texts.Of("building-destroy-yes"), new Vector2(1, 0.5f), new Vector2(-240, -6),
             new Vector2(190, 80), GameWindows.Danger);
-        var keep = GameWindows.TextButton(confirm, PopupBuilding.KeepButtonName, "Keep", new Vector2(1, 0.5f), new Vector2(-66, -6),
+        var keep = GameWindows.TextButton(confirm, PopupBuilding.KeepButtonName, Texts.Of("building-keep"), new Vector2(1, 0.5f), new Vector2(-66, -6),
             new Vector2(132, 80), GameWindows.Row);
         block.AddChild(confirm);
         var question = block.AddComponent<DestroyConfirmation>(c =>

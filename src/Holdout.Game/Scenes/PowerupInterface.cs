@@ -115,7 +115,8 @@ internal static class PowerupInterface
         });
         button.AddComponent<UiButton>();
         InterfaceShapes.GemIcon(button, new Vector2(-46, 0), 32);
-        StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(100, 38), 27, Ink);
+        StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(100, 38), 27, InterfaceShapes.InkOn(Buy))
+            .GetComponent<UiText>()!.strikeWhenUnusable = true;
         entry.AddChild(button);
         return entry;
     }

@@ -26,7 +26,7 @@ internal static class SettingsGameRow
         var panel = settingsWindow.Find(GameWindows.PanelName)!;
         var settings = settingsWindow.GetComponent<MenuSettings>();
         var open = GameWindows.TextButton(panel, ProgressButtonName, Texts.Of("settings-your-progress"), new Vector2(0.5f, 0), new Vector2(Right - 140, 66),
-            new Vector2(268, 76), Color.Hex(0x2F80ED));
+            new Vector2(268, 76), GameWindows.Action);
         open.gameObject.AddComponent<ButtonSoundPlayer>();
         open.onClick.AddListener(() =>
         {

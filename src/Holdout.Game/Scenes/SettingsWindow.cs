@@ -3,6 +3,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
+using Holdout.Game.Data;
 using Holdout.Game.UI;
 
 namespace Holdout.Game.Scenes;
@@ -47,8 +48,10 @@ internal static class SettingsWindow
         TutorialSkipUi.Add(panel, new Vector2(0.5f, 1), new Vector2(Left + 144, -355), new Vector2(272, 84));
         rate.gameObject.AddComponent<ButtonSoundPlayer>();
         rate.onClick.AddListener(settings.Rateus);
+        // The rating page is the backend's: with no backend there is nowhere to rate the game.
+        rate.gameObject.SetActive(Config.HasBackend);
         var quit = GameWindows.TextButton(panel, QuitButtonName, Texts.Of("settings-back-to-map"), new Vector2(0.5f, 1), new Vector2(Left, -455), new Vector2(560, 84),
-            Color.Hex(0x2F80ED));
+            GameWindows.Action);
         quit.gameObject.AddComponent<ButtonSoundPlayer>();
         quit.onClick.AddListener(settings.QuitGame);
 
@@ -155,10 +158,12 @@ internal static class SettingsWindow
         StartupUi.Label(row, "Caption", Texts.Of("settings-interface-size"), new Vector2(0, 0.5f), new Vector2(30 + 130, 0), new Vector2(260, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         var control = row.AddComponent<InterfaceScaleControl>();
-        control.smaller = StepButton(row, "ButtonSmaller", "−", -206, () => control.Change(-1));
+        // An en dash: the game's font has no minus sign.
+        control.smaller = StepButton(row, "ButtonSmaller", "–", -206, () => control.Change(-1));
         control.label = StartupUi.Label(row, "Value", "100 %", new Vector2(1, 0.5f), new Vector2(-128, 0), new Vector2(104, 50), 32, GameWindows.Ink)
             .GetComponent<UiText>();
         control.larger = StepButton(row, "ButtonLarger", "+", -50, () => control.Change(1));
+        InterfaceScaleControl.AddNote(row, control);
     }
 
     private static UiButton StepButton(SceneObject row, string name, string sign, float x, Action press)

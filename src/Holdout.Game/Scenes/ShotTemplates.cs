@@ -9,7 +9,8 @@ namespace Holdout.Game.Scenes;
 /// <summary>
 /// The tower shot: a small white-hot cannonball in an orange glow (the crafted material it is
 /// made of), with a short fading trail pointing back the way it came, so a shot reads in flight
-/// even at speed 8. Tagged "Bullet", by which the pool hands it out.
+/// even at speed 8. A headshot differs in shape as well as colour: a larger core inside a ring,
+/// crossed by a turning four-pointed spark. Tagged "Bullet", by which the pool hands it out.
 /// </summary>
 public static class ShotTemplates
 {
@@ -59,8 +60,46 @@ public static class ShotTemplates
                 r.Line(tail, at, 0.15f, glow.WithAlpha(0), glow.WithAlpha(0.85f));
             }
         }
+        if (bullet.isHeadshot)
+        {
+            DrawHeadshot(r, at, (float)(t.gameObject.Host?.Time.time ?? 0));
+            return;
+        }
         r.Circle(at, 0.21f, glow.WithAlpha(0.45f));
         r.Circle(at, 0.13f, Rim);
         r.Circle(at, 0.1f, Core);
+    }
+
+    /// <summary>The spark's reach from the centre, and how fast it turns (degrees a second).</summary>
+    public const float SparkReach = 0.42f, SparkTurn = 360;
+
+    private static void DrawHeadshot(IRenderer r, Vector2 at, float time)
+    {
+        r.Circle(at, 0.3f, HeadshotGlow.WithAlpha(0.4f));
+        var turn = time * SparkTurn * MathF.PI / 180;
+        // Rims first, then the light spikes over them.
+        Spark(r, at, turn, SparkReach + 0.05f, 0.11f, Rim);
+        Spark(r, at, turn, SparkReach, 0.07f, Core);
+        r.Ring(at, 0.27f, 0.1f, Rim);
+        r.Ring(at, 0.25f, 0.06f, Core);
+        r.Circle(at, 0.18f, Rim);
+        r.Circle(at, 0.15f, HeadshotGlow);
+        r.Circle(at, 0.08f, Core);
+    }
+
+    /// <summary>Four thin spikes round a point, turned by <paramref name="turn"/> radians.</summary>
+    private static void Spark(IRenderer r, Vector2 at, float turn, float reach, float halfWidth, Color colour)
+    {
+        Span<Vector2> spike = stackalloc Vector2[3];
+        for (var k = 0; k < 4; k++)
+        {
+            var a = turn + k * MathF.PI / 2;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var side = new Vector2(-dir.Y, dir.X) * halfWidth;
+            spike[0] = at + dir * reach;
+            spike[1] = at + side;
+            spike[2] = at - side;
+            r.Polygon(spike, colour);
+        }
     }
 }

@@ -19,7 +19,7 @@ public static class TutorialSkipUi
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Outline = Color.Hex(0x0E171D);
     private static readonly Color Plain = Color.Hex(0x4E7285);
-    private static readonly Color Danger = Color.Hex(0xC0504D);
+    private static readonly Color Danger = InterfaceShapes.Danger;
     private static readonly Color Dialog = Color.Hex(0x13212B, 0.98f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

@@ -97,7 +97,8 @@ internal static class UpgradeRows
         StartupUi.Shape(coin, "Coin", ShapeKind.Circle, Vector2.Zero, new Vector2(30, 30), GoldDark);
         StartupUi.Shape(coin, "CoinFace", ShapeKind.Circle, new Vector2(-1, 1), new Vector2(24, 24), Gold);
         button.AddChild(coin);
-        StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(84, 40), 26, Ink);
+        StartupUi.Label(button, "TextCost", "", Centre, new Vector2(16, 0), new Vector2(84, 40), 26, InterfaceShapes.InkOn(BuyGreen))
+            .GetComponent<UiText>()!.strikeWhenUnusable = true;
         row.AddChild(button);
         return row;
     }

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
@@ -27,11 +28,11 @@ internal static class WaveInterface
     public const string LevelEndName = "BannerLevelEnd";
     public const string ButtonMapName = "ButtonMap";
 
-    public const string WaveStartText = "Here they come!";
-    public const string WaveClearText = "Wave cleared";
-    public const string LevelEndTitle = "Settlement won!";
-    public const string LevelEndText = "The island is yours again and earns money on the map.";
-    public const string ButtonMapText = "Back to the map";
+    public static string WaveStartText => Texts.Get("wave-start");
+    public static string WaveClearText => Texts.Get("wave-cleared");
+    public static string LevelEndTitle => Texts.Get("won-title");
+    public static string LevelEndText => Texts.Get("won-text");
+    public static string ButtonMapText => Texts.Get("won-back-to-map");
 
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Outline = Color.Hex(0x0E171D);
@@ -48,8 +49,8 @@ internal static class WaveInterface
     {
         WaveButton(canvas.Find("RightBottom") ?? canvas, spawner);
         KillCounter(canvas, spawner);
-        spawner.waveStart = Banner(canvas, WaveStartName, WaveStartText, WaveRed);
-        spawner.waveClear = Banner(canvas, WaveClearName, WaveClearText, Win);
+        spawner.waveStart = Banner(canvas, WaveStartName, Texts.Of("wave-start"), WaveRed);
+        spawner.waveClear = Banner(canvas, WaveClearName, Texts.Of("wave-cleared"), Win);
         spawner.levelEnd = LevelEnd(canvas);
         // Esc on the won banner is its own way on.
         if (canvas.GetComponent<WindowKeys>() is { } keys) keys.wonWayOn = spawner.levelEnd.Find(ButtonMapName)?.GetComponent<UiButton>();
@@ -82,7 +83,8 @@ internal static class WaveInterface
         for (var k = 0; k < 4; k++)
             StartupUi.Shape(face, "Finger" + k, ShapeKind.RoundedBox, new Vector2(-18 + k * 12, 32 + (k is 1 or 2 ? 8 : 0)), new Vector2(10, 34), ZombieSkin, cornerRadius: 5);
         StartupUi.Shape(face, "Thumb", ShapeKind.RoundedBox, new Vector2(-32, 4), new Vector2(12, 28), ZombieSkin, cornerRadius: 5);
-        StartupUi.Label(button, "Text", "Wave", Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink);
+        // Over the red face and the countdown filling round it: a dark rim carries it on both.
+        StartupUi.Label(button, "Text", Texts.Of("hud-wave"), Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink).GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
 
         var badge = StartupUi.Placed("Alive", new Vector2(0, 1), new Vector2(26, -26), new Vector2(64, 64));
         badge.AddComponent<UiImage>(i =>
@@ -132,27 +134,30 @@ internal static class WaveInterface
         canvas.AddChild(pill);
     }
 
-    /// <summary>A banner under the wallet that pops in, stays a moment and hides itself (in real time, whatever the game speed).</summary>
-    private static SceneObject Banner(SceneObject canvas, string name, string caption, Color colour)
+    /// <summary>How long a banner stays, in real seconds: waves come often, and a banner must not sit over the field.</summary>
+    public const float BannerSeconds = 1.4f;
+
+    /// <summary>A small banner under the wallet that pops in, stays a moment and hides itself (in real time, whatever the game speed).</summary>
+    private static SceneObject Banner(SceneObject canvas, string name, Func<string> caption, Color colour)
     {
-        var banner = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(620, 96));
+        var banner = StartupUi.Placed(name, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(440, 68));
         banner.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
-            i.cornerRadius = 30;
+            i.cornerRadius = 24;
             i.color = colour.WithAlpha(0.92f);
             i.outlineColor = Outline;
-            i.outlineWidth = 4;
+            i.outlineWidth = 3;
             i.raycastTarget = false;
         });
-        StartupUi.Label(banner, "Text", caption, Centre, Vector2.Zero, new Vector2(580, 70), 50, Ink);
+        StartupUi.Label(banner, "Text", caption, Centre, Vector2.Zero, new Vector2(410, 50), 36, Ink);
         banner.AddComponent<Animator>(a =>
         {
             a.useUnscaledTime = true;
-            a.AddState("Show", new Clip(2.4f)
-                .ScaleBy(t => new Vector2(t < 0.08f ? 0.6f + 5 * t : 1))
-                .FadeBy(t => t < 0.8f ? 1 : 1 - (t - 0.8f) / 0.2f)
-                .Event(2.4f, an => an.gameObject.SetActive(false)));
+            a.AddState("Show", new Clip(BannerSeconds)
+                .ScaleBy(t => new Vector2(t < 0.1f ? 0.6f + 4 * t : 1))
+                .FadeBy(t => t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f)
+                .Event(BannerSeconds, an => an.gameObject.SetActive(false)));
         });
         banner.SetActive(false);
         canvas.AddChild(banner);
@@ -171,9 +176,10 @@ internal static class WaveInterface
             i.outlineColor = Gold;
             i.outlineWidth = 6;
         });
-        StartupUi.Label(panel, "Title", LevelEndTitle, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 90), 70, Gold);
-        StartupUi.Label(panel, "Text", LevelEndText, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 60), 30, Ink);
+        StartupUi.Label(panel, "Title", Texts.Of("won-title"), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 90), 70, Gold);
+        StartupUi.Label(panel, "Text", Texts.Of("won-text"), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 60), 30, Ink);
         WinResultsRows.Add(panel, -200);
+        DifficultyBadges.WonBanner(panel, -448);
         var button = StartupUi.Placed(ButtonMapName, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 96));
         button.AddComponent<UiImage>(i =>
         {
@@ -183,7 +189,7 @@ internal static class WaveInterface
             i.outlineColor = Outline;
             i.outlineWidth = 4;
         });
-        StartupUi.Label(button, "Text", ButtonMapText, Centre, Vector2.Zero, new Vector2(380, 70), 40, Ink);
+        StartupUi.Label(button, "Text", Texts.Of("won-back-to-map"), Centre, Vector2.Zero, new Vector2(380, 70), 40, Ink);
         var click = button.AddComponent<UiButton>();
         button.AddComponent<ButtonSoundPlayer>();
         click.onClick.AddListener(() => button.Host?.Scenes.LoadScene(DataManager.MapSceneName));

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -34,7 +35,7 @@ internal static class WinResultsRows
             var row = i % rows;
             var x = column == 0 ? 20f : 380f;
             var y = -10 - RowHeight / 2 - row * RowHeight;
-            StartupUi.Label(plate, "Name" + i, WinResults.Lines[i], new Vector2(0, 1), new Vector2(x + 110, y), new Vector2(220, 40), 28, Muted,
+            StartupUi.Label(plate, "Name" + i, Texts.Of(WinResults.Lines[i]), new Vector2(0, 1), new Vector2(x + 110, y), new Vector2(220, 40), 28, Muted,
                 TextAlignment.MiddleLeft);
             values[i] = StartupUi.Label(plate, "Value" + i, "–", new Vector2(0, 1), new Vector2(x + 280, y), new Vector2(120, 40), 30, Ink,
                 TextAlignment.MiddleRight).GetComponent<UiText>();

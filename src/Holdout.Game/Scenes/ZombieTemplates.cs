@@ -43,6 +43,8 @@ public static class ZombieTemplates
     public const float CullRadius = 2;
 
     private static readonly Color Outline = Color.Hex(0x1E2A1E);
+    /// <summary>The health bar: a light coral fill on a solid dark track in a light rim, 6.9:1 in grey.</summary>
+    public static readonly Color HealthFill = Color.Hex(0xFF7A6E), HealthTrack = Color.Hex(0x1B1B1B), HealthRim = Color.Hex(0xF4F1E6);
     private static readonly Color[] Skins = [Color.Hex(0x8BC34A), Color.Hex(0x9CCC65), Color.Hex(0x7CB342)];
     private static readonly Color CrawlerSkin = Color.Hex(0xA5B88C);
     private static readonly Color BigSkin = Color.Hex(0x6E8F3A);
@@ -290,7 +292,11 @@ public static class ZombieTemplates
             s.shape = ShapeKind.RoundedBox;
             s.size = new Vector2(3.0f, 0.5f);
             s.cornerRadius = 0.2f;
-            s.color = Color.Hex(0x1B1B1B, 0.85f);
+            // A solid dark track in a light rim: the bar's length reads on any ground, and the
+            // light fill against the dark track in grey and every colour vision alike.
+            s.color = HealthTrack;
+            s.outlineColor = HealthRim;
+            s.outlineWidth = 0.1f;
         });
         var fill = new SceneObject("Fill");
         fill.AddComponent<ShapeRenderer>(s =>
@@ -299,7 +305,7 @@ public static class ZombieTemplates
             s.shape = ShapeKind.RoundedBox;
             s.size = new Vector2(2.8f, 0.32f);
             s.cornerRadius = 0.14f;
-            s.color = Color.Hex(0xE53935);
+            s.color = HealthFill;
         });
         bar.AddChild(fill);
         root.AddChild(bar);
@@ -351,6 +357,9 @@ public static class ZombieTemplates
             t.sortingOrder = LabelOrder;
             t.fontSize = 3.2f;
             t.color = Color.Hex(0xFFF8E1);
+            // Light on snow and on grass alike only inside a dark rim.
+            t.outlineColor = ItemTemplates.Rim;
+            t.outlineWidth = 0.24f;
             t.alignment = TextAlignment.MiddleLeft;
         });
         coins.AddChild(text);
@@ -366,6 +375,7 @@ public static class ZombieTemplates
 
         var enemy = root.GetComponent<Enemy>()!;
         enemy.zombie = zombie;
+        root.AddComponent<HitFlash>();
         enemy.anim = zombie.GetComponent<Animator>();
         enemy.heads = heads;
         enemy.bodies = bodies;

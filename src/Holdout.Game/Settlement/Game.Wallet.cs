@@ -23,6 +23,7 @@ public sealed partial class Game
     {
         if (Data is not { } manager) return;
         manager.data.money += amount;
+        Statistics.PlayEvents.Money(amount);
         manager.SaveSoon();
         animatorMoney?.SetTrigger(IncreaseTrigger);
         UpdateMoney();
@@ -32,6 +33,7 @@ public sealed partial class Game
     {
         if (Data is not { } manager) return;
         manager.data.gems += amount;
+        Statistics.PlayEvents.Gems(amount);
         manager.SaveSoon();
         animatorGems?.SetTrigger(IncreaseTrigger);
         UpdateMoney();

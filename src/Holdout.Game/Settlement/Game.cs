@@ -148,6 +148,8 @@ public sealed partial class Game : Component
             levels[i]?.SetActive(level != null && i == level.level - 1);
         if (Data != null)
             foreach (var powerup in Data.gm.powerupData) powerup.isActive = false;
+        if (Data != null && level != null)
+            Data.curPreset = Data.endlessRun ? Data.data.DifficultyRecord.Chosen : Difficulty.SettlementDifficulty.Enter(Data.data, level);
         if (spawner != null && level != null) spawner.enemyTarget = level.zombieStrength;
         zombieDiversion = false;
         LoadLevelData();
@@ -163,9 +165,8 @@ public sealed partial class Game : Component
         var wait = new WaitForSeconds(0.2f);
         while (true)
         {
-            var (stored, capacity) = AmmunitionHeld();
-            if (textBullet != null)
-                textBullet.text = stored.ToString("F0", CultureInfo.InvariantCulture) + "/" + capacity.ToString("F0", CultureInfo.InvariantCulture);
+            var (stored, _) = AmmunitionHeld();
+            ShowAmmunition();
             if (stored != bullets)
             {
                 bullets = stored;
@@ -173,6 +174,14 @@ public sealed partial class Game : Component
             }
             yield return wait;
         }
+    }
+
+    /// <summary>Writes the ammunition counter ("36/100") from the towers as they stand.</summary>
+    public void ShowAmmunition()
+    {
+        if (textBullet == null) return;
+        var (stored, capacity) = AmmunitionHeld();
+        textBullet.text = stored.ToString("F0", CultureInfo.InvariantCulture) + "/" + capacity.ToString("F0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The crafted material held by all towers, and what they can hold.</summary>

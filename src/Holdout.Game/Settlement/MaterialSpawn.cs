@@ -36,6 +36,7 @@ public sealed class MaterialSpawn : Component
 
     private string? materialTag;
     private readonly List<SceneObject> receivers = new();
+    private readonly ItemStreams streams = new();
 
     /// <summary>The material this building sends, or none.</summary>
     public string? MaterialType => materialType;
@@ -176,10 +177,12 @@ public sealed class MaterialSpawn : Component
         {
             store.onWay[materialType] = store.onWay.GetValueOrDefault(materialType) + 1;
             move?.SetSpeed(move.normalSpeed);
+            if (move != null) streams.Sent(receiver, move);
         }
         else if (receiver.GetComponent<IEatingZombie>() != null)
         {
             move?.SetSpeed(ZombieFeedSpeed);
+            if (move != null) ItemStreams.Unspaced(move);
             SoundManager.Instance?.PlayZombieEat();
             if (Game.Live is { } eatenFrom) eatenFrom.materialEaten++;
         }

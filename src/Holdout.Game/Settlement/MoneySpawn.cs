@@ -39,6 +39,7 @@ public sealed class MoneySpawn : Component, IPointerDownHandler
             if (Holdout.Game.Data.DataManager.instance is { } manager)
             {
                 manager.data.money += store.storage[MaterialKinds.Money];
+                Statistics.PlayEvents.Money(store.storage[MaterialKinds.Money]);
                 // Collected money is saved at the end of the frame, with the Market's store emptied:
                 // a crash right after must neither lose it nor let it be collected twice.
                 manager.SaveSoon();

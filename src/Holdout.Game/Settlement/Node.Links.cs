@@ -71,6 +71,6 @@ public sealed partial class Node
     {
         line.target = to;
         var end = to.Find("Connections") ?? to;
-        line.Draw(connections!.transform.position, end.transform.position, lineColor);
+        line.Draw(connections!.transform.position, end.transform.position, lineColor, lineStyle);
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class Node : Component
     public string nodeType = "";
     /// <summary>Colour of its link lines and range circle.</summary>
     public Color lineColor = Color.White;
+    /// <summary>How its links are laid down (whole, dashed, dotted): the material they carry, told without colour.</summary>
+    public LineStyle lineStyle = LineStyle.Solid;
     /// <summary>Construction cost per level, in building material.</summary>
     public int baseBuildCost = 10;
     private int buildCost;
@@ -179,13 +181,20 @@ public sealed partial class Node : Component
         if (circle?.GetComponent<LineRenderer>() is { } line) line.positionCount = 0;
     }
 
-    /// <summary>Lowers the health; at zero the building is removed.</summary>
+    /// <summary>Lowers the health; at zero the zombies have taken the building.</summary>
     public void MakeDamage(int damage)
     {
         health -= damage;
         if (health > 0 || isDeleting) return;
+        TakenByZombies();
+    }
+
+    /// <summary>The zombies took the building (shoved off the island, or worn down): it is removed and counted as lost.</summary>
+    public void TakenByZombies()
+    {
+        if (isDeleting) return;
         RemoveNode();
-        Battle.BattleTally.BuildingLost();
+        Statistics.PlayEvents.Lost();
     }
 
     /// <summary>

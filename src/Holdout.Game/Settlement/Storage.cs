@@ -46,7 +46,7 @@ public sealed class Storage : Component
                 maxValues[MaterialKinds.Orange] = 240 * f;
                 break;
             case BuildingKinds.Market:
-                maxValues[MaterialKinds.Money] = Game.MarketMoney * f;
+                maxValues[MaterialKinds.Money] = 100 * f;
                 maxValues[MaterialKinds.Orange] = maxValues[MaterialKinds.Money] * Game.OrangeToMoney;
                 break;
             default:

@@ -14,8 +14,8 @@ public sealed class Target : Component
 
     private LineRenderer? line;
 
-    /// <summary>Draws the line from one anchor to the other in world coordinates, in the origin's colour.</summary>
-    internal void Draw(Vector3 from, Vector3 to, Color colour)
+    /// <summary>Draws the line from one anchor to the other in world coordinates, in the origin's colour and line style.</summary>
+    internal void Draw(Vector3 from, Vector3 to, Color colour, LineStyle style)
     {
         line ??= GetComponent<LineRenderer>();
         if (line == null) return;
@@ -25,5 +25,6 @@ public sealed class Target : Component
         line.SetPosition(1, to);
         line.startColor = colour;
         line.endColor = colour;
+        line.style = style;
     }
 }

@@ -13,7 +13,9 @@ public sealed class PlayStatistics
     public int settlementsWon { get; set; }
     public long zombiesKilled { get; set; }
     public double coinsEarned { get; set; }
-    public long gemsEarned { get; set; }
+    public double coinsSpent { get; set; }
+    public double gemsEarned { get; set; }
+    public double gemsSpent { get; set; }
     public long shotsFired { get; set; }
     public Dictionary<string, SettlementResults> settlements { get; set; } = new();
 
@@ -30,9 +32,11 @@ public sealed class PlayStatistics
     {
         playSeconds = Positive(playSeconds);
         coinsEarned = Positive(coinsEarned);
+        coinsSpent = Positive(coinsSpent);
+        gemsEarned = Positive(gemsEarned);
+        gemsSpent = Positive(gemsSpent);
         settlementsWon = Math.Max(0, settlementsWon);
         zombiesKilled = Math.Max(0, zombiesKilled);
-        gemsEarned = Math.Max(0, gemsEarned);
         shotsFired = Math.Max(0, shotsFired);
         settlements ??= new Dictionary<string, SettlementResults>();
         foreach (var key in settlements.Keys.ToArray())
@@ -54,8 +58,11 @@ public sealed class SettlementResults
     public int headshots { get; set; }
     public long shots { get; set; }
     public double coins { get; set; }
-    public long gems { get; set; }
+    public double gems { get; set; }
+    /// <summary>Buildings the zombies took (shoved off the island).</summary>
     public int buildingsLost { get; set; }
+    /// <summary>Buildings the player removed with the destroy button.</summary>
+    public int buildingsDestroyed { get; set; }
     public bool won { get; set; }
 
     [JsonIgnore]
@@ -69,7 +76,8 @@ public sealed class SettlementResults
         kills = Math.Max(0, kills);
         headshots = Math.Max(0, headshots);
         shots = Math.Max(0, shots);
-        gems = Math.Max(0, gems);
+        gems = PlayStatistics.Positive(gems);
         buildingsLost = Math.Max(0, buildingsLost);
+        buildingsDestroyed = Math.Max(0, buildingsDestroyed);
     }
 }

@@ -46,11 +46,9 @@ public static class StatisticsFile
     /// <summary>Writes the statistics; a failure is reported and changes nothing else.</summary>
     public static bool Save(IDataFolder folder, PlayStatistics statistics, Action<string> log)
     {
-        const string temporary = FileName + ".tmp";
         try
         {
-            folder.WriteAllText(temporary, JsonSerializer.Serialize(statistics, StatisticsJson.Default.PlayStatistics));
-            folder.Move(temporary, FileName);
+            folder.ReplaceText(FileName, JsonSerializer.Serialize(statistics, StatisticsJson.Default.PlayStatistics));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

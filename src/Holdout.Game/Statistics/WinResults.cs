@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -11,18 +12,26 @@ public sealed class WinResults : Component
     /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
     public UiText?[] values = [];
 
-    public static readonly string[] Lines = ["Game time", "Waves", "Kills", "Headshots", "Shots fired", "Coins earned", "Gems earned", "Buildings lost"];
+    /// <summary>The messages of the lines' names.</summary>
+    public static readonly string[] Lines = ["results-game-time", "results-waves", "results-kills", "results-headshots", "statistics-shots-fired", "statistics-coins-earned", "statistics-gems-earned", "results-buildings-lost", "results-buildings-destroyed"];
+
+    private int shownChanges = -1;
 
     protected internal override void OnEnable() => Refresh();
+
+    // The banner shows in the middle of the last kill, before its reward is paid: it follows the counts until they settle.
+    protected internal override void LateUpdate()
+    {
+        if (StatisticsKeeper.Live is { } keeper && keeper.changes != shownChanges) Refresh();
+    }
 
     public void Refresh()
     {
         var keeper = StatisticsKeeper.Live;
-        // The banner shows in the middle of the last kill: the counts are brought up to it first.
-        keeper?.Observe(0, 0);
+        shownChanges = keeper?.changes ?? -1;
         var shown = Texts(keeper?.Current);
         for (var i = 0; i < values.Length && i < shown.Length; i++)
-            if (values[i] != null) values[i]!.text = shown[i];
+            if (values[i] is { } label && label.text != shown[i]) label.text = shown[i];
     }
 
     /// <summary>The value texts of the results, in line order; dashes without any.</summary>
@@ -37,8 +46,9 @@ public sealed class WinResults : Component
             Whole(results.headshots),
             Whole(results.shots),
             Misc.toMoney((float)results.coins).TrimEnd(),
-            Whole(results.gems),
+            Misc.toMoney((float)results.gems).TrimEnd(),
             Whole(results.buildingsLost),
+            Whole(results.buildingsDestroyed),
         ];
     }
 
@@ -51,5 +61,5 @@ public sealed class WinResults : Component
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", t.Minutes, t.Seconds);
     }
 
-    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Whole(long value) => Holdout.Engine.Localization.Texts.Number(value);
 }

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Core;
@@ -25,8 +26,11 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
     private float timeDelay = 1.5f;
     /// <summary>The step shown last; kept after its bubble is hidden, and what the hooks compare with.</summary>
     public int curStep { get; set; }
-    /// <summary>Interface units between the bubble and the screen edge.</summary>
-    private float padding = 50;
+    /// <summary>
+    /// Interface units between a bottom bubble and the bottom edge: clear of the hint line low on
+    /// the map; and between a top bubble and the top edge: clear of the counters and their captions.
+    /// </summary>
+    private float padding = 90, topPadding = 160;
 
     /// <summary>The bubble.</summary>
     public SceneObject? tutorialContainer;
@@ -46,6 +50,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
     private readonly List<ClosePopup> windows = new();
 
     public float Padding => padding;
+    public float TopPadding => topPadding;
 
     protected internal override void Awake()
     {
@@ -88,7 +93,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
         AnalyticsManager.instance?.LogEvent("tutorial", "begin", step);
 
         curStep = step;
-        if (tutorialText != null) tutorialText.text = entry.desc;
+        if (tutorialText != null) tutorialText.source = Texts.Of(entry.descId);
         tutorialArrow?.SetActive(false);
         if (entry.target.Length > 0 && TutorialTargets.Find(Host, entry.target) != null && tutorialArrow != null)
         {
@@ -133,7 +138,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
         HideTutorial();
     }
 
-    /// <summary>Places the bubble, fitted to its text, half its height plus the padding from the top or bottom edge.</summary>
+    /// <summary>Places the bubble, fitted to its text, half its height plus the padding from the top or bottom edge (each its own).</summary>
     public void PositionContainer(Position position)
     {
         shownAt = position;
@@ -142,7 +147,7 @@ public sealed class Tutorial : Component, ISettlementTutorial, IMapTutorial
         tutorialContainer.GetComponent<TutorialBubble>()?.FitToText();
         var rect = tutorialRect ?? tutorialContainer.GetComponent<RectTransform>();
         if (rect == null) return;
-        var offset = rect.sizeDelta.Y / 2 + padding;
+        var offset = rect.sizeDelta.Y / 2 + (position == Position.Top ? topPadding : padding);
         var anchor = position == Position.Top ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
         if (position == Position.Top) offset = -offset;
         rect.anchorMin = rect.anchorMax = anchor;

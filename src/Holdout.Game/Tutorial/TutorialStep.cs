@@ -1,3 +1,5 @@
+using Holdout.Engine.Localization;
+
 namespace Holdout.Game.Tutorial;
 
 /// <summary>
@@ -12,8 +14,11 @@ public sealed class TutorialStep
     public string scene;
     /// <summary>Path of the object the arrow points at; empty for no arrow.</summary>
     public string target;
-    /// <summary>The bubble's text.</summary>
-    public string desc;
+    /// <summary>The message of the bubble's text.</summary>
+    public string descId;
+
+    /// <summary>The bubble's text, in the language shown.</summary>
+    public string desc => Texts.Get(descId);
     public Position position;
     /// <summary>The bubble shows the Next button, which finishes the step.</summary>
     public bool nextButton;
@@ -22,12 +27,13 @@ public sealed class TutorialStep
     /// <summary>Path of what the arrow points at instead, while that is shown (a row of the open build menu); empty for none.</summary>
     public string openMenuTarget = "";
 
+    /// <param name="desc">The message of the bubble's text.</param>
     public TutorialStep(int step, string scene, Position position, string desc, string target, bool autoContinue, bool nextButton)
     {
         this.step = step;
         this.scene = scene;
         this.position = position;
-        this.desc = desc;
+        descId = desc;
         this.target = target;
         this.autoContinue = autoContinue;
         this.nextButton = nextButton;

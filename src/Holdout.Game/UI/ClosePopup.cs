@@ -8,18 +8,17 @@ namespace Holdout.Game.UI;
 
 /// <summary>
 /// Closes a window: with an animation on the window, its "Close" clip plays with the close sound
-/// and the window is hidden <see cref="timeToWait"/> real seconds later, on the clock its
-/// animation runs on, whatever the game speed and even when the game is paused in between
-/// (a wait in game time would stand still then, leaving the window's outline on screen catching
-/// clicks); without one it is
-/// hidden at once and silently. A window opened again while it is still closing stays open:
+/// and the window is hidden <see cref="timeToWait"/> seconds of game time later, so at a faster game
+/// speed it goes sooner. While game time stands still (paused) real time counts instead: a window
+/// closed just before a pause still goes, rather than leaving its outline on screen catching
+/// clicks. Without an animation it is hidden at once and silently. A window opened again while it is still closing stays open:
 /// its close is called off and its animation starts over from the opening.
 /// </summary>
 public sealed class ClosePopup : Component
 {
     public const string CloseTrigger = "Close";
 
-    /// <summary>Real seconds between the start of the close animation and the hiding.</summary>
+    /// <summary>Game seconds between the start of the close animation and the hiding.</summary>
     public float timeToWait = 0.5f;
     /// <summary>The window is the side menu, which has its own close sound.</summary>
     public bool isSideMenu;
@@ -63,7 +62,11 @@ public sealed class ClosePopup : Component
     /// <summary>Hides the window once the close animation has had its time.</summary>
     public IEnumerator CloseWindow()
     {
-        yield return new WaitForSecondsRealtime(timeToWait);
+        for (var waited = 0f; waited < timeToWait;)
+        {
+            yield return null;
+            waited += Time.timeScale > 0 ? Time.deltaTime : Time.unscaledDeltaTime;
+        }
         closing = null;
         gameObject.SetActive(false);
     }

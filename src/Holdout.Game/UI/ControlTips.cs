@@ -1,4 +1,4 @@
-using System.Globalization;
+using Holdout.Engine.Localization;
 using System.Text;
 using Holdout.Game.Battle;
 
@@ -12,35 +12,35 @@ using Game = Holdout.Game.Settlement.Game;
 /// </summary>
 public static class ControlTips
 {
-    public const string NothingToCollect = "Nothing to collect";
+    public static string NothingToCollect => Texts.Get("collect-nothing");
 
     /// <summary>The wave button: what it does, the next wave's size and kinds, the time left, and what its ring and badge mean.</summary>
     public static string Wave(EnemySpawner spawner)
     {
-        var text = new StringBuilder("Wave: call the next wave now").Append(KeyNote(spawner.Host, GameActions.Wave)).Append('\n');
+        var text = new StringBuilder(Texts.Get("tip-wave-call", ("keys", KeyNote(spawner.Host, GameActions.Wave)))).Append('\n');
         if (spawner.WhyNoWave() is { } why) text.Append(why).Append('\n');
         else
         {
             var (min, max) = spawner.NextWaveSize();
-            text.Append("Next wave: ").Append(Range(min, max)).Append(max == 1 ? " zombie" : " zombies");
+            text.Append(Texts.Get("tip-wave-next", ("range", Range(min, max)), ("count", max)));
             var kinds = spawner.NextWaveKinds();
             if (kinds.Count > 0)
-                text.Append(" (").Append(string.Join(", ", kinds.Select(k => Range(k.min, k.max) + " " + k.kind))).Append(')');
+                text.Append(" (").Append(string.Join(", ", kinds.Select(k => Texts.Get("zombie-kind-" + k.kind, ("range", Range(k.min, k.max)), ("count", k.max))))).Append(')');
             text.Append('\n');
             var (seconds, running) = spawner.Countdown();
-            text.Append(running ? $"It comes by itself in {Whole(seconds)} s" : "The countdown is held for now").Append('\n');
+            text.Append(running ? Texts.Get("tip-wave-comes-in", ("seconds", Whole(seconds))) : Texts.Get("tip-wave-held")).Append('\n');
         }
-        return text.Append("The ring fills as the countdown runs; the badge counts the zombies on the island.").ToString();
+        return text.Append(Texts.Get("tip-wave-ring")).ToString();
     }
 
     public static string Speed(Game game) =>
-        $"Game speed: {Whole(game.timeScale)}×\nPress to step through 1×, 2×, 4× and 8×{KeyNote(game.Host, GameActions.Speed1, GameActions.Speed4)}{PauseNote(game.Host)}.";
+        Texts.Get("tip-speed", ("speed", Whole(game.timeScale)), ("keys", KeyNote(game.Host, GameActions.Speed1, GameActions.Speed4)), ("pause", PauseNote(game.Host)));
 
     public static string Collect(Game game)
     {
         var waiting = game.CoinsWaiting();
-        var line = waiting == 0 ? NothingToCollect + " yet" : $"{Whole(waiting)} waiting";
-        return $"Collect: gathers the coins of every Market at once ({line}).\nA Market turns {Whole(Game.OrangeToMoney)} crafted material into a coin; a tap on a coin collects it too.";
+        var line = waiting == 0 ? Texts.Get("collect-nothing-yet") : Texts.Get("collect-waiting", ("count", Whole(waiting)));
+        return Texts.Get("tip-collect", ("line", line), ("count", Game.OrangeToMoney));
     }
 
     /// <summary>" (Enter)", " (1 – 4)": the keys bound to an action (or the first and last of a run), or nothing when none is.</summary>
@@ -52,9 +52,9 @@ public static class ControlTips
     }
 
     private static string PauseNote(Engine.Core.EngineHost host) =>
-        GameActions.Describe(host, GameActions.Pause) is { Length: > 0 } keys ? "; " + keys + " pauses" : "";
+        GameActions.Describe(host, GameActions.Pause) is { Length: > 0 } keys ? Texts.Get("tip-speed-pause", ("keys", keys)) : "";
 
     private static string Range(int min, int max) => min == max ? Whole(min) : Whole(min) + "–" + Whole(max);
 
-    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float value) => Texts.Number((int)value);
 }

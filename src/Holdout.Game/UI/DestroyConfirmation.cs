@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 
@@ -10,7 +11,7 @@ namespace Holdout.Game.UI;
 /// </summary>
 public sealed class DestroyConfirmation : Component
 {
-    public const string Question = "Destroy it? Nothing comes back.";
+    public static string Question => Texts.Get("building-destroy-question");
 
     /// <summary>The Destroy button as it first shows.</summary>
     public SceneObject? ask;

@@ -7,7 +7,8 @@ namespace Holdout.Game.UI;
 /// The game's key actions, the lines of the keys list: each with its default keys (by their place
 /// on the keyboard, so they stay put on any layout) and its gamepad button. The host's bindings
 /// get them, and the player's own bindings from the settings, the first time the game asks; every
-/// change the player makes is written back to the settings at once.
+/// change the player makes is written back to the settings at once. Each action's label is the
+/// message of its text ("action-wave").
 /// </summary>
 public static class GameActions
 {
@@ -23,24 +24,24 @@ public static class GameActions
 
     public static readonly IReadOnlyList<InputAction> All =
     [
-        new(Close, "Close a window, or open the settings", [Key.Escape], Key.PadB),
-        new(Settings, "Open or close the settings", [], Key.PadStart),
-        new(Pause, "Pause and resume", [Key.Space], Key.PadBack),
-        new(Speed1, "Speed 1×", [Key.D1]),
-        new(Speed2, "Speed 2×", [Key.D2]),
-        new(Speed3, "Speed 4×", [Key.D3]),
-        new(Speed4, "Speed 8×", [Key.D4]),
-        new(Slower, "Slower", [Key.Minus], Key.PadLeftShoulder),
-        new(Faster, "Faster", [Key.Plus], Key.PadRightShoulder),
-        new(Build, "The build tab", [Key.B], Key.PadY),
-        new(Upgrade, "The upgrade tab", [Key.U]),
-        new(Powerup, "The powerup tab", [Key.P]),
-        new(Wave, "Call the next wave", [Key.Enter], Key.PadX),
-        new(PanUp, "Move the view up", [Key.W, Key.Up], Key.PadPanUp),
-        new(PanLeft, "Move the view left", [Key.A, Key.Left], Key.PadPanLeft),
-        new(PanDown, "Move the view down", [Key.S, Key.Down], Key.PadPanDown),
-        new(PanRight, "Move the view right", [Key.D, Key.Right], Key.PadPanRight),
-        new(Home, "Back to the opening view", [Key.Home], Key.PadRightStick),
+        new(Close, "action-close", [Key.Escape], Key.PadB),
+        new(Settings, "action-settings", [], Key.PadStart),
+        new(Pause, "action-pause", [Key.Space], Key.PadBack),
+        new(Speed1, "action-speed1", [Key.D1]),
+        new(Speed2, "action-speed2", [Key.D2]),
+        new(Speed3, "action-speed3", [Key.D3]),
+        new(Speed4, "action-speed4", [Key.D4]),
+        new(Slower, "action-slower", [Key.Minus], Key.PadLeftShoulder),
+        new(Faster, "action-faster", [Key.Plus], Key.PadRightShoulder),
+        new(Build, "action-build", [Key.B], Key.PadY),
+        new(Upgrade, "action-upgrade", [Key.U]),
+        new(Powerup, "action-powerup", [Key.P]),
+        new(Wave, "action-wave", [Key.Enter], Key.PadX),
+        new(PanUp, "action-pan-up", [Key.W, Key.Up], Key.PadPanUp),
+        new(PanLeft, "action-pan-left", [Key.A, Key.Left], Key.PadPanLeft),
+        new(PanDown, "action-pan-down", [Key.S, Key.Down], Key.PadPanDown),
+        new(PanRight, "action-pan-right", [Key.D, Key.Right], Key.PadPanRight),
+        new(Home, "action-home", [Key.Home], Key.PadRightStick),
     ];
 
     /// <summary>The speed keys in the order of the speeds they choose.</summary>

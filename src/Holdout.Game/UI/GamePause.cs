@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 
 namespace Holdout.Game.UI;
@@ -9,12 +10,14 @@ using Game = Holdout.Game.Settlement.Game;
 /// goes to 0) while the settlement's chosen speed stays as it was, so resuming goes back to it.
 /// The app's own pause (the window minimised, or in the background when the player asks for
 /// that) stops game time the same way and lifts again when the app comes back, leaving a pause
-/// of the player's own in place. While paused, the "Paused" badge shows and the speed button
+/// of the player's own in place. The settings window (and the progress window opened from it)
+/// stops game time too while it is open, as a desktop game's menu does; its close lets the game
+/// go on at the chosen speed, as the close animation begins. While paused, the "Paused" badge shows and the speed button
 /// shows the pause sign instead of its speed; a press on it resumes.
 /// </summary>
 public sealed class GamePause : Component
 {
-    public const string PausedText = "Paused";
+    public static string PausedText => Texts.Get("paused");
     /// <summary>The speeds of keys 1 to 4.</summary>
     public static readonly int[] Speeds = [1, 2, 4, 8];
 
@@ -24,15 +27,28 @@ public sealed class GamePause : Component
     /// <summary>What the speed button shows while the game runs (its arrows and number), and the pause sign shown instead.</summary>
     public SceneObject[] runningLook = [];
     public SceneObject? pausedLook;
+    /// <summary>Windows that stop game time while they are open.</summary>
+    public ClosePopup[] pausingWindows = [];
 
     /// <summary>The player paused the game.</summary>
     public bool paused { get; private set; }
     /// <summary>The app is paused (minimised, or in the background with the setting on).</summary>
     public bool appPaused { get; private set; }
-    /// <summary>Game time stands still for either reason.</summary>
-    public bool halted => paused || appPaused;
+    /// <summary>One of <see cref="pausingWindows"/> is open.</summary>
+    public bool windowPaused { get; private set; }
+    /// <summary>Game time stands still for any of these reasons.</summary>
+    public bool halted => paused || appPaused || windowPaused;
 
     protected internal override void Start() => Apply();
+
+    protected internal override void Update()
+    {
+        var open = false;
+        foreach (var window in pausingWindows) open |= window is { IsDestroyed: false, IsOpen: true };
+        if (open == windowPaused) return;
+        windowPaused = open;
+        Apply();
+    }
 
     /// <summary>Space: pauses, or resumes at the chosen speed.</summary>
     public void TogglePause()

@@ -14,9 +14,9 @@ public sealed class InfoBuildingProgressBar : Component
     {
         if (fill != null) fill.fillAmount = fillAmount;
         if (fillValue != null)
-            fillValue.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", General(storage), General(maxValue));
+            fillValue.text = General(storage) + "/" + General(maxValue);
     }
 
     /// <summary>The shortest decimal form with at most seven significant digits (2 stays "2", 0.05 stays "0.05").</summary>
-    private static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    private static string General(float value) => Holdout.Game.Languages.GameTexts.Digits(value);
 }

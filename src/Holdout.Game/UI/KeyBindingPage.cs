@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
 using Holdout.Engine.Input;
@@ -13,7 +14,7 @@ namespace Holdout.Game.UI;
 /// </summary>
 public sealed class KeyBindingPage : Component
 {
-    public const string Waiting = "press a key";
+    public static string Waiting => Texts.Get("keys-waiting");
     public static readonly Color Normal = Color.Hex(0xF4F1E6);
     public static readonly Color Conflict = Color.Hex(0xFF6B5E);
 

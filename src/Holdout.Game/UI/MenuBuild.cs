@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -21,7 +22,7 @@ public sealed class MenuBuild : Component, IWalletMenu
     /// <summary>The coin beside a price; gone once the kind is at its top.</summary>
     public const string IconCoinName = "IconCoin";
     /// <summary>The price label of a kind at its top level.</summary>
-    public const string MaxText = "MAX";
+    public static string MaxText => Texts.Get("map-max");
 
     /// <summary>The building kinds in row order, as the price list and the progress name them.</summary>
     private readonly string[] buildings = ["miner", "crafter", "builder", "tower", "storage", "market"];
@@ -54,6 +55,7 @@ public sealed class MenuBuild : Component, IWalletMenu
             if (NextLevel(manager.gm, buildings[i], level) is { } next)
             {
                 if (button != null) button.interactable = next.cost <= money;
+                if (At(upgradeCost, i) is { } price) price.strikeWhenUnusable = true;
                 SetText(upgradeLevel, i, Whole(next.level));
                 SetText(upgradeCost, i, Misc.toMoney(next.cost));
             }
@@ -67,6 +69,8 @@ public sealed class MenuBuild : Component, IWalletMenu
                 }
                 SetText(upgradeLevel, i, Whole(level));
                 SetText(upgradeCost, i, MaxText);
+                // The top level is no price that cannot be paid.
+                if (At(upgradeCost, i) is { } top) top.strikeWhenUnusable = false;
             }
         }
     }

@@ -1,3 +1,4 @@
+using Holdout.Game.Languages;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
@@ -47,8 +48,8 @@ public sealed class MenuPowerups : Component, IWalletMenu
             if (dividerTemplate != null) gameObject.AddChild(dividerTemplate());
             var entry = powerupButtonTemplate();
             gameObject.AddChild(entry);
-            SetText(entry, HeadlineName, powerup.powerupName ?? "");
-            SetText(entry, DescriptionName, powerup.powerupDesc ?? "");
+            SetSource(entry, HeadlineName, () => GameTexts.PowerupName(powerup));
+            SetSource(entry, DescriptionName, () => GameTexts.PowerupDescription(powerup));
             if (entry.Find(IconName) is { } icons)
                 foreach (var icon in icons.Children) icon.SetActive(icon.name == powerup.powerupType);
             var type = powerup.powerupType;
@@ -88,8 +89,8 @@ public sealed class MenuPowerups : Component, IWalletMenu
         AnalyticsManager.instance?.LogEvent("powerup", powerupType, 0);
     }
 
-    private static void SetText(SceneObject entry, string path, string text)
+    private static void SetSource(SceneObject entry, string path, Func<string> text)
     {
-        if (entry.Find(path)?.GetComponent<UiText>() is { } label) label.text = text;
+        if (entry.Find(path)?.GetComponent<UiText>() is { } label) label.source = text;
     }
 }

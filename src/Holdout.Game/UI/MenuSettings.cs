@@ -1,5 +1,6 @@
 using Holdout.Engine.Core;
 using Holdout.Game.Audio;
+using Holdout.Engine.Localization;
 using Holdout.Game.Data;
 
 namespace Holdout.Game.UI;
@@ -13,6 +14,7 @@ using Game = Holdout.Game.Settlement.Game;
 public sealed class MenuSettings : Component
 {
     public const string RateEvent = "click_rateme";
+    public const string RateFailedText = "settings-rate-failed";
 
     protected internal override void OnEnable() => SoundManager.Instance?.PlayPopupOpenSound();
 
@@ -32,9 +34,9 @@ public sealed class MenuSettings : Component
     }
 
     /// <summary>
-    /// The rating link: reported, remembered in the progress (and saved), the game's page opened in
-    /// the browser, the statistics sent at once, and the window closed. A page that cannot be
-    /// opened is noted in the log and changes nothing else.
+    /// The rating link: reported, remembered in the progress (and saved), the backend's rating page
+    /// opened in the browser, the statistics sent at once, and the window closed. A page that
+    /// cannot be opened is noted in the log and told in a short message.
     /// </summary>
     public void Rateus()
     {
@@ -44,8 +46,12 @@ public sealed class MenuSettings : Component
             manager.data.rateClicked = true;
             manager.Save();
         }
-        if (!Host.Platform.OpenUrl(Config.game_page_url))
-            Host.Log($"holdout: the game's page {Config.game_page_url} could not be opened: no link opener answered");
+        var page = RatingLink.Address(DataManager.instance?.data.user_id);
+        if (page == null || !Host.Platform.OpenUrl(page))
+        {
+            Host.Log("holdout: the rating page could not be opened: no link opener answered");
+            PressMessage.Say(Host, Texts.Get(RateFailedText));
+        }
         DataManager.instance?.SendStats();
         Hide();
     }

@@ -1,3 +1,5 @@
+using Holdout.Engine.Localization;
+using Holdout.Game.Languages;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
@@ -26,7 +28,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
     public const string NextPath = "Stats/StatUpgrade";
     public const string NextUnitPath = "Stats/StatUpgrade/Currency";
     /// <summary>The next value of an upgrade at its top level.</summary>
-    public const string MaxText = "MAX";
+    public static string MaxText => Texts.Get("map-max");
     /// <summary>The one upgrade that acts on links rather than towers.</summary>
     public const string ConnectionDistance = "connection_distance";
 
@@ -59,7 +61,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
             if (upgrade == null) continue;
             if (dividerTemplate != null) gameObject.AddChild(dividerTemplate());
             var row = gameObject.AddChild(upgradeButtonTemplate());
-            if (Label(row, HeadlinePath) is { } headline) headline.text = upgrade.upgradeName ?? "";
+            if (Label(row, HeadlinePath) is { } headline) headline.source = () => GameTexts.UpgradeName(upgrade);
             var type = upgrade.upgradeType;
             row.Find(ButtonPath)?.GetComponent<UiButton>()?.onClick.AddListener(() => Upgrade(type));
             row.AddComponent<UiTooltip>(t => t.text = () => Tooltips.Upgrade(type));
@@ -79,7 +81,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
             // The progress holds one record per upgrade of the catalogue; one missing is skipped.
             if (Record(manager.data, upgrade.upgradeType) is not { } record) continue;
             var level = record.level;
-            var unit = upgrade.currency ?? "";
+            var unit = GameTexts.UpgradeUnit(upgrade);
             // The texts change only with the level; the button follows the wallet every time.
             var redraw = row.drawnLevel != level;
             row.drawnLevel = level;
@@ -130,7 +132,7 @@ public sealed class MenuUpgrades : Component, IWalletMenu
     }
 
     /// <summary>An upgrade value in its shortest form: 2, 0.05, 37.5 (at most seven significant digits).</summary>
-    public static string Value(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    public static string Value(float value) => GameTexts.Digits(value);
 
     internal static UpgradeData? Record(SaveData data, string type) => data.upgradeData?.Find(u => u.upgradeType == type);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Physics;
 using Holdout.Game.Scenes;
 using Holdout.Game.Settlement;
@@ -37,6 +38,7 @@ public sealed class PlacingHints : Component
     private readonly List<Vector2> _unreachedSites = new();
     private readonly List<Vector2> _unsupplied = new();
     private readonly List<Vector2> _nowhereToSend = new();
+    private readonly List<(Vector2 at, int count)> _sharedSites = new();
     private readonly HashSet<SceneObject> _supplied = new();
     private Vector2? _offLand;
     private readonly List<Node> _near = new();
@@ -56,6 +58,8 @@ public sealed class PlacingHints : Component
     public IReadOnlyList<Vector2> Unsupplied => _unsupplied;
     /// <summary>Where the same mark stands over finished Miners, Crafters and Storages whose output has nowhere to go.</summary>
     public IReadOnlyList<Vector2> NowhereToSend => _nowhereToSend;
+    /// <summary>Construction sites whose Builder feeds other sites too, with the number of sites sharing it.</summary>
+    public IReadOnlyList<(Vector2 at, int count)> SharedSites => _sharedSites;
     /// <summary>The building in hand when it is off the island's land, where it cannot be left.</summary>
     public Vector2? OffLand => _offLand;
 
@@ -85,6 +89,7 @@ public sealed class PlacingHints : Component
         _unreachedSites.Clear();
         _unsupplied.Clear();
         _nowhereToSend.Clear();
+        _sharedSites.Clear();
         _offLand = null;
         if (GetComponent<Game>() is not { buildingContainer: { } container } game) return;
 
@@ -95,6 +100,7 @@ public sealed class PlacingHints : Component
         {
             if (child.GetComponent<Node>() is not { isDeleting: false } node) continue;
             if (!node.isActive && !node.IsReachedByBuilder) _unreachedSites.Add(Flat(node));
+            else if (!node.isActive && node != held && node.SitesSharingBuilder is > 1 and var shared) _sharedSites.Add((Flat(node), shared));
             else if (node is { isActive: true, NeedsSupply: true } && node != held && !_supplied.Contains(child)) _unsupplied.Add(Flat(node));
             else if (node != held && node.HasNowhereToSend) _nowhereToSend.Add(Flat(node));
             if (held is { isActive: false } && node != held && node is { nodeType: BuildingKinds.Builder, isActive: true })
@@ -161,37 +167,51 @@ public sealed class PlacingHints : Component
         foreach (var (centre, radius) in _builderReach)
         {
             r.Circle(centre, radius, ReachColor.WithAlpha(0.10f));
-            r.Ring(centre, radius, 0.08f, ReachColor.WithAlpha(0.85f));
+            Stroke.Circle(r, centre, radius, ReachStroke);
         }
+        // Where the carried building keeps a link: a link range, dotted as its own range circle is.
         foreach (var (centre, radius) in _keptLinkReach)
         {
             r.Circle(centre, radius, ReachColor.WithAlpha(0.07f));
-            r.Ring(centre, radius, 0.06f, ReachColor.WithAlpha(0.6f));
+            Stroke.Circle(r, centre, radius, KeptLinkStroke);
         }
-        foreach (var (from, to) in _cutLinks) DashedLine(r, from, to);
+        foreach (var (from, to) in _cutLinks) Stroke.Draw(r, [from, to], CutLinkStroke);
     }
+
+    /// <summary>A Builder's reach: dashed, with its crane badge drawn over the buildings.</summary>
+    private static readonly Stroke ReachStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.BuilderReach), 0.1f, ReachColor,
+        dashLength: 0.45f, gapLength: 0.22f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>Where a link is kept: dotted, as a link range, with its chain-link badge drawn over the buildings.</summary>
+    private static readonly Stroke KeptLinkStroke = new(RangeMarks.StyleOf(RangeMarks.Kind.LinkRange), 0.09f, ReachColor.WithAlpha(0.8f),
+        gapLength: 0.14f, rimColor: ItemTemplates.Rim, rimWidth: RangeMarks.RimWidth);
+
+    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
+    private static readonly Stroke CutLinkStroke = new(LineStyle.Dashed, 0.14f, WarningColor, dashLength: 0.35f, gapLength: 0.2f);
 
     private void DrawOver(IRenderer r)
     {
+        var view = Host.Camera.position;
+        foreach (var (centre, radius) in _builderReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius, view), ReachColor);
+        foreach (var (centre, radius) in _keptLinkReach)
+            RangeMarks.Badge(r, RangeMarks.Kind.LinkRange, RangeMarks.BadgePoint(RangeMarks.Kind.LinkRange, centre, radius, view), ReachColor);
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _nowhereToSend) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         if (_offLand is { } water) r.Ring(water, 0.8f, 0.1f, WarningColor);
-    }
-
-    /// <summary>A cut link: a wide dashed line in the warning colour.</summary>
-    private static void DashedLine(IRenderer r, Vector2 from, Vector2 to)
-    {
-        var length = Vector2.Distance(from, to);
-        if (length <= 0) return;
-        var unit = (to - from) / length;
-        const float dash = 0.35f, gap = 0.2f;
-        for (var along = 0f; along < length; along += dash + gap)
+        foreach (var (at, count) in _sharedSites)
         {
-            var end = Math.Min(along + dash, length);
-            r.Line(from + unit * along, from + unit * end, 0.14f, WarningColor, WarningColor);
+            var text = Texts.Get("hint-site-shared", ("count", count));
+            var below = at + new Vector2(0, -1.05f);
+            var size = r.MeasureText(text, SharedTextSize);
+            r.Box(below, size + new Vector2(0.24f, 0.08f), 0, SharedBack, 0.12f);
+            r.Text(text, below, SharedTextSize, Color.White, new Vector2(0.5f, 0.5f));
         }
     }
+
+    private const float SharedTextSize = 0.3f;
+    private static readonly Color SharedBack = Color.Hex(0x1C2A33, 0.85f);
 
     /// <summary>The unreached mark: a warning disc with a white rim and an exclamation mark.</summary>
     private static void UnreachedMark(IRenderer r, Vector2 at)

@@ -1,5 +1,7 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
 using Holdout.Game.Battle;
@@ -27,11 +29,10 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string ConfirmButtonName = "ButtonConfirm";
     public const string KeepButtonName = "ButtonKeep";
     public const string TowerRangeUpgrade = "tower_range";
-    public const string UnderConstruction = "Under construction";
-    public const string NoBuilder = "No Builder reaches this site";
-    public const string NoSupply = "No Crafter or Storage reaches it";
-    public const string NoCrafter = "No Crafter in reach: its raw material has nowhere to go";
-    public const string NoReceiver = "Nothing in reach takes its crafted material";
+    /// <summary>Text ids of the statuses: why a site is not finished, why a finished building stands still, or why a site is slow.</summary>
+    public const string UnderConstruction = "building-under-construction", NoBuilder = "building-no-builder", NoSupply = "building-no-supply";
+    public const string NoCrafter = "building-no-crafter", NoReceiver = "building-no-receiver",
+        Eaten = "building-eaten", BuilderEaten = "building-eaten-builder", SiteShared = "building-site-shared";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
     public const string SpreadName = "Spread";
     /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
@@ -81,6 +82,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
             return;
         }
         UpdateValues();
+        // Zombies come and go and sites are added: the status follows them while the popup is up.
+        ShowStatus(node);
     }
 
     /// <summary>Opens the popup on a building; on a popup already open it shows the new one without a second open sound.</summary>
@@ -178,7 +181,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         if (!alreadyGone)
         {
             gone.RemoveNode();
-            BattleTally.BuildingLost();
+            Statistics.PlayEvents.Destroyed();
         }
         gameObject.SetActive(false);
         if (!alreadyGone) SoundManager.Instance?.PlayBuildingDestroySound();
@@ -231,9 +234,19 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     private void ShowStatus(Node node)
     {
         if (textStatus == null) return;
-        textStatus.text = node.isActive ? (node.IsUnsupplied ? NoSupply : node.HasNowhereToSend ? (node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver) : "")
-            : node.IsReachedByBuilder ? UnderConstruction
-            : NoBuilder;
+        textStatus.text = node.isActive ? FinishedStatus(node)
+            : !node.IsReachedByBuilder ? Texts.Get(NoBuilder)
+            : node.SitesSharingBuilder is > 1 and var shared ? Texts.Get(SiteShared, ("count", shared))
+            : Texts.Get(UnderConstruction);
+    }
+
+    /// <summary>What keeps a finished building from working: zombies eating its store, no supply, or nowhere to send.</summary>
+    private static string FinishedStatus(Node node)
+    {
+        if (node.ZombiesEating > 0) return Texts.Get(node.nodeType == BuildingKinds.Builder ? BuilderEaten : Eaten);
+        if (node.IsUnsupplied) return Texts.Get(NoSupply);
+        if (node.HasNowhereToSend) return Texts.Get(node.nodeType == BuildingKinds.Miner ? NoCrafter : NoReceiver);
+        return "";
     }
 
     private float Held(string material) => storage?.storage.GetValueOrDefault(material) ?? 0;

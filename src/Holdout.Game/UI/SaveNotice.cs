@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -19,7 +20,7 @@ public sealed class SaveNotice : Component
     public const string ObjectName = "SaveNotice";
     public const string PanelName = "Panel";
     public const string TextName = "Panel/Text";
-    public const string Heading = "Progress could not be saved";
+    public static string Heading => Texts.Get("save-failed-heading");
     /// <summary>Real seconds from start-up that the notice about the loaded copy stays.</summary>
     public const float LoadNoticeSeconds = 30;
 
@@ -41,8 +42,8 @@ public sealed class SaveNotice : Component
     {
         if (instance != this) return;
         var manager = DataManager.instance;
-        var shown = manager?.saveProblem is { } problem
-            ? $"{Heading}: {problem}"
+        var shown = manager?.saveProblem != null
+            ? Texts.Get("save-failed", ("problem", manager.saveProblemShown ?? manager.saveProblem))
             : manager?.loadNotice is { } loaded && Time.realtimeSinceStartup < LoadNoticeSeconds ? loaded : null;
         if (shown == _shown) return;
         _shown = shown;

@@ -9,17 +9,23 @@ namespace Holdout.Game.UI;
 /// Small red arrows at the screen's edge that point at the zombies out of view, each where the
 /// line from the screen's centre to its zombie leaves the screen. Zombies close together share one
 /// arrow (one per stretch of <see cref="Spacing"/> reference units of the edge), so a crowd costs a
-/// handful of arrows. Drawn over the field and under the windows; it never catches the pointer.
+/// handful of arrows. The band of counters along the top counts as out of view: a zombie walking
+/// under it gets an arrow, and no arrow stands on a counter. Drawn over the field and under the
+/// windows; it never catches the pointer.
 /// </summary>
 public sealed class ZombieMarkers : UiGraphic
 {
     /// <summary>Reference units between two arrows along the edge, and from the edge inwards.</summary>
     public const float Spacing = 44, Inset = 30;
+    /// <summary>Reference units of the counters' band at the top of the screen (the pills and their captions).</summary>
+    public const float TopBand = 150;
 
     public EnemySpawner? spawner;
 
-    private static readonly Color Fill = Color.Hex(0xE53935);
-    private static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
+    internal static readonly Color Fill = Color.Hex(0xE53935);
+    internal static readonly Color Edge = Color.Hex(0x0E171D, 0.9f);
+    /// <summary>Between the dark edge and the red fill: the fill then never meets the ground, whatever its hue looks like to the player.</summary>
+    internal static readonly Color Halo = Color.Hex(0xF4F1E6);
 
     private readonly HashSet<(int side, int slot)> _taken = new();
     private readonly List<Vector2> _points = new();
@@ -44,7 +50,8 @@ public sealed class ZombieMarkers : UiGraphic
         foreach (var at in _points)
         {
             var outward = Vector2.Normalize(at - centre);
-            Arrow(renderer, at, outward, size * 1.3f, Edge);
+            Arrow(renderer, at, outward, size * 1.45f, Edge);
+            Arrow(renderer, at, outward, size * 1.2f, Halo);
             Arrow(renderer, at, outward, size, Fill);
         }
     }
@@ -57,14 +64,16 @@ public sealed class ZombieMarkers : UiGraphic
         var screen = rectTransform.screenRect;
         var inset = Inset * canvasScale;
         var slot = Spacing * canvasScale;
-        var inner = new Rect(screen.x + inset, screen.y + inset, Math.Max(1, screen.width - 2 * inset), Math.Max(1, screen.height - 2 * inset));
+        var band = Math.Min(TopBand * canvasScale, screen.height / 2);
+        var field = new Rect(screen.x, screen.y, screen.width, screen.height - band);
+        var inner = new Rect(screen.x + inset, screen.y + inset, Math.Max(1, screen.width - 2 * inset), Math.Max(1, field.height - 2 * inset));
         var camera = Host.Camera;
         foreach (var zombie in spawner.pooledObjects)
         {
             if (!zombie.activeSelf || zombie.GetComponent<Enemy>() is not { } enemy || !enemy.IsActive()) continue;
             var p = zombie.transform.position;
             var at = camera.WorldToScreen(new Vector2(p.X, p.Y));
-            if (screen.Contains(at)) continue;
+            if (field.Contains(at)) continue;
             var edge = OnEdge(inner, at, out var side);
             var along = side is 0 or 1 ? edge.Y : edge.X;
             if (_taken.Add((side, (int)MathF.Floor(along / slot)))) _points.Add(edge);

@@ -38,6 +38,8 @@ public sealed record Publication
 public sealed class PublishingStore(IConsoleDatabase database, TimeProvider clock)
 {
     public const int MaxUploadBytes = 16 * 1024 * 1024;
+    /// <summary>Who "uploaded" the game's packaged document when it is stored to stand beside a first cohort.</summary>
+    public const string PackagedBy = "(packaged with the game)";
 
     /// <summary>Documents by id: a stored version never changes, so it is read from the database once.</summary>
     private readonly ConcurrentDictionary<long, string> _documents = new();
@@ -91,18 +93,19 @@ public sealed class PublishingStore(IConsoleDatabase database, TimeProvider cloc
     }
 
     /// <summary>
-    /// Publishes a stored version to a share of the players: 100 % (or nothing live yet) makes it
-    /// the version of everyone; less makes it the cohort's, beside the base version in force; 0 %
-    /// ends the cohort.
+    /// Publishes a stored version to a share of the players: 100 % makes it the version of
+    /// everyone; less makes it the cohort's, beside the base version in force (the packaged
+    /// document while nothing was published); 0 % ends the cohort.
     /// </summary>
     public string? Publish(long versionId, int share, string by)
     {
         if (share is < 0 or > 100) return "the share is from 0 to 100 %";
         if (Version(versionId) == null) return "there is no such version";
-        var live = Live();
-        if (live == null || share == 100) return Record(versionId, null, 0, "publish to all", by);
-        if (share == 0) return Record(live.BaseVersionId, null, 0, "end the cohort", by);
-        return Record(live.BaseVersionId, versionId, share, $"publish to {share} %", by);
+        if (share == 100) return Record(versionId, null, 0, "publish to all", by);
+        // Before the first publication everyone plays the packaged document: it becomes the base beside the cohort.
+        long baseId = Live()?.BaseVersionId ?? Upload(GameDataCatalogues.Packaged, PackagedBy).version!.Id;
+        if (share == 0) return Record(baseId, null, 0, "end the cohort", by);
+        return Record(baseId, versionId, share, $"publish to {share} %", by);
     }
 
     /// <summary>Puts an earlier version back for everyone, ending any cohort.</summary>

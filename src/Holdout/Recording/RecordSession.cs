@@ -24,6 +24,8 @@ internal sealed class RecordSession : IRunSession, IDisposable
     private readonly Func<string> previousIds;
     private EngineHost? host;
     private string? lastDocument;
+    private TextWriter stderr = TextWriter.Null;
+    private bool toldProblem;
     private readonly InputRecorder input;
 
     private RecordSession(RecordingWriter writer, RecordingHeader header, IReadOnlyList<RecordedFile> startFiles)
@@ -63,7 +65,7 @@ internal sealed class RecordSession : IRunSession, IDisposable
         }
         var header = new RecordingHeader(Holdout.Game.Data.AppVersion.Number, options.FixedDt!.Value, run.Seed, run.ClockStart, options.StartScene, options.Level,
             settings.InterfaceScale, settings.PauseOnFocusLoss, options.Bot, DateTime.UtcNow.ToString("O"));
-        return new RecordSession(writer, header, StartFiles.Read(dataDir));
+        return new RecordSession(writer, header, StartFiles.Read(dataDir)) { stderr = stderr };
     }
 
     public IPlayerSettings? Settings => null;
@@ -86,7 +88,19 @@ internal sealed class RecordSession : IRunSession, IDisposable
             writer.Document(document);
         }
         if (writer.Frames % digestEvery == 0) writer.Digest(GameStateDigest.Of(host!), final: false);
+        TellProblem();
     }
+
+    /// <summary>Says once, as it happens, that the recording stopped and where: the game itself goes on.</summary>
+    private void TellProblem()
+    {
+        if (writer.Problem == null || toldProblem) return;
+        toldProblem = true;
+        stderr.WriteLine($"holdout: {StoppedText()}; the game goes on");
+    }
+
+    private string StoppedText() =>
+        $"the recording stopped early, after frame {writer.FramesKept} (a replay goes that far): {writer.Problem}";
 
     /// <summary>Closes the recording once the run has ended (the app's quit included); a failure, said on <paramref name="stderr"/>, if it could not be written whole.</summary>
     public int Finish(StopReason reason, TextWriter stdout, TextWriter stderr)
@@ -96,7 +110,7 @@ internal sealed class RecordSession : IRunSession, IDisposable
         writer.End(reason.ToString());
         Dispose();
         if (writer.Problem == null) return HoldoutProgram.ExitOk;
-        stderr.WriteLine($"holdout: the recording stopped early: {writer.Problem}");
+        stderr.WriteLine($"holdout: {StoppedText()}");
         return HoldoutProgram.ExitFailure;
     }
 

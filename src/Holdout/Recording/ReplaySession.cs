@@ -2,6 +2,7 @@ using Holdout.Engine.Core;
 using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Recording;
+using Holdout.Game;
 using Holdout.Game.Data;
 using Holdout.Game.Recording;
 
@@ -60,25 +61,38 @@ internal sealed class ReplaySession : IRunSession, IDisposable
     };
 
     /// <summary>
+    /// What a recording may unpack to: a game-data document as large as the game reads (in UTF-8,
+    /// up to three bytes a character), start files as large as a recording takes, and in all room
+    /// for those and a few documents more.
+    /// </summary>
+    public static readonly RecordingLimits Limits = new(3L * GameDataLimits.MaxDocumentLength, StartFiles.MaxTotalBytes,
+        StartFiles.MaxTotalBytes + 2 * 3L * GameDataLimits.MaxDocumentLength);
+
+    /// <summary>
     /// Reads <paramref name="options"/>' recording and prepares its data folder; null, with the
-    /// one-line reason on <paramref name="stderr"/>, when it is refused. A refused recording leaves
-    /// the data folder as it was.
+    /// one-line reason on <paramref name="stderr"/>, when it is refused. The recording, its header
+    /// and its start files are checked whole before anything is written, and a refusal removes
+    /// whatever it made: a data folder it made, the files it put in an empty one, the temporary one.
     /// </summary>
     public static ReplaySession? Open(LaunchOptions options, TextWriter stderr)
     {
         Recording recording;
         try
         {
-            recording = RecordingReader.ReadFile(options.Replay!, Holdout.Game.Data.AppVersion.Number);
+            recording = RecordingReader.ReadFile(options.Replay!, Holdout.Game.Data.AppVersion.Number, Limits);
+            if (Problem(recording) is { } problem) throw new RecordingRefusedException(problem);
         }
-        catch (RecordingRefusedException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            stderr.WriteLine($"holdout: cannot replay '{options.Replay}': {e.Message}");
+            // Whatever the reader did not foresee is a recording it cannot read, never a crash.
+            var reason = e is RecordingRefusedException ? e.Message : $"it cannot be read ({e.GetType().Name}: {e.Message})";
+            stderr.WriteLine($"holdout: cannot replay '{options.Replay}': {OneLine(reason)}");
             return null;
         }
 
         string folder;
         string? temporary = null;
+        var madeFolder = false;
         try
         {
             if (options.DataDir is { } given)
@@ -88,23 +102,81 @@ internal sealed class ReplaySession : IRunSession, IDisposable
                     stderr.WriteLine($"holdout: cannot replay into '{given}': the folder is not empty; a replay needs an empty data folder");
                     return null;
                 }
+                madeFolder = !Directory.Exists(given);
                 folder = given;
             }
             else folder = temporary = Directory.CreateTempSubdirectory("holdout-replay-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"holdout: cannot prepare the replay's data folder: {e.Message}");
+            return null;
+        }
+        try
+        {
             Directory.CreateDirectory(folder);
             StartFiles.Write(folder, recording.StartFiles);
             if (recording.Documents.Count > 0)
                 RegularFiles.WriteAllBytes(Path.Combine(folder, Config.json_file), System.Text.Encoding.UTF8.GetBytes(recording.Documents[0].Value));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             stderr.WriteLine($"holdout: cannot prepare the replay's data folder: {e.Message}");
+            RemoveMade(folder, whole: temporary != null || madeFolder);
             return null;
         }
         if (recording.EndReason == null)
             stderr.WriteLine($"holdout: the recording stops at frame {recording.Frames.Count} without its end (the run was cut short there"
                 + (recording.CutInsideBlock ? ", in the middle of a block" : "") + "); it is replayed that far");
         return new ReplaySession(recording, folder, temporary);
+    }
+
+    /// <summary>
+    /// What makes a recording that reads well no run this game can replay: a start scene it does
+    /// not have, a settlement its game data does not list, start files no run starts from.
+    /// </summary>
+    private static string? Problem(Recording recording)
+    {
+        var header = recording.Header;
+        if (header.StartScene is { } scene && Array.IndexOf(GameSetup.SceneNames, scene) < 0)
+            return $"it starts in the scene '{scene}', which this Holdout does not have";
+        if (StartFiles.Problem(recording.StartFiles) is { } files) return files;
+        if (header.Level is { } level)
+        {
+            // The game data the replay starts with: the document the run took up, else the cached copy it started from, else the packaged one.
+            var cached = recording.Documents.Count > 0 ? recording.Documents[0].Value
+                : recording.StartFiles.FirstOrDefault(f => f.Name == Config.json_file) is { } file ? Utf8OrNull(file.Bytes) : null;
+            var count = LocalGameData.CatalogueOf(cached).levelsData.Count;
+            if (level > count) return $"it starts in settlement {level}, and its game data has {count}";
+        }
+        return null;
+    }
+
+    private static string? Utf8OrNull(byte[] bytes)
+    {
+        try { return new System.Text.UTF8Encoding(false, true).GetString(bytes); }
+        catch (System.Text.DecoderFallbackException) { return null; }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    /// <summary>Takes away what a refused replay made: the whole folder when it made it, else what it put in the empty one.</summary>
+    private static void RemoveMade(string folder, bool whole)
+    {
+        try
+        {
+            if (whole) Directory.Delete(folder, recursive: true);
+            else
+                foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+                {
+                    if (entry is DirectoryInfo directory) directory.Delete(recursive: true);
+                    else entry.Delete();
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left is only the recording's own files, in a folder that was empty.
+        }
     }
 
     public void Attach(EngineHost host) => this.host = host;

@@ -12,15 +12,36 @@ internal static class StartFiles
 {
     public const long MaxTotalBytes = 32L * 1024 * 1024;
 
+    /// <summary>The files of the data folder itself that a run starts from; the daily copies come beside them.</summary>
+    private static readonly string[] TopNames =
+    [
+        Config.savedata_file, Config.savedata_file + ".sha256", Config.savedata_file + ".bak", Config.savedata_file + ".bak.sha256",
+        Config.json_file,
+    ];
+
+    /// <summary>
+    /// Why <paramref name="files"/> are no files a run can have started from, or null when they can be:
+    /// each is one that <see cref="Read"/> takes, once, and all of them within its limit. Checked
+    /// before any is written, so that a file and a folder of one name never meet half way.
+    /// </summary>
+    public static string? Problem(IReadOnlyList<RecordedFile> files)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        long total = 0;
+        foreach (var file in files)
+        {
+            var daily = file.Name.StartsWith(SaveGame.DailyFolderName + "/", StringComparison.Ordinal)
+                && file.Name.IndexOf('/', SaveGame.DailyFolderName.Length + 1) < 0 && file.Name.Length > SaveGame.DailyFolderName.Length + 1;
+            if (!daily && Array.IndexOf(TopNames, file.Name) < 0) return $"it starts from a file '{file.Name}', which no run starts from";
+            if (!seen.Add(file.Name)) return $"it starts from the file '{file.Name}' twice";
+            if ((total += file.Bytes.Length) > MaxTotalBytes) return $"its start files hold more than {MaxTotalBytes} bytes";
+        }
+        return null;
+    }
+
     public static IReadOnlyList<RecordedFile> Read(string folder)
     {
-        var names = new List<string>();
-        foreach (var save in new[] { Config.savedata_file, Config.savedata_file + ".bak" })
-        {
-            names.Add(save);
-            names.Add(save + ".sha256");
-        }
-        names.Add(Config.json_file);
+        var names = new List<string>(TopNames);
         var daily = Path.Combine(folder, SaveGame.DailyFolderName);
         if (Directory.Exists(daily))
             names.AddRange(Directory.GetFiles(daily).Select(Path.GetFileName).Order(StringComparer.Ordinal)

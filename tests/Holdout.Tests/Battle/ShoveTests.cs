@@ -66,12 +66,12 @@ public sealed class ShoveTests
     }
 
     [Theory]
-    [InlineData(BuildingKinds.Miner, false, false)] // the only Miner: shoved out of its links nothing is ever made again
+    [InlineData(BuildingKinds.Miner, false, false)] // the only Miner: off the island nothing is ever made again
     [InlineData(BuildingKinds.Crafter, false, false)]
     [InlineData(BuildingKinds.Builder, false, false)]
     [InlineData(BuildingKinds.Miner, true, true)] // another finished Miner stands: this one may go
     [InlineData(BuildingKinds.Market, false, true)]
-    public void With_no_tower_a_big_zombie_shoves_any_building_but_the_last_Miner_Crafter_or_Builder(string kind, bool another, bool gone)
+    public void With_no_tower_a_big_zombie_shoves_any_building_off_the_island_but_the_last_Miner_Crafter_or_Builder(string kind, bool another, bool gone)
     {
         var f = Field();
         var building = f.Place(kind, 46.9f, 0);
@@ -84,17 +84,15 @@ public sealed class ShoveTests
         big.Attack();
         f.Frames(1);
         Assert.Equal(gone, building.gameObject.IsDestroyed);
-        if (!gone)
-        {
-            // Not moved at all, not even inside the island.
-            Assert.Equal(46.9f, building.transform.position.X, 0.001f);
-            var inland = (EnemyBig)f.Zombie(2, 45.9f, 1);
-            inland.SetTarget(building.gameObject);
-            building.transform.position = new System.Numerics.Vector3(30, 0, 0);
-            inland.transform.position = new System.Numerics.Vector3(29, 0, 0);
-            inland.Attack();
-            Assert.Equal(30, building.transform.position.X, 0.001f);
-        }
+        if (gone) return;
+        // Kept at the shore, where it stood before the blow.
+        Assert.Equal(46.9f, building.transform.position.X, 0.001f);
+        // Inside the island the same building is shoved as any other.
+        building.transform.position = new Vector3(30, 0, 0);
+        big.transform.position = new Vector3(29, 0, 0);
+        big.Attack();
+        Assert.Equal(30.15f, building.transform.position.X, 0.001f);
+        Assert.False(building.isDeleting);
     }
 
     [Fact]

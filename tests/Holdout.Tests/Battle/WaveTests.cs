@@ -59,56 +59,46 @@ public sealed class WaveTests
     }
 
     [Theory]
-    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 6, new[] { 0, 0, 0, 1, 1, 2 })]
-    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 2, new[] { 0, 1 })] // the second zombie goes to the kind furthest behind
+    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 6, new[] { 0, 0, 0, 1, 1, 2 })] // 1.5 rounds to 2 twice; one too many is cut from the end
+    [InlineData(new[] { 0.5f, 0.25f, 0.25f }, 2, new[] { 0, 0 })] // 0.5 rounds to 0; walkers fill up
     [InlineData(new[] { 0f, 0f, 0f }, 3, new[] { 0, 0, 0 })] // no share at all: walkers
-    [InlineData(new[] { 0.25f, 0.75f, 0f }, 2, new[] { 0, 1 })] // a tie goes to the rarer kind
-    [InlineData(new[] { 0.1f, 0.3f, 0.6f }, 5, new[] { 0, 1, 2, 2, 2 })]
-    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, 5, new[] { 0, 0, 1, 1, 2 })] // shares above one in all are dealt in proportion
-    [InlineData(new[] { 0.6f, 0.3f, 0.1f }, 6, new[] { 0, 0, 0, 1, 1, 2 })] // the big zombie is not cut from a wave of six
-    [InlineData(new[] { 0f, 0.2f, 0.2f }, 5, new[] { 0, 0, 0, 1, 2 })] // walkers take what the others leave
-    [InlineData(new[] { 0f, 1f, 0f }, 3, new[] { 1, 1, 1 })] // a kind with no share never comes
+    [InlineData(new[] { 0.25f, 0.75f, 0f }, 2, new[] { 1, 1 })] // 0.5 → 0, 1.5 → 2
+    [InlineData(new[] { 0.1f, 0.3f, 0.6f }, 5, new[] { 1, 1, 2, 2, 2 })] // 0.5 → 0, 1.5 → 2, 3 → 3
+    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, 5, new[] { 0, 0, 1, 1, 2 })] // 2.5 rounds to 2 each; cut to 5
+    [InlineData(new[] { 0.6f, 0.3f, 0.1f }, 5, new[] { 0, 0, 0, 1, 1 })] // a tenth of five rounds away
+    [InlineData(new[] { 0.6f, 0.28f, 0.12f }, 5, new[] { 0, 0, 0, 1, 2 })] // 0.6 rounds up: the big zombie comes last
+    [InlineData(new[] { 0f, 1f, 0f }, 3, new[] { 1, 1, 1 })]
+    [InlineData(new[] { 3e9f, 0f, 0f }, 4, new[] { 0, 0, 0, 0 })] // a huge share is the whole wave, not billions
     [InlineData(new[] { 1f, 0f, 0f }, 0, new int[0])]
-    public void The_first_wave_deals_each_zombie_to_the_kind_furthest_behind_its_share_in_kind_order(float[] shares, int n, int[] kinds)
+    public void The_kinds_of_a_wave_come_in_kind_order_with_each_share_rounded_halves_to_even(float[] shares, int n, int[] kinds)
     {
         var f = new BattleFixture(battle: l => l.battle_zombie_distribution = shares.ToList());
         Assert.Equal(kinds, f.spawner.GetRandomEnemies(n));
     }
 
-    [Theory]
-    [InlineData(new[] { 3, 5, 4, 3, 5, 4, 3, 5, 4, 3, 5, 4, 3, 5, 4 })] // sixty zombies in waves of three to five
-    [InlineData(new[] { 6, 6, 6, 6, 6, 6, 6, 6, 6, 6 })]
-    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 10, 10, 10 })]
-    public void Over_a_settlement_small_waves_bring_every_kind_with_a_share_in_proportion(int[] waves)
-    {
-        // A tenth of a wave of three to five rounds to no big zombie; the settlement as a whole still owes six of them.
-        var f = new BattleFixture(battle: l => l.battle_zombie_distribution = [0.6f, 0.3f, 0.1f]);
-        var counts = new int[3];
-        var firstBig = -1;
-        foreach (var (size, index) in waves.Select((w, i) => (w, i)))
-        {
-            var kinds = f.spawner.GetRandomEnemies(size);
-            Assert.Equal(size, kinds.Count);
-            Assert.Equal(kinds.OrderBy(k => k), kinds);
-            foreach (var kind in kinds) counts[kind]++;
-            if (firstBig < 0 && kinds.Contains(2)) firstBig = index;
-            // The wave's zombies are killed before the next one comes.
-            f.spawner.enemyKilled += size;
-        }
-        Assert.Equal(new[] { 36, 18, 6 }, counts);
-        // The first big zombie comes among the first ten, not after the rounding has owed it for long.
-        Assert.InRange(waves.Take(firstBig).Sum(), 0, 9);
-    }
-
     [Fact]
-    public void Zombies_still_alive_count_as_brought_so_a_wave_called_over_them_goes_on_from_there()
+    public void Each_wave_is_dealt_on_its_own_whatever_came_before()
     {
         var f = new BattleFixture(battle: l => l.battle_zombie_distribution = [0.6f, 0.3f, 0.1f]);
         var first = f.spawner.GetRandomEnemies(5);
-        f.spawner.enemyCount = 5;
-        var second = f.spawner.GetRandomEnemies(5);
-        Assert.Equal(new[] { 0, 0, 0, 1, 2 }, first);
-        Assert.Equal(new[] { 0, 0, 0, 1, 1 }, second);
+        f.spawner.enemyCount = 3;
+        f.spawner.enemyKilled = 7;
+        Assert.Equal(first, f.spawner.GetRandomEnemies(5));
+        Assert.Equal(new[] { 0, 0, 0, 1, 1 }, first);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)] // the first settlement with big zombies
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    public void Big_zombies_come_in_some_waves_from_the_fourth_settlement_on(int settlement, bool big)
+    {
+        var f = new BattleFixture(settlement);
+        var sizes = Enumerable.Range(f.level.battle_zombie_wave_min, f.level.battle_zombie_wave_max - f.level.battle_zombie_wave_min + 1);
+
+        Assert.Equal(big, sizes.Any(n => f.spawner.GetRandomEnemies(n).Contains(2)));
     }
 
     [Fact]

@@ -119,23 +119,24 @@ public sealed class PlayerBotTests : IDisposable
         var report = new BotReport();
         report.Settlements.Add(new SettlementRecord(1, "Driftwood Landing")
         {
-            seconds = 275, waves = 4, killed = 8, lost = 1, moneyIn = 0, moneyOut = 140, gemsIn = 20, gemsOut = 25, firstCoinSeconds = 48,
+            seconds = 275, waves = 4, killed = 8, mostAlive = 3, lost = 1, moneyIn = 0, moneyOut = 140, gemsIn = 20, gemsOut = 25, firstCoinSeconds = 48,
             coinsEarned = 400, coinsSpent = 260, gemsEarned = 45, gemsSpent = 40, materialSent = 800, materialEaten = 120,
             idleHour = 600, cheapestOnOffer = 150, marketFinished = true, memoryBytes = 10 * 1048576,
         });
         report.Settlements[0].powerups.AddRange(["battle_drums", "battle_drums", "zombie_emp"]);
+        (report.Settlements[0].kindsSeen[0], report.Settlements[0].kindsSeen[2]) = (7, 1);
         // Stopped by the time limit: no time, nothing sent, no coin.
-        report.Settlements.Add(new SettlementRecord(2, "Gull Point") { waves = 30, killed = 9, coinsEarned = 100, marketFinished = true, memoryBytes = 11 * 1048576 });
+        report.Settlements.Add(new SettlementRecord(2, "Gull Point") { waves = 30, killed = 9, coinsEarned = 100, marketFinished = true, marketToEndSeconds = 74.4, memoryBytes = 11 * 1048576 });
         // No Market was finished there at all.
         report.Settlements.Add(new SettlementRecord(3, "Meadow Cove") { seconds = 61 });
 
         var lines = report.ToMarkdown().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(5, lines.Length);
-        Assert.StartsWith("| # | settlement | game time to win | waves | zombies killed | buildings lost | eaten % | merges | coins earned | coins spent | gems earned | gems spent |", lines[0]);
-        Assert.StartsWith("| 1 | Driftwood Landing | 4:35 | 4 | 8 | 1 | 15 | 0 | 400 | 260 | 45 | 40 | 0 → 140 | 20 → 25 | 0 | 600 / 150 | 48 s | battle_drums ×2, zombie_emp ×1 |", lines[2]);
-        Assert.StartsWith("| 2 | Gull Point | – | 30 | 9 | 0 | – | 0 | 100 | 0 | 0 | 0 |", lines[3]);
-        Assert.Contains("| 0 | – | – | none |", lines[3]);
+        Assert.StartsWith("| # | settlement | game time to win | waves | zombies killed | most alive | walkers / crawlers / big | buildings lost | eaten % | merges | coins earned | coins spent | gems earned | gems spent |", lines[0]);
+        Assert.StartsWith("| 1 | Driftwood Landing | 4:35 | 4 | 8 | 3 | 7 / 0 / 1 | 1 | 15 | 0 | 400 | 260 | 45 | 40 | 0 → 140 | 20 → 25 | 0 | 600 / 150 | 48 s | battle_drums ×2, zombie_emp ×1 |", lines[2]);
+        Assert.StartsWith("| 2 | Gull Point | – | 30 | 9 | 0 | 0 / 0 / 0 | 0 | – | 0 | 100 | 0 | 0 | 0 |", lines[3]);
+        Assert.Contains("| 0 | – | none in 74 s | none |", lines[3]);
         Assert.Equal(lines[0].Count(c => c == '|'), lines[3].Count(c => c == '|'));
         Assert.StartsWith("| 3 | Meadow Cove | 1:01 |", lines[4]);
         Assert.Contains("| no Market |", lines[4]);

@@ -80,6 +80,18 @@ public sealed class CataloguePackagedDocumentTests
     }
 
     [Fact]
+    public void No_settlement_brings_more_than_1_8_times_the_zombies_of_the_one_before_or_has_that_many_more_alive_at_once()
+    {
+        var levels = Packaged().catalogue.levelsData;
+
+        for (int i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].zombieStrength <= 1.8 * levels[i - 1].zombieStrength, levels[i].levelName);
+            Assert.True(levels[i].battle_max_active_zombies <= 1.8 * levels[i - 1].battle_max_active_zombies, levels[i].levelName);
+        }
+    }
+
+    [Fact]
     public void The_first_settlement_is_a_short_fight_against_a_few_walkers()
     {
         var first = Packaged().catalogue.levelsData[0];

@@ -60,3 +60,24 @@ internal sealed class RefusingFolder(IDataFolder inner, string refusedName) : ID
     private byte[]? Refuse(string fileName) =>
         fileName == refusedName ? throw new UnauthorizedAccessException($"Access to the path '{fileName}' is denied.") : null;
 }
+
+/// <summary>A folder on a full disk: a new file is made, and its first bytes find no room (as ENOSPC).</summary>
+internal sealed class FullDiskFolder(IDataFolder inner) : IDataFolder
+{
+    public string Root => inner.Root;
+    public bool Exists(string fileName) => inner.Exists(fileName);
+    public FileKind KindOf(string fileName) => inner.KindOf(fileName);
+    public byte[] ReadAllBytes(string fileName) => inner.ReadAllBytes(fileName);
+    public string ReadAllText(string fileName) => inner.ReadAllText(fileName);
+    public void WriteAllBytes(string fileName, byte[] bytes) => Full(fileName);
+    public void WriteAllText(string fileName, string text) => Full(fileName);
+    public void Delete(string fileName) => inner.Delete(fileName);
+    public void Move(string fromName, string toName) => inner.Move(fromName, toName);
+    public string PathOf(string fileName) => inner.PathOf(fileName);
+
+    private void Full(string fileName)
+    {
+        inner.WriteAllBytes(fileName, []);
+        throw new IOException("No space left on device", 28);
+    }
+}

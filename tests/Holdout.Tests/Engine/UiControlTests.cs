@@ -101,33 +101,43 @@ public sealed class UiControlTests
         ui.Pointer(150, 150, held: false);
         button.interactable = false;
         Assert.Equal(button.colors.disabled, image.tint);
-        Assert.Equal(UiDisabledLook.Apply(image.color * button.colors.disabled), image.drawColor);
+        Assert.Equal(UiDisabledLook.Fill(image.color * button.colors.disabled), image.drawColor);
     }
 
-    [Fact]
-    public void A_control_that_cannot_be_used_draws_all_its_graphics_in_the_disabled_look_and_a_usable_one_in_its_own_colours()
+    [Theory]
+    [InlineData(0x2E9E5B, 0xFFD54A, 0xF2B01E)] // a bright buy button with a light price and a gold coin
+    [InlineData(0x3DBE6E, 0x0E171D, 0xF2C94C)] // a light fill with dark ink
+    [InlineData(0x1C2A33, 0xF4F1E6, 0x9FB3BF)] // a dark panel button with light text
+    [InlineData(0x7B3FA0, 0xF4F1E6, 0xDDB6FF)] // a purple powerup button
+    public void A_control_that_cannot_be_used_greys_its_fill_far_from_the_usable_one_and_keeps_its_labels_readable(uint fill, uint ink, uint icon)
     {
         var ui = new UiFixture();
         var button = ui.Button("Buy", 100, 100, 200, 100);
-        button.GetComponent<UiImage>()!.color = Color.Hex(0x2E9E5B);
+        var image = button.GetComponent<UiImage>()!;
+        image.color = Color.Hex(fill);
+        image.outlineWidth = 2;
         var label = ui.Box("Cost", 10, 10, 100, 40, button.gameObject);
-        var text = label.AddComponent<UiText>(t => { t.text = "150"; t.color = Color.Hex(0xFFD54A); });
-        var coin = ui.Box("Coin", 0, 0, 30, 30, label).AddComponent<UiImage>(i => i.color = Color.Hex(0xF2B01E));
+        var text = label.AddComponent<UiText>(t => { t.text = "150"; t.color = Color.Hex(ink); });
+        var coin = ui.Box("Coin", 0, 0, 30, 30, label).AddComponent<UiImage>(i => i.color = Color.Hex(icon));
         ui.Pointer(1000, 1000, held: false);
 
-        var usable = (button.GetComponent<UiImage>()!.drawColor, text.drawColor, coin.drawColor);
-        Assert.Equal((Color.Hex(0x2E9E5B), Color.Hex(0xFFD54A), Color.Hex(0xF2B01E)), usable);
+        var usable = (image.drawColor, text.drawColor, coin.drawColor);
+        Assert.Equal((Color.Hex(fill), Color.Hex(ink), Color.Hex(icon)), usable);
 
         button.interactable = false;
-        foreach (var graphic in new UiGraphic[] { button.GetComponent<UiImage>()!, text, coin })
+        var greyed = image.drawColor;
+        foreach (var graphic in new UiGraphic[] { image, text, coin })
         {
             var c = graphic.drawColor;
-            var spread = Math.Max(c.r, Math.Max(c.g, c.b)) - Math.Min(c.r, Math.Min(c.g, c.b));
-            Assert.True(spread < 0.15f && c.a < 0.6f, $"{graphic.name} drawn in {c}, not greyed and faded");
+            Assert.True(Math.Abs(c.r - c.g) < 0.01f && Math.Abs(c.g - c.b) < 0.01f && c.a == 1, $"{graphic.name} drawn in {c}, not grey");
         }
+        // Told apart without colour: the greyed fill is far in lightness from the usable one.
+        Assert.True(Color.ContrastRatio(greyed, Color.Hex(fill)) >= 3, $"greyed fill {greyed} against usable {Color.Hex(fill)}");
+        Assert.True(Color.ContrastRatio(text.drawColor, greyed) >= 4.5f, $"greyed label {text.drawColor} on {greyed}");
+        Assert.True(Color.ContrastRatio(coin.drawColor, greyed) >= 3, $"greyed icon {coin.drawColor} on {greyed}");
 
         button.interactable = true;
-        Assert.Equal(usable, (button.GetComponent<UiImage>()!.drawColor, text.drawColor, coin.drawColor));
+        Assert.Equal(usable, (image.drawColor, text.drawColor, coin.drawColor));
     }
 
     private static (UiFixture ui, UiToggle[] tabs, List<string> log) Tabs(bool allowSwitchOff = false)

@@ -76,6 +76,23 @@ public sealed class UiTooltipTests
     }
 
     [Fact]
+    public void After_a_press_the_tooltip_stays_away_until_the_pointer_has_left_the_element()
+    {
+        var rig = new Rig();
+        rig.Rest(100, 50, DelayFrames + 1);
+        rig.Rest(100, 50, 1, held: true);
+        rig.Rest(100, 50, DelayFrames * 4);
+        Assert.Null(rig.view.shown);
+        // Onto the button inside the same row: still the element that was pressed.
+        rig.Rest(340, 50, DelayFrames * 2);
+        Assert.Null(rig.view.shown);
+
+        rig.Rest(100, 450, 1);
+        rig.Rest(100, 50, DelayFrames + 1);
+        Assert.Equal("Miner\nLevel 1", rig.view.shownText);
+    }
+
+    [Fact]
     public void The_box_is_drawn_beside_the_pointer_with_every_line_of_the_text()
     {
         var rig = new Rig();

@@ -45,6 +45,20 @@ public sealed class GameTextsTests
     }
 
     [Fact]
+    public void Every_sign_the_window_always_loads_and_every_sign_in_the_games_code_has_a_glyph()
+    {
+        var font = GlyphsOf(File.ReadAllBytes(GameFontPath()));
+        var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
+        var code = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/") && !f.Contains("/bin/") && !f.Contains("Holdout.Server"))
+            .SelectMany(f => File.ReadAllText(f).EnumerateRunes()).Where(r => r.Value > 0x7F).Select(r => r.Value);
+        // Text in the code's comments shows nowhere, but a sign there is cheap to cover; the letters of other scripts are the texts' own.
+        var missing = Holdout.Engine.RaylibBackend.GlyphSet.Base.Concat(code).Distinct()
+            .Where(c => !font.Contains(c) && c is not (0xFE0F or 0x200B)).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'").ToList();
+        Assert.Equal([], missing);
+    }
+
+    [Fact]
     public void Every_language_is_named_in_its_own_language_and_its_name_has_glyphs()
     {
         var font = GlyphsOf(File.ReadAllBytes(GameFontPath()));
@@ -66,7 +80,7 @@ public sealed class GameTextsTests
         return found;
     }
 
-    internal static string GameFontPath() => Path.Combine(AppContext.BaseDirectory, "fonts", "NotoSans-Regular.ttf");
+    internal static string GameFontPath() => Path.Combine(AppContext.BaseDirectory, "fonts", "HoldoutSans-Regular.ttf");
 
     /// <summary>The characters a TrueType font maps to a glyph, from its Unicode cmap subtable (format 4 or 12).</summary>
     internal static HashSet<int> GlyphsOf(byte[] font)

@@ -50,6 +50,28 @@ public sealed class MapCreditTests : IDisposable
         Assert.Equal(map.Clock.NowTicks, record.lastCalced);
     }
 
+    [Fact]
+    public void The_money_of_a_span_away_is_the_same_whatever_second_the_clock_started_at()
+    {
+        var record = map.Won(1);
+        float MoneyAfterAway(long start)
+        {
+            // The stamp falls half way between two that a save can hold, where rounding would go by the second.
+            map.Clock.NowTicks = start + 30 * TimeSpan.TicksPerSecond + 64;
+            record.money = 0;
+            map.Map.UpdateLevel(map.Levels[0], record, 0);
+            map.Clock.Advance(TimeSpan.FromSeconds(45));
+            map.Map.UpdateLevelStorageSinceSave();
+            return record.money;
+        }
+
+        var even = MoneyAfterAway(MapFixture.StartTicks);
+        var odd = MoneyAfterAway(MapFixture.StartTicks + TimeSpan.TicksPerSecond);
+
+        Assert.Equal(even, odd);
+        Assert.Equal(10f * 45 / 60, even, 1e-4f);
+    }
+
     [Theory]
     [InlineData(-1e30f, 0f)]
     [InlineData(-5f, 0f)]

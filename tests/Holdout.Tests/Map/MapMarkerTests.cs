@@ -50,7 +50,7 @@ public sealed class MapMarkerTests : IDisposable
     public void A_marker_shows_the_zombies_left_until_won_and_then_the_won_sign_never_a_negative_count()
     {
         map.Record(1, kills: 12);  // four more than its target of 8
-        map.Record(2, kills: 5);   // 10 of 15 left
+        map.Record(2, kills: 5);
         map.Reopen();
 
         var won = map.Marker(1);
@@ -60,7 +60,7 @@ public sealed class MapMarkerTests : IDisposable
         Assert.False(won.anim!.enabled);
 
         var going = map.Marker(2);
-        Assert.Equal("10", going.levelText!.text);
+        Assert.Equal((map.Levels[1].zombieStrength - 5).ToString(), going.levelText!.text);
         Assert.True(going.levelIcon!.activeSelf);
         Assert.False(going.levelCompleted!.activeSelf);
         Assert.True(going.anim!.enabled);

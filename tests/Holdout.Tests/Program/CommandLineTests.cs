@@ -16,6 +16,11 @@ public sealed class CommandLineTests
         { ["--bot", "--bot-skill", "casual"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Casual) },
         { ["--bot", "--bot-skill=Strong"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Strong) },
         { ["--seed", "0", "--seed=2147483647"], new LaunchOptions(Seed: int.MaxValue) },
+        { ["--clock", "2027-01-04T09:30:00Z"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks) },
+        { ["--clock=2027-01-04T09:30"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks) }, // UTC when no offset is named
+        { ["--clock", "2027-01-04T10:30:00+01:00"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks) },
+        { ["--clock", "2027-01-04T09:30:00.25Z"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks + TimeSpan.TicksPerSecond / 4) },
+        { ["--clock", "2027-01-04"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4).Ticks) },
         { ["--bot", "--record", "/tmp/run.rec", "--fixed-dt", "0.02"], new LaunchOptions(Bot: true, Record: "/tmp/run.rec", FixedDt: 0.02f) },
         { ["--replay=/tmp/run.rec", "--headless", "--data-dir", "/tmp/empty"], new LaunchOptions(Replay: "/tmp/run.rec", Headless: true, DataDir: "/tmp/empty") },
     };
@@ -102,6 +107,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--replay", "b.rec", "--fixed-dt", "0.02" }, "--replay takes --fixed-dt from the recording")]
     [InlineData(new[] { "--replay", "b.rec", "--seed", "4" }, "--replay takes --seed from the recording")]
     [InlineData(new[] { "--replay", "b.rec", "--start-scene", "Map" }, "--replay takes --start-scene from the recording")]
+    [InlineData(new[] { "--replay", "b.rec", "--clock", "2027-01-04" }, "--replay takes --clock from the recording")]
+    [InlineData(new[] { "--clock", "tomorrow" }, "--clock: 'tomorrow' is not a time in ISO 8601")]
+    [InlineData(new[] { "--clock", "04/01/2027" }, "--clock: '04/01/2027' is not a time in ISO 8601")]
+    [InlineData(new[] { "--clock", "2027-02-30" }, "--clock: '2027-02-30'")]
+    [InlineData(new[] { "--clock" }, "--clock needs a value")]
     public void A_bad_command_line_exits_with_2_saying_what_is_wrong_and_showing_the_usage(string[] args, string message)
     {
         var stdout = new StringWriter();
@@ -125,7 +135,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, exit);
         Assert.Equal("", stderr.ToString());
-        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE", "--seed N", "--record FILE", "--replay FILE" })
+        foreach (var option in new[] { "--help", "--data-dir DIR", "HOLDOUT_DATA_DIR", "--backend-url URL", "--headless", "--frames N", "--fixed-dt S", "--screenshot FILE", "--start-scene NAME", "--level N", "--bot", "--bot-report FILE", "--seed N", "--clock TIME", "--record FILE", "--replay FILE" })
             Assert.Contains(option, stdout.ToString());
     }
 }

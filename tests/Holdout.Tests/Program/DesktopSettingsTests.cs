@@ -17,6 +17,8 @@ public sealed class DesktopSettingsTests
             interfaceScale = 150,
             pauseOnFocusLoss = true,
             frameRate = 30,
+            screenShake = 40,
+            reduceFlashing = true,
         };
 
         settings.Save(folder, TextWriter.Null);
@@ -29,9 +31,9 @@ public sealed class DesktopSettingsTests
     [InlineData(null)]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"interfaceScale\": \"big\"}")]
+    [InlineData("\"interfaceScale\"")]
     [InlineData("larger than the limit")]
-    public void No_file_or_an_unreadable_one_gives_the_defaults(string? text)
+    public void No_file_gives_the_defaults_and_an_unreadable_one_is_kept_aside_first(string? text)
     {
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
@@ -41,10 +43,66 @@ public sealed class DesktopSettingsTests
         var log = new StringWriter();
 
         var settings = DesktopSettings.Load(folder, log);
+        settings.Save(folder, log);
 
         Assert.Equal(new DesktopSettings(), settings);
         Assert.Null(settings.Multisampling);
-        Assert.Equal(text != null, log.ToString().Contains("ignoring"));
+        var aside = Directory.GetFiles(temp.Path, DesktopSettings.FileName + ".corrupt-*");
+        if (text == null)
+        {
+            Assert.Empty(aside);
+            Assert.Equal("", log.ToString());
+            return;
+        }
+        Assert.Equal(text, File.ReadAllText(Assert.Single(aside)));
+        var line = Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"they are kept as '{Path.GetFileName(aside[0])}' and the defaults apply", line);
+    }
+
+    /// <summary>One value of the wrong kind, in a file whose other values are all changed from their defaults.</summary>
+    public static TheoryData<string, string> WrongValues => new()
+    {
+        { "frameRate", "\"60\"" },
+        { "interfaceScale", "\"big\"" },
+        { "pauseOnFocusLoss", "\"yes\"" },
+        { "confirmDestroy", "null" },
+        { "multisampling", "3" },
+        { "window", "[1, 2]" },
+        { "keys", "{ \"wave\": \"G\" }" },
+        { "language", "{}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongValues))]
+    public void A_value_of_the_wrong_kind_falls_back_alone_and_is_named_in_one_line(string name, string wrong)
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var good = new DesktopSettings
+        {
+            multisampling = "off", window = new WindowPlacement(40, 60, 1600, 900, true), interfaceScale = 150, pauseOnFocusLoss = true,
+            keys = new() { ["wave"] = ["Enter", "G"] }, confirmDestroy = false, frameRate = 30, language = "de",
+        };
+        good.Save(folder, TextWriter.Null);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(folder.ReadAllText(DesktopSettings.FileName))!.AsObject();
+        Assert.True(json.ContainsKey(name), $"the settings file has no \"{name}\"");
+        json[name] = System.Text.Json.Nodes.JsonNode.Parse(wrong);
+        folder.WriteAllText(DesktopSettings.FileName, json.ToJsonString());
+        var log = new StringWriter();
+
+        var settings = DesktopSettings.Load(folder, log);
+
+        var defaults = new DesktopSettings();
+        var info = DesktopSettingsJson.Default.DesktopSettings;
+        // (A property the file never holds, such as the window's view of multisampling, has no getter.)
+        foreach (var property in info.Properties.Where(p => p.Get != null))
+        {
+            var expected = property.Name == name ? property.Get!(defaults) : property.Get!(good);
+            Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected), System.Text.Json.JsonSerializer.Serialize(property.Get!(settings)));
+        }
+        var line = Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"\"{name}\"", line);
+        Assert.Empty(Directory.GetFiles(temp.Path, DesktopSettings.FileName + ".corrupt-*"));
     }
 
     [Fact]
@@ -53,7 +111,7 @@ public sealed class DesktopSettingsTests
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
         folder.WriteAllText(DesktopSettings.FileName,
-            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
+            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "screenShake": 250, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
 
         var settings = DesktopSettings.Load(folder, TextWriter.Null);
 
@@ -83,11 +141,13 @@ public sealed class PlayerSettingsTests
 
         service.InterfaceScale = 150;
         service.PauseOnFocusLoss = true;
+        service.ScreenShake = 30;
+        service.ReduceFlashing = true;
 
         var read = DesktopSettings.Load(folder, TextWriter.Null);
-        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true }, read);
+        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true, screenShake = 30, reduceFlashing = true }, read);
         var again = new DesktopSettingsService(read, folder, TextWriter.Null);
-        Assert.Equal((150, true), (again.InterfaceScale, again.PauseOnFocusLoss));
+        Assert.Equal((150, true, 30, true), (again.InterfaceScale, again.PauseOnFocusLoss, again.ScreenShake, again.ReduceFlashing));
     }
 
     [Theory]
@@ -187,5 +247,33 @@ public sealed class PlayerSettingsTests
     public void The_frame_rate_setting_picks_a_number_or_the_displays_rate(int setting, int display, int chosen)
     {
         Assert.Equal(chosen, FramePace.Chosen(setting, display));
+    }
+}
+
+public sealed class DesktopLanguageSettingTests
+{
+    [Theory]
+    [InlineData("{\"language\": \"pl\"}", "pl")]
+    [InlineData("{\"language\": \"PT-br\"}", "pt-BR")]
+    [InlineData("{\"language\": \"tlh\"}", null)]
+    [InlineData("{}", null)]
+    public void The_language_is_read_as_one_of_the_games_or_left_to_the_system(string json, string? expected)
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        folder.WriteAllText(DesktopSettings.FileName, json);
+        Assert.Equal(expected, DesktopSettings.Load(folder, TextWriter.Null).language);
+    }
+
+    [Fact]
+    public void A_language_chosen_is_written_to_the_settings_file_at_once()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings(), folder, TextWriter.Null);
+        service.Language = "ru";
+        Assert.Equal("ru", DesktopSettings.Load(folder, TextWriter.Null).language);
+        service.Language = "xx";
+        Assert.Null(DesktopSettings.Load(folder, TextWriter.Null).language);
     }
 }

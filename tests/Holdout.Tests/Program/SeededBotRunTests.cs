@@ -28,6 +28,30 @@ public sealed class SeededBotRunTests
         Assert.DoesNotContain("not won", firstRow);
     }
 
+    [Fact]
+    public void Two_bot_runs_from_one_save_with_the_same_clock_end_in_byte_equal_saves_though_started_at_different_times()
+    {
+        using var temp = new TempFolder();
+        var saves = new List<byte[]>();
+        foreach (var name in new[] { "first", "later" })
+        {
+            Holdout.Tests.Progress.ProgressTestData.WriteSave(temp[name], Holdout.Tests.Progress.ProgressTestData.Played());
+            // The real clock has moved on to another second before the second run starts.
+            if (saves.Count > 0) Thread.Sleep(1100);
+            var run = ProgramProcess.RunProgram(["--headless", "--bot", "--fixed-dt", "0.016666667", "--seed", "3", "--frames", "1800",
+                "--clock", "2026-03-14T17:30:12Z", "--data-dir", temp[name], "--backend-url", UnreachableBackend]);
+            Assert.True(run.exitCode is 0 or 1, $"exit {run.exitCode}: {run.stderr}");
+            Assert.DoesNotContain("Exception", run.stderr);
+            saves.Add(File.ReadAllBytes(Path.Combine(temp[name], "zombies.dat")));
+        }
+
+        Assert.Equal(saves[0], saves[1]);
+        Assert.True(SaveDataCodec.TryDecode(saves[0], out var save, out var problem), problem);
+        // The first island was credited on the given clock, half a minute of frames at most after it.
+        var clock = new DateTime(2026, 3, 14, 17, 30, 12).Ticks;
+        Assert.InRange(save.levelData.Single(l => l.level == 1).lastCalced, clock, clock + 31 * TimeSpan.TicksPerSecond);
+    }
+
     private static (SaveData save, string report) BotRun(TempFolder temp, string name, int seed)
     {
         var dataDir = temp[name];

@@ -190,6 +190,29 @@ public sealed class ProgressWindowTests : IDisposable
     }
 
     [Fact]
+    public void Export_progress_in_a_settlement_takes_the_settlement_as_it_is_now()
+    {
+        var current = Played();
+        current.levelData.RemoveAll(l => l.level == 2);
+        var run = Start(current, new GameOptions(StartScene: "Game", Level: 2));
+        Assert.Equal("Game", run.Scene);
+        // Since the settlement was entered: kills and a building moved, none of it in a snapshot yet.
+        Holdout.Game.Battle.EnemySpawner.instance!.enemyKilled = 3;
+        var miner = Holdout.Game.Settlement.Game.Live!.buildingContainer!.Children[0];
+        miner.transform.position += new Vector3(1.5f, 0, 0);
+        var documents = Path.Combine(_folder, "documents");
+
+        var outcome = ProgressTransfer.Export(run.Manager, documents);
+
+        Assert.True(outcome.Done, outcome.Message);
+        var exported = ProgressFile.Read(outcome.Message, SaveTestData.Packaged);
+        Assert.True(exported.Ok, exported.Refusal);
+        var settlement = exported.Data!.levelData.Single(l => l.level == 2);
+        Assert.Equal(3, settlement.zombiesKilled);
+        Assert.Contains(settlement.buildings, b => MathF.Abs(b.position_x - miner.transform.position.X) < 1e-4f);
+    }
+
+    [Fact]
     public void On_the_map_esc_opens_the_settings_and_closes_the_window_on_top_and_quit_game_ends_the_program()
     {
         var run = Start(Played());

@@ -129,7 +129,45 @@ public sealed class RecordingFileTests
         { "another format of the file", b => Flip(b, 8), "it is a recording of format" },
         { "another version of the game", _ => RecordingSample.Bytes(version: "9.9.9"), $"it was recorded with Holdout 9.9.9; this is Holdout {Version}" },
         { "a block after the end", b => [.. b, .. b.AsSpan(Block(b, 'F').at, Block(b, 'F').length)], "it is damaged: there is more after the end" },
+        { "a packed document the decoder rejects", _ => Crafted(RecordingSample.DocumentBlock(Spoilt(Packing.Pack("{\"game_data\": {}}"u8)), 16)),
+            "it is damaged: a packed piece does not unpack" },
+        { "a document that unpacks short of its size", _ => Crafted(RecordingSample.DocumentBlock(RecordingSample.Pack("{}"u8.ToArray()), 3)),
+            "it is damaged: a document unpacks to another size" },
+        // The length of a player id counts its own byte: one more than follow it.
+        { "a length prefix that counts itself", _ => Crafted(('P', [60, 4, (byte)'A', (byte)'B', (byte)'C'])), "it is damaged: 4 bytes are said to follow where 3 do" },
+        { "a length prefix far past the block", _ => Crafted(('P', [60, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, (byte)'A'])), "it is damaged: 4294967295 bytes are said to follow" },
     };
+
+    /// <summary>A packed piece whose first byte makes the decoder stop ("invalid data").</summary>
+    private static byte[] Spoilt(byte[] packed)
+    {
+        packed[0] ^= 0x40;
+        return packed;
+    }
+
+    /// <summary>A header, the start files, a second of frames, then <paramref name="block"/>.</summary>
+    private static byte[] Crafted((char, byte[]) block) =>
+        RecordingSample.Assemble(RecordingSample.HeaderBlock(), RecordingSample.StartFilesBlock(), RecordingSample.FramesBlock(), block);
+
+    [Fact]
+    public void What_a_recording_unpacks_to_is_held_to_its_limits_before_anything_is_unpacked()
+    {
+        var limits = new RecordingLimits(MaxDocumentBytes: 1000, MaxStartFilesBytes: 100, MaxUnpackedBytes: 2500);
+        // Each piece packs to a few bytes and says its size: a bomb is known by that alone.
+        (char, byte[]) Document(int size) => RecordingSample.DocumentBlock(RecordingSample.Pack(new byte[size]), size);
+        var blocks = new[] { RecordingSample.HeaderBlock(), RecordingSample.StartFilesBlock(), RecordingSample.FramesBlock() };
+
+        Assert.Equal(2, RecordingReader.Read(RecordingSample.Assemble([.. blocks, Document(1000), Document(1000)]), Version, limits).Documents.Count);
+        var cases = new (byte[] bytes, string reason)[]
+        {
+            (RecordingSample.Assemble([.. blocks, Document(1001)]), "a game-data document would unpack to 1001 bytes, more than the 1000 a replay takes"),
+            (RecordingSample.Assemble([.. blocks, Document(1000), Document(1000), Document(1000)]), "it unpacks to more than the 2500 bytes a replay takes"),
+            (RecordingSample.Assemble(RecordingSample.HeaderBlock(), RecordingSample.StartFilesBlock([new("zombies.dat", new byte[200])])),
+                "the files the run started from would unpack to 215 bytes, more than the 100 a replay takes"),
+        };
+        foreach (var (bytes, reason) in cases)
+            Assert.StartsWith(reason, Assert.Throws<RecordingRefusedException>(() => RecordingReader.Read(bytes, Version, limits)).Message);
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]

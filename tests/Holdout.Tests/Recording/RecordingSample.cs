@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
 using System.Numerics;
 using Holdout.Engine.Input;
 using Holdout.Engine.Recording;
@@ -77,5 +79,66 @@ internal static class RecordingSample
             foreach (var id in recording.PlayerIds.Where(d => d.Frame == frame)) writer.PlayerId(id.Value);
             foreach (var g in recording.Digests.Where(d => d.Frame == frame)) writer.Digest(g.Digest, g.Final);
         }
+    }
+
+    /// <summary>A recording laid out block by block, each given its length and checksum, so that a block can say what no writer writes.</summary>
+    public static byte[] Assemble(params (char kind, byte[] payload)[] blocks)
+    {
+        var output = new RecordBuffer();
+        output.Raw(RecordingFormat.Magic);
+        output.Byte((byte)RecordingFormat.FormatVersion);
+        output.Byte(0);
+        foreach (var (kind, payload) in blocks)
+        {
+            var at = output.Length;
+            output.Byte((byte)kind);
+            output.UInt32((uint)payload.Length);
+            output.Raw(payload);
+            output.UInt32(Crc32.HashToUInt32(output.Span[at..]));
+        }
+        return output.Span.ToArray();
+    }
+
+    public static (char, byte[]) HeaderBlock(RecordingHeader? header = null) => ('H', Payload(b => (header ?? Header()).Write(b)));
+
+    public static (char, byte[]) StartFilesBlock(IReadOnlyList<RecordedFile>? files = null)
+    {
+        var plain = new RecordBuffer();
+        plain.VarUInt((ulong)(files ?? Files).Count);
+        foreach (var file in files ?? Files)
+        {
+            plain.Text(file.Name);
+            plain.Bytes(file.Bytes);
+        }
+        return ('S', Payload(b => { b.VarUInt((ulong)plain.Length); b.Bytes(Pack(plain.Span.ToArray())); }));
+    }
+
+    /// <summary>Frames <paramref name="first"/> on, <paramref name="count"/> of them, the pointer at rest.</summary>
+    public static (char, byte[]) FramesBlock(int first = 1, int count = 60)
+    {
+        var frames = new RecordBuffer();
+        var encoder = new FrameEncoder();
+        for (var i = 0; i < count; i++) encoder.Add(FrameDecoder.Start, frames);
+        encoder.EndRun(frames);
+        return ('F', Payload(b => { b.VarUInt((ulong)first); b.VarUInt((ulong)count); b.Raw(frames.Span); }));
+    }
+
+    /// <summary>A game-data document after <paramref name="frame"/>: its packed bytes and the size it says they unpack to.</summary>
+    public static (char, byte[]) DocumentBlock(byte[] packed, int size, int frame = 60) =>
+        ('D', Payload(b => { b.VarUInt((ulong)frame); b.VarUInt((ulong)size); b.Bytes(packed); }));
+
+    public static byte[] Payload(Action<RecordBuffer> write)
+    {
+        var buffer = new RecordBuffer();
+        write(buffer);
+        return buffer.Span.ToArray();
+    }
+
+    /// <summary>Packed quickly: a test packs tens of megabytes.</summary>
+    public static byte[] Pack(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var brotli = new BrotliStream(packed, CompressionLevel.Fastest, leaveOpen: true)) brotli.Write(plain);
+        return packed.ToArray();
     }
 }

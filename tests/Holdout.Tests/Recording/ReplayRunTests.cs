@@ -71,7 +71,30 @@ public sealed class ReplayRunTests
         { "truncated before its frames", b => b[..40], "it is truncated" },
         { "a foreign file", _ => "not a recording at all"u8.ToArray(), "it is not a Holdout recording" },
         { "another version", _ => RecordingSample.Bytes(version: "0.9"), "it was recorded with Holdout 0.9" },
+        { "a packed document the decoder rejects", _ => WithFrames(RecordingSample.DocumentBlock([0x8B, 0x00, 0x80, 0x7B, 0x7D, 0x43], 2)), "it is damaged: a packed piece does not unpack" },
+        { "a length prefix that counts itself", _ => WithFrames(('P', [60, 4, (byte)'A', (byte)'B', (byte)'C'])), "it is damaged: 4 bytes are said to follow where 3 do" },
+        // Twelve documents of 64 MB each, packed into a few kilobytes.
+        { "documents that unpack to gigabytes", _ => WithFrames([.. Enumerable.Repeat(RecordingSample.DocumentBlock(PackedZeros.Value, 64 << 20), 12)]),
+            "a game-data document would unpack to 67108864 bytes, more than the 50331648 a replay takes" },
+        { "a settlement its game data does not have", _ => Header(RecordingSample.Header() with { StartScene = "Game", Level = 999_999 }),
+            "it starts in settlement 999999, and its game data has 12" },
+        { "a scene the game does not have", _ => Header(RecordingSample.Header() with { StartScene = "Moon" }),
+            "it starts in the scene 'Moon', which this Holdout does not have" },
+        { "a start file that is also a folder", _ => Files([new("a", [1]), new("a/b", [2])]), "it starts from a file 'a', which no run starts from" },
+        { "a start file twice", _ => Files([new("backups/zombies-2026-01-01.dat", [1]), new("backups/zombies-2026-01-01.dat", [2])]),
+            "it starts from the file 'backups/zombies-2026-01-01.dat' twice" },
     };
+
+    private static readonly Lazy<byte[]> PackedZeros = new(() => RecordingSample.Pack(new byte[64 << 20]));
+
+    private static byte[] WithFrames(params (char, byte[])[] more) =>
+        RecordingSample.Assemble([RecordingSample.HeaderBlock(), RecordingSample.StartFilesBlock(), RecordingSample.FramesBlock(), .. more]);
+
+    private static byte[] Header(RecordingHeader header) =>
+        RecordingSample.Assemble(RecordingSample.HeaderBlock(header), RecordingSample.StartFilesBlock(), RecordingSample.FramesBlock());
+
+    private static byte[] Files(RecordedFile[] files) =>
+        RecordingSample.Assemble(RecordingSample.HeaderBlock(), RecordingSample.StartFilesBlock(files), RecordingSample.FramesBlock());
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -87,6 +110,19 @@ public sealed class ReplayRunTests
         Assert.StartsWith($"holdout: cannot replay '{temp["spoilt.rec"]}': {reason}", line);
         Assert.False(Directory.Exists(temp["data"]), $"{what}: the data folder was made");
         Assert.Equal("", run.stdout);
+    }
+
+    [Fact]
+    public void A_refused_replay_without_a_data_folder_leaves_no_temporary_folder_behind()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp["far.rec"], Header(RecordingSample.Header() with { StartScene = "Game", Level = 999_999 }));
+        Directory.CreateDirectory(temp["tmp"]);
+
+        var run = ProgramProcess.RunProgram(["--headless", "--replay", temp["far.rec"]], new Dictionary<string, string?> { ["TMPDIR"] = temp["tmp"] });
+
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {run.stderr}");
+        Assert.Empty(Directory.GetDirectories(temp["tmp"], "holdout-replay-*"));
     }
 
     [Fact]

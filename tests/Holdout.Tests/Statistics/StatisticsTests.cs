@@ -72,40 +72,106 @@ public sealed class StatisticsKeeperTests
         return (s, keeper);
     }
 
-    [Fact]
-    public void A_settlement_counts_its_time_waves_kills_coins_and_losses_and_its_win_once_and_the_banner_shows_them()
+    private static (BattleFixture f, StatisticsKeeper keeper) Battle(Action<Holdout.Game.Data.Level>? battle = null)
     {
-        var (s, keeper) = Playing();
-        var spawner = s.host.FindObjectOfType<EnemySpawner>()!;
-        s.host.Time.timeScale = 2;
-        s.host.Frames(60);
-        spawner.SpawnEnemy();
-        s.progress.money += 40;
-        s.progress.gems += 3;
-        BattleTally.BuildingLost();
-        s.host.Step(TestHost.FrameTime);
-        var record = keeper.Current!;
-        Assert.InRange(record.gameSeconds, 2.0, 2.1);
-        Assert.Equal((1, 40d, 3L, 1), (record.waves, record.coins, record.gems, record.buildingsLost));
-        // Spending is not earning.
-        s.progress.money -= 30;
-        s.host.Step(TestHost.FrameTime);
-        Assert.Equal(40d, keeper.statistics.coinsEarned);
+        var f = new BattleFixture(battle: l =>
+        {
+            l.zombieStrength = 2;
+            l.battle_gems_change = 0;
+            battle?.Invoke(l);
+        });
+        f.spawner.spawnTime = 1e6f;
+        var keeper = f.host.Add(StatisticsKeeper.Create()).GetComponent<StatisticsKeeper>()!;
+        f.Frames(1);
+        return (f, keeper);
+    }
 
-        // The last kills: the win counts once, the banner shows the results, and nothing more is added.
-        spawner.enemyCount = spawner.enemyTarget - spawner.enemyKilled;
-        for (var left = spawner.enemyCount; left > 0; left--) spawner.UpdateEnemy(-1, false);
-        var banner = s.Find("Canvas/" + Holdout.Game.Scenes.WaveInterface.LevelEndName);
+    [Fact]
+    public void A_settlement_adds_up_its_waves_shots_kills_headshots_and_rewards_to_the_last_kill_and_its_win_once()
+    {
+        var (f, keeper) = Battle();
+        var record = keeper.Current!;
+        f.host.Time.timeScale = 2;
+        f.Frames(60);
+        f.spawner.SpawnEnemy();
+        f.Frames(10);
+        var tower = f.Place(Holdout.Game.Settlement.BuildingKinds.Tower, 20, 8);
+        tower.GetComponent<Holdout.Game.Settlement.Storage>()!.storage[Holdout.Game.Settlement.MaterialKinds.Orange] = 5;
+        var first = f.Zombie(0, 21, 8, health: 38.6f);
+        f.Frames(1);
+        tower.GetComponent<Tower>()!.Shoot();
+        first.Hit(100, isHeadshot: true);
+        // Spending is not earning.
+        f.game.SpendCoin(10);
+        Assert.InRange(record.gameSeconds, 2.0, 2.4);
+        Assert.Equal((1, 1, 1, 1L), (record.waves, record.kills, record.headshots, record.shots));
+        Assert.Equal(38.6f, (float)record.coins);
+        Assert.Equal((38.6f, 10f), ((float)keeper.statistics.coinsEarned, (float)keeper.statistics.coinsSpent));
+
+        // The killing shot of the last zombie pays gems after the win is counted: they are among the results.
+        f.level.battle_gems_change = 1;
+        var gemsBefore = f.scene.progress.gems;
+        var last = f.Zombie(0, 5, 0, health: 12.3f);
+        last.Hit(100, isHeadshot: false);
+        Assert.Equal((true, 2, 1), (record.won, record.kills, keeper.statistics.settlementsWon));
+        Assert.Equal(12.3f, (float)record.gems);
+        Assert.Equal(f.scene.progress.gems - gemsBefore, (float)record.gems, 1e-4f);
+        f.Frames(1);
+        var banner = f.scene.Find("Canvas/" + Holdout.Game.Scenes.WaveInterface.LevelEndName);
         Assert.True(banner.activeInHierarchy);
-        Assert.Equal((true, spawner.enemyTarget, 1), (record.won, record.kills, keeper.statistics.settlementsWon));
         var values = banner.GetComponent<WinResults>()!.values.Select(v => v!.text).ToArray();
         Assert.Equal(WinResults.Texts(record), values);
-        Assert.Equal(spawner.enemyTarget.ToString(), values[2]);
-        s.host.Frames(30);
-        s.progress.money += 5;
-        s.host.Step(TestHost.FrameTime);
-        Assert.Equal((1, 40d), (keeper.statistics.settlementsWon, record.coins));
-        Assert.Equal(45d, keeper.statistics.coinsEarned);
+        Assert.Equal(Holdout.Game.Data.Misc.toMoney(38.6f).TrimEnd(), values[5]);
+        Assert.Equal(Holdout.Game.Data.Misc.toMoney(12.3f).TrimEnd(), values[6]);
+
+        // After the win nothing more is added to the settlement, but the lifetime counts go on.
+        f.game.RefundCoin(5);
+        f.Frames(30);
+        Assert.Equal((38.6f, 43.6f), ((float)record.coins, (float)keeper.statistics.coinsEarned));
+        Assert.Equal(1, keeper.statistics.settlementsWon);
+    }
+
+    [Fact]
+    public void Buildings_lost_counts_what_a_big_zombie_shoves_off_the_island_and_the_player_s_destroys_count_apart()
+    {
+        var (f, keeper) = Battle(l => l.zombieStrength = 50);
+        f.ClearBuildings();
+        var record = keeper.Current!;
+        var tower = f.Place(Holdout.Game.Settlement.BuildingKinds.Tower, 46.9f, 0);
+        var market = f.Place(Holdout.Game.Settlement.BuildingKinds.Market, 20, 0);
+        f.Frames(1);
+        var big = (EnemyBig)f.Zombie(2, 45.9f, 0);
+        Assert.Same(tower.gameObject, big.target);
+
+        big.Attack();
+        f.Frames(1);
+        Assert.True(tower.gameObject.IsDestroyed);
+        Assert.Equal((1, 0), (record.buildingsLost, record.buildingsDestroyed));
+
+        f.game.OpenPopupBuilding(market);
+        ((Holdout.Game.UI.PopupBuilding)f.game.popupBuilding!).DeleteNode();
+        f.Frames(1);
+        Assert.True(market.gameObject.IsDestroyed);
+        Assert.Equal((1, 1), (record.buildingsLost, record.buildingsDestroyed));
+    }
+
+    [Fact]
+    public void A_market_s_coin_collected_counts_as_coins_earned_in_the_settlement()
+    {
+        var (f, keeper) = Battle();
+        var market = f.Place(Holdout.Game.Settlement.BuildingKinds.Market, 20, 8);
+        f.Frames(1);
+        var store = market.GetComponent<Holdout.Game.Settlement.Storage>()!;
+        var full = store.maxValues[Holdout.Game.Settlement.MaterialKinds.Money];
+        store.storage[Holdout.Game.Settlement.MaterialKinds.Money] = full;
+        Assert.True(f.StepUntil(() => market.GetComponent<Holdout.Game.Settlement.MaterialSpawn>()!.moneySpawned, 120));
+        var before = f.scene.progress.money;
+
+        f.game.CollectAll();
+
+        Assert.Equal(full, f.scene.progress.money - before);
+        Assert.Equal(full, (float)keeper.Current!.coins);
+        Assert.Equal(full, (float)keeper.statistics.coinsEarned);
     }
 
     [Fact]
@@ -123,20 +189,29 @@ public sealed class StatisticsKeeperTests
         Assert.True(again.Current!.won);
     }
 
+    [Fact]
+    public void A_keeper_gone_with_its_run_hears_nothing_more()
+    {
+        var (s, keeper) = Playing();
+        keeper.Destroy(keeper.gameObject);
+        s.host.Step(TestHost.FrameTime);
+        s.game.RefundCoin(50);
+        Assert.Equal(0d, keeper.statistics.coinsEarned);
+    }
+
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(100, 1)]
-    public void A_tower_counts_its_shots_and_the_kills_its_shots_make(float headshotChance, int headshots)
+    [InlineData(0)]
+    [InlineData(100)]
+    public void A_tower_counts_its_shots_and_the_kills_its_shots_make(float headshotChance)
     {
         var f = new TowerFixture(setUp: (_, g) => g.towerHeadshot = headshotChance);
         var tower = f.PlaceTower(0, 0, ammo: 10);
+        // A headshot kills whatever the health.
         f.PlaceZombie(1, 0, health: headshotChance > 0 ? 1000 : 1);
-        var before = BattleTally.headshots;
 
         tower.Shoot();
         f.host.Frames(60);
 
         Assert.Equal((1, 1), (tower.shots, tower.kills));
-        Assert.Equal(headshots, BattleTally.headshots - before);
     }
 }

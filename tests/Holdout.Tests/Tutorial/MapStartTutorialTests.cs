@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Ui;
+using Holdout.Game.Scenes;
 using Holdout.Tests.Map;
 
 namespace Holdout.Tests.Tutorial;
@@ -33,6 +34,32 @@ public sealed class MapStartTutorialTests
             Assert.True(Vector2.Distance(expected, arrow.screenRect.center) < 0.01f, $"arrow at {arrow.screenRect.center}, island at {expected}");
         }
     }
+
+    [Theory]
+    [InlineData(1)] // at the bottom
+    [InlineData(4)] // at the top
+    public void A_map_bubble_covers_neither_the_counters_at_the_top_nor_the_hint_at_the_bottom(int step)
+    {
+        using var map = new MapFixture();
+        map.Data.doneTutorials!.Clear();
+        map.Data.doneTutorials.AddRange(Enumerable.Range(1, step - 1));
+        map.Reopen();
+        map.Step(3 * 60);
+        var tutorial = map.Map.GetComponent<Tutorial>()!;
+        Assert.Equal(step, tutorial.curStep);
+        var bubble = tutorial.tutorialRect!.screenRect;
+        var canvas = map.Run.Host.Scenes.ActiveScene.Find(MapInterface.CanvasName)!;
+        var hint = canvas.Find("Hint")!.GetComponent<Holdout.Engine.Ui.RectTransform>()!.screenRect;
+        Assert.False(Overlap(bubble, hint), $"bubble {bubble} over the hint {hint}");
+        foreach (var pill in canvas.Find("Top")!.Children)
+        {
+            var box = pill.GetComponent<Holdout.Engine.Ui.RectTransform>()!.screenRect;
+            Assert.False(Overlap(bubble, box), $"bubble {bubble} over {pill.name} {box}");
+        }
+    }
+
+    private static bool Overlap(Holdout.Engine.Drawing.Rect a, Holdout.Engine.Drawing.Rect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
     [Fact]
     public void An_island_opened_during_the_first_steps_shows_its_popup_above_the_tutorial()

@@ -51,7 +51,7 @@ public sealed class TutorialBubbleTests
         map.tutorial.ShowTutorial(4);
         map.host.Step(TestHost.FrameTime, new UiRecordingRenderer());
         var top = Box(map.tutorial);
-        Assert.Equal(1080 - map.tutorial.Padding, top.yMax, 3);
+        Assert.Equal(1080 - map.tutorial.TopPadding, top.yMax, 3);
     }
 
     [Theory]

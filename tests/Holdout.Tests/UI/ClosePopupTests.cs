@@ -6,6 +6,34 @@ namespace Holdout.Tests.UI;
 public sealed class ClosePopupTests
 {
     [Fact]
+    public void No_frame_of_a_closing_window_draws_its_outlines_more_strongly_than_its_fill()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var window = s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name);
+        var panel = window.Find("Panel")!.GetComponent<Holdout.Engine.Ui.UiImage>()!;
+        ClosePopup.Show(window);
+        s.host.Frames(30);
+        window.GetComponent<ClosePopup>()!.Close();
+
+        var frames = 0;
+        while (window.activeSelf && frames++ < 120)
+        {
+            s.host.Step(TestHost.FrameTime);
+            if (!window.activeInHierarchy) break;
+            var drawn = new UiRecordingRenderer();
+            foreach (var d in window.GetComponentsInChildren<Holdout.Engine.Drawing.Drawable>())
+                if (d.enabled && d.gameObject.activeInHierarchy) d.Draw(drawn);
+            var fill = drawn.Calls.Where(c => Same(c.color, panel.color)).Select(c => c.color.a).DefaultIfEmpty(0).Max();
+            var outline = drawn.Calls.Where(c => Same(c.color, panel.outlineColor)).Select(c => c.color.a).DefaultIfEmpty(0).Max();
+            Assert.True(outline <= fill + 0.01f, $"frame {frames} of the close: outlines at {outline:0.00}, the panel's fill at {fill:0.00}");
+        }
+        Assert.False(window.activeSelf);
+    }
+
+    private static bool Same(Holdout.Engine.Drawing.Color a, Holdout.Engine.Drawing.Color b) =>
+        MathF.Abs(a.r - b.r) < 0.002f && MathF.Abs(a.g - b.g) < 0.002f && MathF.Abs(a.b - b.b) < 0.002f;
+
+    [Fact]
     public void A_side_menu_opened_again_while_it_slides_away_stays_open_and_slides_back_in()
     {
         var s = new GameSceneFixture();
@@ -60,6 +88,34 @@ public sealed class ClosePopupTests
         var speed = s.Find("Canvas/RightBottom/ButtonTime");
         s.Click(speed);
         Assert.Equal(1, s.host.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(1, 30)] // half a second of game time: 30 frames of 1/60 s
+    [InlineData(2, 15)]
+    [InlineData(4, 8)]
+    [InlineData(8, 4)] // at 8x it goes eight times sooner
+    [InlineData(0, 30)] // paused: real time counts, so it still goes
+    public void A_closing_window_waits_half_a_second_of_game_time_and_real_time_only_while_paused(int speed, int frames)
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var popup = (PopupBuilding)s.game.popupBuilding!;
+        s.game.OpenPopupBuilding(s.buildings.Children[0].GetComponent<Holdout.Game.Settlement.Node>()!);
+        s.host.Frames(30);
+        var pause = s.host.FindObjectOfType<GamePause>()!;
+        if (speed > 0) pause.ChooseSpeed(speed);
+        else pause.TogglePause();
+        Assert.Equal(speed, s.host.Time.timeScale);
+
+        popup.Close();
+        var taken = 0;
+        while (popup.gameObject.activeSelf && taken < 100)
+        {
+            s.host.Step(TestHost.FrameTime);
+            taken++;
+        }
+
+        Assert.InRange(taken, frames, frames + 1);
     }
 
     [Theory]

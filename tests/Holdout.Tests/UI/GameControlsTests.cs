@@ -164,7 +164,9 @@ public sealed class GameControlsTests
         Press(s, Key.Space);
         Press(s, Key.Enter);
         Assert.True(Shown(s, settings + TutorialSkipUi.ConfirmName));
-        Assert.Equal((1f, 1, 0), (s.host.Time.timeScale, s.game.timeScale, Spawner(s).enemyCount));
+        // Game time stands still while the window is open; the speed the keys would have changed is as it was.
+        Assert.Equal((0f, 1, 0), (s.host.Time.timeScale, s.game.timeScale, Spawner(s).enemyCount));
+        Assert.False(s.Find("Canvas").GetComponent<GamePause>()!.paused);
         Assert.False(ClosePopup.IsShown(s.menu.sideMenu));
     }
 

@@ -166,4 +166,25 @@ public sealed class ZombieMarkerTests
         s.host.Camera.orthographicSize = 200;
         Assert.Empty(markers.Markers);
     }
+
+    [Fact]
+    public void A_zombie_under_the_counters_at_the_top_gets_an_arrow_below_them_and_no_arrow_stands_on_a_counter()
+    {
+        var s = new GameSceneFixture(settlement: 5, setUp: d => d.data.doneTutorials!.AddRange(Game.Settlement.Game.AllTutorialSteps));
+        var spawner = s.host.FindObjectOfType<EnemySpawner>()!;
+        var markers = s.Find("Canvas/" + HelpInterface.MarkersName).GetComponent<ZombieMarkers>()!;
+        spawner.SpawnEnemy();
+        s.host.Frames(2);
+        var zombie = spawner.pooledObjects.First(z => z.activeSelf);
+        foreach (var other in spawner.pooledObjects.Where(z => z.activeSelf && z != zombie)) other.SetActive(false);
+
+        // On screen, but a little below its top edge: behind the counters.
+        var camera = s.host.Camera;
+        var topOfView = camera.ScreenToWorld(new Vector2(camera.screenSize.X * 0.3f, camera.screenSize.Y - 20));
+        zombie.transform.position = new System.Numerics.Vector3(topOfView, 0);
+        var mark = Assert.Single(markers.Markers);
+
+        var counters = s.Find("Canvas/Top").Children.Select(c => c.GetComponent<Holdout.Engine.Ui.RectTransform>()!.screenRect).ToList();
+        Assert.All(counters, box => Assert.True(mark.Y < box.yMin, $"arrow at {mark} on a counter {box}"));
+    }
 }

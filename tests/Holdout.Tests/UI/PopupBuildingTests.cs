@@ -129,7 +129,32 @@ public sealed class PopupBuildingTests
         var s = new GameSceneFixture();
         var site = Place(s, kind, x, 1.5f, finished: finished);
         Popup(s).Init(site);
-        Assert.Equal(status, Popup(s).textStatus!.text);
+        var expected = status.StartsWith("building-", StringComparison.Ordinal) ? Holdout.Engine.Localization.Texts.Get(status) : status;
+        Assert.Equal(expected, Popup(s).textStatus!.text);
+    }
+
+    [Fact]
+    public void The_status_follows_zombies_eating_a_builder_and_sites_sharing_it_while_the_popup_is_up()
+    {
+        var s = new GameSceneFixture();
+        var builder = s.buildings.Find(BuildingKinds.Builder)!.GetComponent<Node>()!;
+        Popup(s).Init(builder);
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal("", Popup(s).textStatus!.text);
+
+        var zombie = new Holdout.Engine.Core.SceneObject("Zombie", MaterialSpawn.EnemyTag);
+        zombie.AddComponent<Holdout.Tests.Settlement.StubZombie>(z => z.goal = builder.gameObject);
+        s.game.spawner!.enemyContainer!.AddChild(zombie);
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal(Holdout.Engine.Localization.Texts.Get(PopupBuilding.BuilderEaten), Popup(s).textStatus!.text);
+        zombie.SetActive(false);
+
+        var site = Place(s, BuildingKinds.Tower, 21, -1, finished: false);
+        Place(s, BuildingKinds.Tower, 17, 4, finished: false);
+        s.game.UpdateConnectedNodes();
+        Popup(s).Init(site);
+        s.host.Step(TestHost.FrameTime);
+        Assert.Equal(Holdout.Engine.Localization.Texts.Get(PopupBuilding.SiteShared, ("count", 2)), Popup(s).textStatus!.text);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     public void Dispose()
     {
+        Config.ResetBackendUrl();
         // Quitting waits for the save writer, which would otherwise still be writing into the folder.
         _run?.Host.Quit();
         StartupRun.RemoveFolder(_folder);
@@ -157,6 +158,34 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_pause_the_game_while_open_and_it_goes_on_at_the_chosen_speed_when_they_close()
+    {
+        var s = new GameSceneFixture(setUp: d => d.data.doneTutorials!.AddRange(Holdout.Game.Settlement.Game.AllTutorialSteps));
+        var pause = s.Find("Canvas").GetComponent<GamePause>()!;
+        pause.ChooseSpeed(2);
+        Assert.Equal(2, s.host.Time.timeScale);
+        var spawner = Holdout.Game.Battle.EnemySpawner.instance!;
+
+        Press(s.host, Key.Escape);
+        Assert.Equal(0, s.host.Time.timeScale);
+        var countdown = spawner.spawnTime;
+        s.host.Frames(600);
+        Assert.Equal(countdown, spawner.spawnTime);
+        Assert.Equal(0, s.host.Time.timeScale);
+
+        // A pause of the player's own, taken and lifted while the window is up, does not end this one.
+        pause.TogglePause();
+        pause.TogglePause();
+        Assert.Equal(0, s.host.Time.timeScale);
+
+        Press(s.host, Key.Escape);
+        Assert.Equal(2, s.host.Time.timeScale);
+        s.host.Frames(60);
+        Assert.False(s.Find(Window).activeSelf);
+        Assert.Equal(2, s.host.Time.timeScale);
+    }
+
+    [Fact]
     public void Esc_during_the_close_of_the_settings_opens_them_again_for_good()
     {
         var s = new GameSceneFixture();
@@ -218,8 +247,9 @@ public sealed class SettingsWindowTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_rating_link_reports_remembers_and_saves_the_rating_opens_the_games_page_sends_the_statistics_and_closes(bool opens)
+    public void The_rating_link_reports_remembers_and_saves_the_rating_opens_the_backends_page_sends_the_statistics_and_closes(bool opens)
     {
+        Config.SetBackendUrl("http://127.0.0.1:9/");
         var (run, platform) = InSettlement(opens);
         ClickIn(run, "Canvas/" + SettingsWindow.OpenButtonName);
         run.Step(15);
@@ -227,17 +257,27 @@ public sealed class SettingsWindowTests : IDisposable
 
         ClickIn(run, Panel + "/" + SettingsWindow.RateButtonName);
 
-        // The same whether or not the page opened; only the log tells the two apart.
-        Assert.Equal([Config.game_page_url], platform.opened);
+        // The same whether or not the page opened, but for the log line and the message that say it did not.
+        var user = Uri.EscapeDataString(run.Manager.data.user_id!);
+        Assert.Equal([$"http://127.0.0.1:9/rate?user_id={user}&ver={AppVersion.Number}"], platform.opened);
         Assert.Contains("event click_rateme", run.AnalyticsLines);
         Assert.True(run.Manager.data.rateClicked);
         Assert.Equal(stats + 1, run.Http.Urls.Count(u => u.Contains(Config.endpoint_stats)));
         Assert.EndsWith("&rated=True", run.Http.Urls.Last());
         Assert.True(run.Host.Scenes.Find(Window)!.GetComponent<ClosePopup>()!.IsClosing);
         Assert.Equal(GameScene.Name, run.Scene);
-        Assert.Equal(opens ? 0 : 1, run.Logged.Count(l => l.Contains(Config.game_page_url)));
+        Assert.Equal(opens ? 0 : 1, run.Logged.Count(l => l.Contains("the rating page could not be opened")));
+        Assert.Equal(opens ? null : "The rating page could not be opened.", run.Host.FindObjectOfType<PressMessage>()!.Shown);
         var saved = new SaveGame(run.Folder, run.Host.Clock);
         Assert.True(SpinWait.SpinUntil(() => saved.Load(new SaveData()).rateClicked, TimeSpan.FromSeconds(10)), "the rating never reached the save file");
+    }
+
+    [Fact]
+    public void Without_a_backend_the_rating_link_is_hidden()
+    {
+        var (run, _) = InSettlement(opens: true);
+        Assert.False(run.Host.Scenes.Find(Panel + "/" + SettingsWindow.RateButtonName)!.activeSelf);
+        Assert.Null(RatingLink.Address("someone"));
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class ViewPages
 
     private static string Body(ConsoleContext console, long from, long to, string a, string b)
     {
+        long today = console.Today;
         var views = console.Views;
         var days = views.PlayersPerDay(from, to);
         var retention = views.RetentionByStartDay(from, to);
@@ -65,18 +66,20 @@ public static class ViewPages
             """);
 
         html.Append(Section("players", "Players per day", "Players who sent at least one event that day, and players whose first day it was.",
-            new Chart("line", days.Select(d => Day(d.Day)).ToArray(),
+            new Chart("line", days.Select(d => ShortDay(d.Day)).ToArray(),
                 [new("players", days.Select(d => (double?)d.Players).ToArray()), new("new players", days.Select(d => (double?)d.NewPlayers).ToArray())], "players"),
             Table(["Day", "Players", "New players"], days.Select(d => new[] { Day(d.Day), E(d.Players), E(d.NewPlayers) }))));
 
         html.Append(Section("retention", "Retention by the day players started", "The share of the players who started that day who played again 1, 7 and 30 days later.",
-            new Chart("line", retention.Select(r => Day(r.Day)).ToArray(),
-                [new("day 1 %", retention.Select(r => Percent(r.Day1, r.Players)).ToArray()),
-                 new("day 7 %", retention.Select(r => Percent(r.Day7, r.Players)).ToArray()),
-                 new("day 30 %", retention.Select(r => Percent(r.Day30, r.Players)).ToArray())], "%"),
+            new Chart("bars", retention.Select(r => ShortDay(r.Day)).ToArray(),
+                [new("day 1 %", retention.Select(r => Known(r.Day, 1, today) ? Percent(r.Day1, r.Players) : null).ToArray()),
+                 new("day 7 %", retention.Select(r => Known(r.Day, 7, today) ? Percent(r.Day7, r.Players) : null).ToArray()),
+                 new("day 30 %", retention.Select(r => Known(r.Day, 30, today) ? Percent(r.Day30, r.Players) : null).ToArray())], "%"),
             Table(["Started", "Players", "Day 1", "Day 7", "Day 30"], retention.Select(r => new[]
             {
-                Day(r.Day), E(r.Players), Share(r.Day1, r.Players), Share(r.Day7, r.Players), Share(r.Day30, r.Players),
+                Day(r.Day), E(r.Players),
+                Known(r.Day, 1, today) ? Share(r.Day1, r.Players) : "not yet", Known(r.Day, 7, today) ? Share(r.Day7, r.Players) : "not yet",
+                Known(r.Day, 30, today) ? Share(r.Day30, r.Players) : "not yet",
             }))));
 
         html.Append(Section("funnel", "Settlement funnel", "Players who entered and who won each settlement, the median play time to win it, and how many stopped there: it is the furthest they entered and they have not won it.",
@@ -101,14 +104,18 @@ public static class ViewPages
                 E(e.Settlement), E(e.Item), E(e.Amount, "#,0.##"), E(e.Count),
             }))));
 
-        html.Append(Compare(views, versions, a, b));
+        html.Append(Compare(console, versions, a, b));
         return html.ToString();
     }
 
-    private static string Compare(ConsoleViews views, List<PlayedVersion> versions, string a, string b)
+    private static string Compare(ConsoleContext console, List<PlayedVersion> versions, string a, string b)
     {
+        var views = console.Views;
+        var published = console.Publishing.Versions().ToDictionary(v => v.DataVersion, v => v.Id);
+        var packaged = Publishing.DataVersion.Of(Publishing.GameDataCatalogues.Packaged);
         var options = (string selected) => string.Join("", versions.Select(v =>
-            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(v.DataVersion)} ({E(v.Players)} players)</option>"));
+            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(Name(v.DataVersion))} ({E(v.Players)} players)</option>"));
+        string Name(string version) => published.TryGetValue(version, out var id) ? $"#{id} {version}" : version == packaged ? $"packaged {version}" : version;
         var form = $"""
             <form method="get" action="/#compare" class="range">
               <label for="a">Version A</label> <select id="a" name="a">{options(a)}</select>
@@ -124,8 +131,8 @@ public static class ViewPages
             [new("A won %", numbers.Select(n => WinRate(fa, n)).ToArray()), new("B won %", numbers.Select(n => WinRate(fb, n)).ToArray())], "% of entered");
         var table = $"""
             <div class="side-by-side">
-              <div><h3>A: {E(a)}</h3>{FunnelTable(fa)}</div>
-              <div><h3>B: {E(b)}</h3>{FunnelTable(fb)}</div>
+              <div><h3>A: {E(Name(a))}</h3>{FunnelTable(fa)}</div>
+              <div><h3>B: {E(Name(b))}</h3>{FunnelTable(fb)}</div>
             </div>
             """;
         return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement on version A and on version B.", chart, form + table);
@@ -143,6 +150,11 @@ public static class ViewPages
         }));
 
     private static string StepLabel(long step) => step == RollupFolder.TutorialFinished ? "done" : E(step);
+
+    /// <summary>Whether day <paramref name="after"/> of the players who started on <paramref name="day"/> has come (or is today): before it, their return is not known.</summary>
+    private static bool Known(long day, int after, long today) => day + after <= today;
+
+    private static string ShortDay(long day) => Day(day)[5..];
 
     private static double? Percent(long part, long whole) => whole == 0 ? null : Math.Round(100.0 * part / whole, 1);
 
