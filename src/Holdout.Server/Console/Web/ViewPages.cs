@@ -48,8 +48,8 @@ public static class ViewPages
         var views = console.Views;
         var days = views.PlayersPerDay(from, to);
         var retention = views.RetentionByStartDay(from, to);
-        var funnel = views.Funnel();
-        var tutorial = views.Tutorial();
+        var funnel = views.Funnel(null, from, to);
+        var tutorial = views.Tutorial(from, to);
         var sessions = views.SessionLengths(from, to);
         var economy = views.Economy(from, to);
         var versions = views.PlayedVersions();
@@ -82,10 +82,10 @@ public static class ViewPages
                 Known(r.Day, 30, today) ? Share(r.Day30, r.Players) : "not yet",
             }))));
 
-        html.Append(Section("funnel", "Settlement funnel", "Players who entered and who won each settlement, the median play time to win it, and how many stopped there: it is the furthest they entered and they have not won it.",
+        html.Append(Section("funnel", "Settlement funnel", "Players who entered each settlement in the range and who won it, the median play time to win it, and how many stopped there: it is the furthest they entered and they have not won it.",
             FunnelChart(funnel, "entered", "won"), FunnelTable(funnel)));
 
-        html.Append(Section("tutorial", "Tutorial", "Players who reached each tutorial step; “done” counts those who finished it.",
+        html.Append(Section("tutorial", "Tutorial", "Players who started in the range and reached each tutorial step; “done” counts those who finished it.",
             new Chart("bars", tutorial.Select(t => StepLabel(t.Step)).ToArray(), [new("players", tutorial.Select(t => (double?)t.Players).ToArray())], "players"),
             Table(["Step", "Players"], tutorial.Select(t => new[] { StepLabel(t.Step), E(t.Players) }))));
 
@@ -104,11 +104,11 @@ public static class ViewPages
                 E(e.Settlement), E(e.Item), E(e.Amount, "#,0.##"), E(e.Count),
             }))));
 
-        html.Append(Compare(console, versions, a, b));
+        html.Append(Compare(console, versions, a, b, from, to));
         return html.ToString();
     }
 
-    private static string Compare(ConsoleContext console, List<PlayedVersion> versions, string a, string b)
+    private static string Compare(ConsoleContext console, List<PlayedVersion> versions, string a, string b, long from, long to)
     {
         var views = console.Views;
         var published = console.Publishing.Versions().ToDictionary(v => v.DataVersion, v => v.Id);
@@ -123,8 +123,8 @@ public static class ViewPages
               <button type="submit">Compare</button>
             </form>
             """;
-        var fa = a.Length == 0 ? [] : views.Funnel(a);
-        var fb = b.Length == 0 ? [] : views.Funnel(b);
+        var fa = a.Length == 0 ? [] : views.Funnel(a, from, to);
+        var fb = b.Length == 0 ? [] : views.Funnel(b, from, to);
         var numbers = fa.Select(f => f.Settlement).Union(fb.Select(f => f.Settlement)).Order().ToList();
         double? WinRate(List<FunnelStep> f, long s) => f.Find(x => x.Settlement == s) is { Entered: > 0 } x ? Math.Round(100.0 * x.Won / x.Entered, 1) : null;
         var chart = new Chart("bars", numbers.Select(n => "S" + E(n)).ToArray(),
@@ -135,7 +135,7 @@ public static class ViewPages
               <div><h3>B: {E(Name(b))}</h3>{FunnelTable(fb)}</div>
             </div>
             """;
-        return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement on version A and on version B.", chart, form + table);
+        return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement in the range on version A and on version B.", chart, form + table);
     }
 
     private static Chart FunnelChart(List<FunnelStep> funnel, string entered, string won) =>
