@@ -377,3 +377,14 @@ endless-again = Noch einmal
 endless-map = Karte
 settings-screen-shake = Bildschirmwackeln
 settings-reduce-flashing = Weniger Aufblitzen
+
+## Loading the progress
+load-played-backup = Der gespeicherte Fortschritt war nicht nutzbar: Die Sicherung „{ $file }“ wurde gespielt.
+load-played-daily = Der gespeicherte Fortschritt war nicht nutzbar: Die Tageskopie „{ $file }“ wurde gespielt.
+load-fresh = Keine Kopie des Fortschritts war lesbar, daher beginnt ein neues Spiel.
+load-played-save = Die Spielstanddatei wurde gespielt.
+load-settlements-aside = { $count ->
+    [one] Eine gespeicherte Siedlung war nicht spielbar und beginnt neu; der Rest des Fortschritts bleibt.
+   *[other] Einige gespeicherte Siedlungen waren nicht spielbar und beginnen neu; der Rest des Fortschritts bleibt.
+    }
+load-kept-aside = Die beschädigte Datei liegt jetzt als „{ $file }“.

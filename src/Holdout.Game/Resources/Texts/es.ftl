@@ -380,3 +380,14 @@ endless-again = Otra vez
 endless-map = Mapa
 settings-screen-shake = Temblor de pantalla
 settings-reduce-flashing = Reducir destellos
+
+## Loading the progress
+load-played-backup = No se pudo usar el progreso guardado: se ha jugado la copia «{ $file }».
+load-played-daily = No se pudo usar el progreso guardado: se ha jugado la copia diaria «{ $file }».
+load-fresh = No se pudo leer ninguna copia del progreso, así que empieza una partida nueva.
+load-played-save = Se ha jugado el archivo guardado.
+load-settlements-aside = { $count ->
+    [one] Un asentamiento guardado no se pudo jugar y empieza de nuevo; el resto del progreso se conserva.
+   *[other] Algunos asentamientos guardados no se pudieron jugar y empiezan de nuevo; el resto del progreso se conserva.
+    }
+load-kept-aside = El archivo dañado se guardó como «{ $file }».

@@ -380,3 +380,14 @@ endless-again = Réessayer
 endless-map = Carte
 settings-screen-shake = Tremblement de l’écran
 settings-reduce-flashing = Réduire les flashs
+
+## Loading the progress
+load-played-backup = La progression enregistrée était inutilisable : la sauvegarde « { $file } » a été jouée.
+load-played-daily = La progression enregistrée était inutilisable : la copie du jour « { $file } » a été jouée.
+load-fresh = Aucune copie de la progression n’a pu être lue : une nouvelle partie a commencé.
+load-played-save = Le fichier de sauvegarde a été joué.
+load-settlements-aside = { $count ->
+    [one] Une colonie enregistrée n’a pas pu être jouée et recommence ; le reste de la progression est gardé.
+   *[other] Des colonies enregistrées n’ont pas pu être jouées et recommencent ; le reste de la progression est gardé.
+    }
+load-kept-aside = Le fichier abîmé a été gardé sous « { $file } ».

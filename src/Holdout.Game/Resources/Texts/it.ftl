@@ -380,3 +380,14 @@ endless-again = Riprova
 endless-map = Mappa
 settings-screen-shake = Scossa dello schermo
 settings-reduce-flashing = Riduci i lampi
+
+## Loading the progress
+load-played-backup = Non è stato possibile usare i progressi salvati: è stato giocato il backup «{ $file }».
+load-played-daily = Non è stato possibile usare i progressi salvati: è stata giocata la copia del giorno «{ $file }».
+load-fresh = Nessuna copia dei progressi era leggibile, quindi è iniziata una nuova partita.
+load-played-save = È stato giocato il file di salvataggio.
+load-settlements-aside = { $count ->
+    [one] Un insediamento salvato non si poteva giocare e ricomincia; il resto dei progressi è stato tenuto.
+   *[other] Alcuni insediamenti salvati non si potevano giocare e ricominciano; il resto dei progressi è stato tenuto.
+    }
+load-kept-aside = Il file danneggiato è stato tenuto come «{ $file }».

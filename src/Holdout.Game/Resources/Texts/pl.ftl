@@ -393,3 +393,14 @@ endless-again = Jeszcze raz
 endless-map = Mapa
 settings-screen-shake = Drganie ekranu
 settings-reduce-flashing = Mniej błysków
+
+## Loading the progress
+load-played-backup = Nie dało się użyć zapisanych postępów: wczytano kopię „{ $file }”.
+load-played-daily = Nie dało się użyć zapisanych postępów: wczytano kopię dzienną „{ $file }”.
+load-fresh = Żadnej kopii postępów nie dało się odczytać, więc zaczęła się nowa gra.
+load-played-save = Wczytano plik zapisu.
+load-settlements-aside = { $count ->
+    [one] Jednej zapisanej osady nie dało się wczytać i zaczyna się od nowa; resztę postępów zachowano.
+   *[other] Części zapisanych osad nie dało się wczytać i zaczynają się od nowa; resztę postępów zachowano.
+    }
+load-kept-aside = Uszkodzony plik zachowano jako „{ $file }”.

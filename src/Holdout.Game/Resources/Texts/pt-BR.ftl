@@ -380,3 +380,14 @@ endless-again = De novo
 endless-map = Mapa
 settings-screen-shake = Tremor da tela
 settings-reduce-flashing = Reduzir clarões
+
+## Loading the progress
+load-played-backup = Não foi possível usar o progresso salvo: o backup “{ $file }” foi jogado.
+load-played-daily = Não foi possível usar o progresso salvo: a cópia diária “{ $file }” foi jogada.
+load-fresh = Nenhuma cópia do progresso pôde ser lida, então um novo jogo começou.
+load-played-save = O arquivo salvo foi jogado.
+load-settlements-aside = { $count ->
+    [one] Um povoado salvo não pôde ser jogado e recomeça; o resto do progresso foi mantido.
+   *[other] Alguns povoados salvos não puderam ser jogados e recomeçam; o resto do progresso foi mantido.
+    }
+load-kept-aside = O arquivo danificado foi guardado como “{ $file }”.
