@@ -222,7 +222,9 @@ public sealed class GameTooltipTests
         var top = s.data.gm.buildsData.Where(b => b.buildType == "market").Max(b => b.level);
         s.Record("market").level = top;
         Assert.Contains($"Level {top} (the highest)", Tooltips.BuildRow("market"));
-        Assert.Contains($"Turns {GameScene.MarketCraftedPerMoney} crafted material into one coin", Tooltips.BuildRow("market"));
+        // The ratio the settlement's Markets convert at, whatever it is.
+        s.game.orangeToMoney = 3;
+        Assert.Contains("Turns 3 crafted material into one coin", Tooltips.BuildRow("market"));
     }
 
     [Theory]
