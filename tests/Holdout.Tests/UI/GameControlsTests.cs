@@ -203,7 +203,7 @@ public sealed class GameTooltipTests
     }
 
     [Theory]
-    [InlineData(1, "the price buys level 2 for 150, for every Miner")]
+    [InlineData(1, "the price buys level 2 for 120, for every Miner")]
     [InlineData(3, "the price buys level 4 for ")]
     public void A_build_row_says_what_the_kind_does_its_level_and_the_next_price(int level, string next)
     {
