@@ -10,7 +10,8 @@ namespace Holdout.Game;
 /// <param name="BackendUrl">The backend base URL; null keeps the configured one.</param>
 /// <param name="StartScene">Development: the scene that start-up ends in.</param>
 /// <param name="Level">Development: the settlement to play when start-up ends in "Game".</param>
-public sealed record GameOptions(string? BackendUrl = null, string? StartScene = null, int? Level = null);
+/// <param name="Difficulty">The difficulty preset id chosen on the command line, applied to the progress once it is loaded.</param>
+public sealed record GameOptions(string? BackendUrl = null, string? StartScene = null, int? Level = null, string? Difficulty = null);
 
 /// <summary>
 /// The one entry point through which the program wires the game into a host:

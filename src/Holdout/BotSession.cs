@@ -8,12 +8,12 @@ namespace Holdout;
 /// The program's side of --bot: the player bot's hand before every frame, and at the end its
 /// table (with the seed that repeats the run) and its verdict.
 /// </summary>
-internal sealed class BotSession(int? speed, int seed, BotSkill? skill = null)
+internal sealed class BotSession(int? speed, int seed, BotSkill? skill = null, string? difficulty = null, bool endless = false)
 {
     private PlayerBot? bot;
 
     public void Attach(EngineHost host, TextWriter log) =>
-        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed ?? 1, Skill: skill ?? BotSkill.Strong, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
+        bot = new PlayerBot(host, new BotOptions(GameSpeed: speed ?? 1, Skill: skill ?? BotSkill.Strong, Difficulty: difficulty, Endless: endless, Trace: Environment.GetEnvironmentVariable("HOLDOUT_BOT_TRACE") == "1"), line => log.WriteLine($"holdout: bot: {line}"));
 
     public void BeforeFrame(float dt) => bot?.BeforeFrame();
 

@@ -73,7 +73,7 @@ internal static class HoldoutProgram
         session = Recorder(options, run, session, null, stderr, out var failed);
         if (failed) return ExitFailure;
         using var _ = session as IDisposable;
-        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed, options.BotSkill) : null;
+        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed, options.BotSkill, options.Difficulty, options.BotEndless) : null;
         var host = CreateHost(options, run, new SilentAudioOutput(), new HeadlessPlatform(), stderr, out var failure, bot: bot, session: session);
         if (host == null) return failure;
         var reason = Loop(host, new HeadlessFrames(paced: options.FixedDt == null), options, run, interrupt, bot, session).Run();
@@ -126,7 +126,7 @@ internal static class HoldoutProgram
         session = Recorder(options, run, session, settings, stderr, out var failed);
         if (failed) return ExitFailure;
         using var _ = session as IDisposable;
-        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed, options.BotSkill) : null;
+        var bot = options.Bot ? new BotSession(options.BotSpeed, run.Seed, options.BotSkill, options.Difficulty, options.BotEndless) : null;
         var host = CreateHost(options, run, audio, new DesktopPlatform(line => stderr.WriteLine($"holdout: {line}")), stderr, out var failure, settings, bot, session,
             X11KeyNames.ForWindow());
         if (host == null) return failure;
@@ -190,7 +190,7 @@ internal static class HoldoutProgram
 
         var host = new EngineHost(GameSetup.CreateServices(dataFolder, audio, e => stderr.WriteLine(e), platform, session?.Settings ?? settings,
             run.Clock, run.Random, session?.Http, keyNames, session?.Http == null ? options.BackendUrl : null));
-        GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level));
+        GameSetup.Configure(host, new GameOptions(options.BackendUrl, options.StartScene, options.Level, options.Difficulty));
 
         // Scene names are only known once the game has registered them.
         if (options.StartScene is { } start && host.Scenes.IndexOf(start) < 0)

@@ -8,6 +8,8 @@ namespace Holdout;
 /// <param name="Bot">An automatic player plays the game through its controls until every settlement is won.</param>
 /// <param name="BotReport">With the bot: the Markdown table of its run is written to this file (a full path).</param>
 /// <param name="BotSkill">With the bot: how well it plays; strong when not given.</param>
+/// <param name="BotEndless">With the bot: once every settlement is won, it plays one run on the endless island.</param>
+/// <param name="Difficulty">The difficulty preset (an id of the preset table) for the settlements entered from now on, kept in the progress.</param>
 /// <param name="BotSpeed">With the bot: the game speed it sets with the speed button in every settlement (1, 2, 4 or 8).</param>
 /// <param name="Version">Print the game's version and exit.</param>
 /// <param name="ExportProgress">Without a window: write a copy of the progress to this file (a full path), then exit.</param>
@@ -42,4 +44,6 @@ public sealed record LaunchOptions(
     string? WriteIcon = null,
     string? Record = null,
     string? Replay = null,
-    Holdout.Game.Bot.BotSkill? BotSkill = null);
+    Holdout.Game.Bot.BotSkill? BotSkill = null,
+    string? Difficulty = null,
+    bool BotEndless = false);

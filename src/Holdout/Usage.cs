@@ -40,6 +40,11 @@ internal static class Usage
                                speed button in every settlement (default 1)
           --bot-skill S        with --bot: strong (default) plays as one who knows the game,
                                casual as a new player who reads no tooltip
+          --bot-endless        with --bot: once every settlement is won, the bot plays one
+                               run on the endless island; its row gives the wave reached
+          --difficulty D       relaxed, normal, hard or brutal: the difficulty of the
+                               settlements entered from now on (kept in the progress), for the
+                               game and for the bot; a settlement in progress keeps its own
           --version            print the game's version and exit
           --export-progress FILE  write a copy of the progress (with its checksum beside it,
                                FILE.sha256) to FILE, then exit; a folder takes the day's name

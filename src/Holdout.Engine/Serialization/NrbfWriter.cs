@@ -72,6 +72,14 @@ public sealed class NrbfWriter
         _objectIds.Clear(); // the writer does not keep the graph alive until the next stream
     }
 
+    /// <summary>Adds bytes after the stream last written (they are no part of it: readers stop at its end record).</summary>
+    public void Append(ReadOnlySpan<byte> bytes)
+    {
+        Room(bytes.Length);
+        bytes.CopyTo(_buffer.AsSpan(_length));
+        _length += bytes.Length;
+    }
+
     /// <summary>One stream as a new array.</summary>
     public static byte[] Serialize(object root, NrbfClass rootClass)
     {

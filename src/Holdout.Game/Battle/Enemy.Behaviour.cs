@@ -296,6 +296,7 @@ public abstract partial class Enemy
         damageOnWay -= damage;
         health -= damage;
         SoundManager.Instance?.PlayCannonHitSound();
+        onHit?.Invoke(isHeadshot);
         if (health > 0 || isDeleting) return;
 
         if (!isHeadshot) SoundManager.Instance?.PlayZombieExplosion();
@@ -308,13 +309,13 @@ public abstract partial class Enemy
         if (Spawner?.GetGemChance() == true)
         {
             if (icon != null && game?.iconGems != null) icon.draw = game.iconGems;
-            game?.RefundGems(maxHealth);
+            game?.RefundGems(KillReward);
         }
         else
         {
             // A pooled zombie may have paid gems before: a money reward shows money again.
             if (icon != null && iconMoney != null) icon.draw = iconMoney;
-            game?.RefundCoin(maxHealth);
+            game?.RefundCoin(KillReward);
         }
 
         if (coins != null)
@@ -322,7 +323,7 @@ public abstract partial class Enemy
             var mirrored = transform.localScale.X < 0;
             coins.transform.localScale = new Vector2(mirrored ? -0.5f : 0.5f, 0.5f);
         }
-        if (textCoins != null) textCoins.text = Misc.toMoney(maxHealth);
+        if (textCoins != null) textCoins.text = Misc.toMoney(KillReward);
 
         isDeleting = true;
         healthBar?.SetActive(false);

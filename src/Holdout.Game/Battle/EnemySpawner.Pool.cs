@@ -44,7 +44,7 @@ public sealed partial class EnemySpawner
         for (var i = 0; i < itemsToPool.Count; i++)
         {
             var share = shares != null && i < shares.Count ? shares[i] : 0;
-            var copies = (int)MathF.Round(share * (level?.battle_max_active_zombies ?? 0), MidpointRounding.ToEven);
+            var copies = (int)MathF.Round(share * MaxActiveZombies(), MidpointRounding.ToEven);
             // Game data can ask for billions; the pool grows on demand anyway, so only the head start is capped.
             copies = Math.Min(copies, MaxPrefilledCopies);
             for (var k = 0; k < copies; k++)

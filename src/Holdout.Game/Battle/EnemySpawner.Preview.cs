@@ -50,10 +50,10 @@ public sealed partial class EnemySpawner
         if (enemyKilled >= enemyTarget) return Texts.Get("wave-none-won");
         if (enemyCount + enemyKilled >= enemyTarget)
             return Texts.Get("wave-none-left", ("count", enemyCount));
-        if (enemyCount >= level.battle_max_active_zombies)
+        if (enemyCount >= MaxActiveZombies())
             // No live count here: the message stays up while zombies die, and a count taken at the
             // press soon disagrees with the badge (a wave may also bring the island past its limit).
-            return Texts.Get("wave-none-yet", ("most", level.battle_max_active_zombies));
+            return Texts.Get("wave-none-yet", ("most", MaxActiveZombies()));
         return null;
     }
 
@@ -70,7 +70,7 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        var running = level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget && CanSpawn();
+        var running = level != null && !held && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget && CanSpawn();
         return ((int)MathF.Ceiling(Math.Max(0, spawnTime)), running);
     }
 

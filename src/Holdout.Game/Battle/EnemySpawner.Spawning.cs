@@ -36,13 +36,13 @@ public sealed partial class EnemySpawner
         var level = CurrentLevel;
         var game = Controller;
         var held = game is { tutorialMode: true } || game is { zombieDiversion: true };
-        if (level != null && !held && enemyCount < level.battle_max_active_zombies && enemyKilled < enemyTarget)
+        if (level != null && !held && !stopped && enemyCount < MaxActiveZombies() && enemyKilled < enemyTarget)
         {
             spawnTime -= Time.deltaTime;
             if (spawnTime <= 0) SpawnEnemy();
         }
         // The button can be pressed while the settlement is not won and game time runs.
-        if (buttonSpawn != null) buttonSpawn.interactable = enemyKilled < enemyTarget && Time.timeScale > 0;
+        if (buttonSpawn != null) buttonSpawn.interactable = enemyKilled < enemyTarget && Time.timeScale > 0 && !stopped;
         if (fillProgress != null)
         {
             var counting = enemyKilled < enemyTarget && CanSpawn() && timeInterval > 0;
@@ -58,9 +58,9 @@ public sealed partial class EnemySpawner
     public void SpawnEnemy()
     {
         var level = CurrentLevel;
-        if (level == null || Time.timeScale <= 0) return;
+        if (level == null || Time.timeScale <= 0 || stopped) return;
         if (enemyCount + enemyKilled >= enemyTarget) return;
-        if (enemyCount >= level.battle_max_active_zombies) return;
+        if (enemyCount >= MaxActiveZombies()) return;
         var game = Controller;
         if (game is { tutorialMode: true, tutorial: { curStep: 11 } tutorial })
         {
@@ -177,7 +177,8 @@ public sealed partial class EnemySpawner
     public void UpdateEnemyText()
     {
         if (enemyText != null) enemyText.text = enemyCount > 0 ? enemyCount.ToString(CultureInfo.InvariantCulture) : "0";
-        if (textEnemyKilled != null)
+        if (textEnemyKilled != null && Endless) textEnemyKilled.text = EndlessKillsText();
+        else if (textEnemyKilled != null)
             textEnemyKilled.text = enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + enemyTarget.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Game.Data;
+using Holdout.Game.Difficulty;
+using Holdout.Game.Endless;
 
 namespace Holdout.Game.Battle;
 
@@ -11,6 +13,9 @@ public sealed partial class EnemySpawner
 {
     private static Level? CurrentLevel => DataManager.instance?.curLevel;
 
+    /// <summary>The difficulty preset of the settlement being played; Normal leaves every number as the game data has it.</summary>
+    private static DifficultyPreset Preset => DataManager.instance?.curPreset ?? DifficultyPresets.Normal;
+
     /// <summary>
     /// Whole seconds drawn from the settlement's bounds (the upper one never reached, unless both are
     /// equal); twice that before the first wave and the first kill, so a new settlement gives time to build.
@@ -19,9 +24,9 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var seconds = Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
+        var seconds = Endless ? EndlessFormula.Countdown : Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
         var factor = enemyKilled == 0 && wave == 0 ? 2 : 1;
-        return factor * seconds;
+        return factor * seconds * Preset.countdown;
     }
 
     /// <summary>A wave size from the settlement's bounds (both included), cut to the kills still missing.</summary>
@@ -29,7 +34,7 @@ public sealed partial class EnemySpawner
     {
         var level = CurrentLevel;
         if (level == null) return 0;
-        var drawn = Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1);
+        var drawn = Preset.WaveSize(Endless ? EndlessFormula.WaveSize(wave) : Random.Range(level.battle_zombie_wave_min, level.battle_zombie_wave_max + 1));
         // Negative bounds in the game data make an empty wave, not a negative one.
         return Math.Max(0, Math.Min(drawn, enemyTarget - enemyKilled));
     }
@@ -70,12 +75,21 @@ public sealed partial class EnemySpawner
     /// </summary>
     public (Vector2 health, Vector2 speed) GetWaveRanges()
     {
+        if (Endless) return EndlessRanges();
         var m = GetMultiplierLevel() * GetMultiplierWave();
-        return (new Vector2(20 * m, 40 * m), new Vector2(MathF.Min(0.3f * m, 1), MathF.Min(0.6f * m, 1)));
+        var p = Preset;
+        var (health, speed, cap) = (m * p.health, m * p.speed, p.speedCap);
+        return (new Vector2(20 * health, 40 * health), new Vector2(MathF.Min(0.3f * speed, cap), MathF.Min(0.6f * speed, cap)));
     }
 
     /// <summary>True with the settlement's gem chance: a draw from [0, 1] below it.</summary>
-    public partial bool GetGemChance() => Random.Value < (CurrentLevel?.battle_gems_change ?? 0);
+    public partial bool GetGemChance() => Random.Value < GemChance();
+
+    /// <summary>The chance from 0 to 1 that a kill pays gems: the settlement's, on the preset in play.</summary>
+    public float GemChance() => (CurrentLevel?.battle_gems_change ?? 0) * Preset.gemChance;
+
+    /// <summary>The zombies that may be alive at once: the settlement's number, on the preset in play.</summary>
+    public int MaxActiveZombies() => CurrentLevel is { } level ? Preset.AliveAtOnce(level.battle_max_active_zombies) : 0;
 
     /// <summary>Whether another zombie may still come: those alive and killed are short of the target.</summary>
     public bool CanSpawn() => enemyCount + enemyKilled < enemyTarget;

@@ -7,5 +7,7 @@ namespace Holdout.Game.Bot;
 /// <param name="GameSpeed">The speed the bot sets with the speed button on entering a settlement.</param>
 /// <param name="Trace">Say every placement, merge and purchase as it happens.</param>
 /// <param name="Skill">A player who knows the game, or a new one.</param>
+/// <param name="Endless">Once every settlement is won, play one run on the endless island.</param>
+/// <param name="Difficulty">The preset it picks when the game asks how hard it should be; Normal when not given.</param>
 public sealed record BotOptions(float SettlementTimeLimit = 2 * 3600, int? Settlements = null, bool SampleMemory = true, bool Trace = false,
-    int GameSpeed = 1, BotSkill Skill = BotSkill.Strong);
+    int GameSpeed = 1, BotSkill Skill = BotSkill.Strong, string? Difficulty = null, bool Endless = false);

@@ -51,6 +51,7 @@ public sealed partial class PlayerBot
                 yield break;
             }
             yield return Wait(0.5f);
+            yield return AnswerDifficultyQuestion();
             yield return CloseAwaySummary();
             yield return MapTutorial();
             yield return CollectIdleMoney();
@@ -58,6 +59,13 @@ public sealed partial class PlayerBot
 
             var levels = Data!.gm.levelsData;
             var next = levels.FindIndex(l => !l.IsCompleted());
+            if (next < 0 && options.Endless && !endlessPlayed)
+            {
+                endlessPlayed = true;
+                yield return PlayEndless();
+                if (Finished) yield break;
+                continue;
+            }
             if (next < 0 || (options.Settlements is { } limit && won >= limit))
             {
                 say(next < 0 ? "every settlement is won" : $"stopping after {won} settlement(s) as asked");

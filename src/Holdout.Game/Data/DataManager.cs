@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -31,6 +32,10 @@ public sealed class DataManager : Component
     public SaveData data = new();
     /// <summary>The catalogue record of the settlement being played.</summary>
     public Level? curLevel;
+    /// <summary>The difficulty preset the settlement being played is on (kept for it at its first entry).</summary>
+    public Difficulty.DifficultyPreset curPreset = Difficulty.DifficultyPresets.Normal;
+    /// <summary><see cref="curLevel"/> is a run on the endless island, not a settlement: no record of it is read or written.</summary>
+    public bool endlessRun;
 
     /// <summary>Seconds before the retry of <see cref="StartTimerForSettings"/>.</summary>
     public int settingsRetryDownloadTimer = 60;
@@ -43,6 +48,9 @@ public sealed class DataManager : Component
     public string? startSceneOverride;
     /// <summary>Development: the settlement number made current when start-up ends.</summary>
     public int? startLevelOverride;
+
+    /// <summary>A difficulty preset id given at start (the command line): chosen for the next settlements once the progress is loaded.</summary>
+    public string? startDifficulty;
 
     /// <summary>Why the progress could not be saved, while saves fail; null while they work.</summary>
     public string? saveProblem;
@@ -163,6 +171,7 @@ public sealed class DataManager : Component
             FixDataAfterLoad();
             data.appStarts += 1;
         }
+        if (Difficulty.DifficultyPresets.Find(startDifficulty) is { } preset) Difficulty.DifficultyChoice.Choose(data, preset);
     }
 
     /// <summary>Writes the whole progress to the save file, with the settlement being played written into it first.</summary>
@@ -200,7 +209,20 @@ public sealed class DataManager : Component
         else if (problem == null && wasFailing)
             Host.Services.Log("holdout: progress is saved again");
         saveProblem = problem;
+        saveProblemShown = error == null ? null : SaveProblemShown(error);
     }
+
+    /// <summary>Why saving fails, in the language shown (<see cref="saveProblem"/> is the log's, in English); null while saving works.</summary>
+    public string? saveProblemShown;
+
+    private static string SaveProblemShown(Exception error) => error switch
+    {
+        UnauthorizedAccessException => Texts.Get("save-problem-no-permission"),
+        IOException { HResult: 28 or unchecked((int)0x80070070) } => Texts.Get("save-problem-disk-full"),
+        DirectoryNotFoundException => Texts.Get("save-problem-folder-gone"),
+        NotARegularFileException => Texts.Get("save-problem-in-the-way"),
+        _ => error.Message,
+    };
 
     /// <summary>Why a save failed, in words a player can act on.</summary>
     private static string SaveProblemText(Exception error) => error switch

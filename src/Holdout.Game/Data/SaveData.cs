@@ -21,6 +21,15 @@ public sealed class SaveData
     public List<BuildData>? buildData = new();
     public List<UpgradeData>? upgradeData = new();
     public List<int>? doneTutorials = new();
+
+    /// <summary>
+    /// The difficulty presets and the endless island's records: no member of the classic graph,
+    /// written after its stream (see <c>ProgressTrailer</c>). Null in a progress that never had one.
+    /// </summary>
+    [NonSerialized] public Difficulty.DifficultyProgress? difficulty;
+
+    /// <summary>The difficulty record, made when first needed.</summary>
+    public Difficulty.DifficultyProgress DifficultyRecord => difficulty ??= new();
 }
 
 /// <summary>One settlement's progress and its last snapshot.</summary>

@@ -40,7 +40,7 @@ public static class SaveDataCheck
         foreach (var u in data.upgradeData ?? [])
             if (u.level < 0 || u.level > limits.UpgradeTopLevel(u.upgradeType)) return $"the {u.upgradeType} level is {u.level}";
         if (data.doneTutorials is { Count: > PlayableLimits.MaxTutorialSteps } steps) return $"it lists {steps.Count} tutorial steps";
-        return null;
+        return Difficulty.ProgressTrailer.Problem(data.difficulty, limits.Settlements);
     }
 
     /// <summary>

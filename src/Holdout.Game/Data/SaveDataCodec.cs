@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using Holdout.Engine.Serialization;
+using Holdout.Game.Difficulty;
 
 namespace Holdout.Game.Data;
 
@@ -23,10 +24,19 @@ public static class SaveDataCodec
 
     private static readonly NrbfClass<SaveData> SaveDataClass = Describe(Library);
 
-    public static byte[] Encode(SaveData data) => NrbfWriter.Serialize(data, SaveDataClass);
+    public static byte[] Encode(SaveData data)
+    {
+        var writer = new NrbfWriter();
+        Encode(data, writer);
+        return writer.ToArray();
+    }
 
-    /// <summary>Writes the stream into a reusable writer (see <see cref="NrbfWriter.Written"/>).</summary>
-    public static void Encode(SaveData data, NrbfWriter writer) => writer.Write(data, SaveDataClass);
+    /// <summary>Writes the stream, and the difficulty record after it, into a reusable writer (see <see cref="NrbfWriter.Written"/>).</summary>
+    public static void Encode(SaveData data, NrbfWriter writer)
+    {
+        writer.Write(data, SaveDataClass);
+        writer.Append(ProgressTrailer.Encode(data.difficulty));
+    }
 
     /// <summary>
     /// Reads a progress. Any stream that is not a readable SaveData (empty, truncated, garbled,
@@ -34,7 +44,17 @@ public static class SaveDataCodec
     /// Our own reader takes the streams of the shape we write; any other (an older writer's, or a
     /// spoilt one) goes to System.Formats.Nrbf, whose verdict and reason then hold.
     /// </summary>
-    public static bool TryDecode(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
+    public static bool TryDecode(byte[] file, [NotNullWhen(true)] out SaveData? data, out string problem)
+    {
+        data = null;
+        if (!ProgressTrailer.TrySplit(file, out var stream, out var difficulty, out problem)) return false;
+        var bytes = stream.Length == file.Length ? file : stream.ToArray();
+        if (!TryDecodeStream(bytes, out data, out problem)) return false;
+        data.difficulty = difficulty;
+        return true;
+    }
+
+    private static bool TryDecodeStream(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
     {
         try
         {
@@ -50,6 +70,17 @@ public static class SaveDataCodec
         }
         return TryDecodeWithLibrary(bytes, out data, out problem);
     }
+
+    /// <summary>
+    /// Whether unreadable bytes are the start of a save rather than something else: they begin as a
+    /// binary-format stream does, and do not end with the stream's closing record as every whole
+    /// save does.
+    /// </summary>
+    public static bool LooksCutOff(byte[] bytes) =>
+        bytes.Length > 0 && NrbfDecoder.StartsWithPayloadHeader(bytes) && bytes[^1] != MessageEndRecord;
+
+    /// <summary>The record that closes a binary-format stream.</summary>
+    private const byte MessageEndRecord = 0x0B;
 
     /// <summary>Reads a progress with our own reader alone; a refused stream gives false and the reason.</summary>
     internal static bool TryDecodeOwn(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)

@@ -42,6 +42,8 @@ public sealed class Map : Component
     public IMapTutorial? tutorial;
     /// <summary>The window that tells a returning player what the islands earned while the game was closed.</summary>
     public AwaySummary? awaySummary;
+    /// <summary>The first start's question "How hard should it be?"; the tutorial waits for its answer.</summary>
+    public Difficulty.DifficultyQuestion? difficultyQuestion;
 
     /// <summary>What the last catch-up credited, one entry per won settlement.</summary>
     public readonly List<IdleCredit> lastCatchUp = new();
@@ -67,6 +69,7 @@ public sealed class Map : Component
         if (textZombies != null) textZombies.text = CountZombies().ToString(CultureInfo.InvariantCulture);
         StartRoutine(UpdateLevelStorage());
         SoundManager.Instance?.PlayMusicIsland();
+        difficultyQuestion?.ShowIfDue();
         tutorial = GetComponent<IMapTutorial>();
         var step = tutorial == null ? (int?)null : FirstUndoneMapStep();
         if (step is { } first)
@@ -192,6 +195,7 @@ public sealed class Map : Component
     {
         tutorialMode = true;
         yield return new WaitForSeconds(timeToWait);
+        if (difficultyQuestion is { IsOpen: true }) yield return new WaitUntil(() => !difficultyQuestion.IsOpen);
         tutorial?.ShowTutorial(tutorialStep);
     }
 

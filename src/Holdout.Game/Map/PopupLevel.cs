@@ -191,6 +191,7 @@ public sealed class PopupLevel : Component
     {
         if (level == null) return;
         DataManager.instance.curLevel = level;
+        DataManager.instance.endlessRun = false;
         SoundManager.Instance?.PlaySimpleClick();
         if (loadingScreen == null)
         {

@@ -52,6 +52,7 @@ public static class GameBattle
         game.spawner = spawner;
         game.iconGems = WorldIcons.GemIcon;
         WaveInterface.Build(canvas, spawner);
+        EndlessInterface.Build(canvas, root);
         return (grid, root);
     }
 }

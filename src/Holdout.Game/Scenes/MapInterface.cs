@@ -51,6 +51,7 @@ internal static class MapInterface
         map.popupLevel = popup;
         map.awaySummary = Summary(root);
         popup.loadingScreen = LoadingScreen(root);
+        map.difficultyQuestion = DifficultyWindow.Add(root);
         return root;
     }
 
@@ -114,6 +115,7 @@ internal static class MapInterface
         Cross(closeButton, 44);
         closeButton.GetComponent<UiButton>()!.onClick.AddListener(close.Close);
 
+        DifficultyBadges.Popup(window, popup);
         InProgressFace(window, popup);
         CompletedFace(window, popup);
 

@@ -48,13 +48,22 @@ public static class MapScene
     {
         scene.Host.Camera.orthographicSize = ViewHalfHeight;
         var levels = (IReadOnlyList<Level>?)DataManager.instance?.gm.levelsData ?? [];
-        var chain = MapIslands.Chain(levels.Count);
+        // The endless island joins the chain's end once the last settlement is won.
+        var endless = DataManager.instance is { } manager && Endless.EndlessIsland.Unlocked(manager.data, levels);
+        var chain = MapIslands.Chain(levels.Count + (endless ? 1 : 0));
 
         // The sea, the route and the islands never change: the window keeps them as one picture.
         var sea = scene.Add(MapIslands.Sea(chain));
         sea.AddComponent<StaticDrawing>();
         scene.Add(MapIslands.Route(chain)).AddComponent<StaticDrawing>();
         scene.Add(MapIslands.Islands(levels, chain)).AddComponent<StaticDrawing>();
+        SceneObject? endlessMarker = null;
+        if (endless)
+        {
+            var (island, marker) = EndlessMap.Island(chain[^1]);
+            scene.Add(island).AddComponent<StaticDrawing>();
+            endlessMarker = marker;
+        }
 
         var container = new SceneObject(ContainerName);
         for (var i = 0; i < levels.Count; i++) container.AddChild(Marker(levels[i], chain[i]));
@@ -77,6 +86,12 @@ public static class MapScene
         scene.Add(camera);
 
         var canvas = scene.Add(MapInterface.Build(map));
+        if (endlessMarker != null)
+        {
+            var popup = EndlessMap.Popup(canvas);
+            endlessMarker.GetComponent<Endless.EndlessMarker>()!.popup = popup;
+            scene.Add(endlessMarker);
+        }
         MapSettings.AddTo(canvas, keys);
         scene.Add(TutorialOverlay.Attach(controller));
     }
@@ -99,6 +114,8 @@ public static class MapScene
             t.color = Ink;
             t.sortingOrder = MarkerOrder;
         });
+
+        DifficultyBadges.Marker(o, marker, new Vector2(0, -MapIslands.LandRadii.Y - 1.75f), MarkerOrder);
 
         var icon = Child(o, "Icon", new Vector2(0, 0.2f));
         Shape(icon, ShapeKind.RoundedBox, Vector2.Zero, new Vector2(2.2f, 1f), Badge, MarkerOrder, outline: 0.06f);

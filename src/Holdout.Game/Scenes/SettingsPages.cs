@@ -166,10 +166,13 @@ internal static class SettingsPages
         StartupUi.Label(page, "Caption", Texts.Of("statistics-caption"), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(Width, 40), 26, GameWindows.Muted,
             TextAlignment.MiddleLeft);
         var values = new UiText?[StatisticsPage.Lines.Length];
+        // The lines share the page below its caption: 70 units each while they fit.
+        var step = MathF.Min(70, (PageHeight - 80) / StatisticsPage.Lines.Length);
+        var height = MathF.Min(62, step - 6);
         for (var i = 0; i < StatisticsPage.Lines.Length; i++)
         {
-            var y = -76 - i * 70;
-            var plate = StartupUi.Placed("Line" + i, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, 62));
+            var y = -45 - height / 2 - i * step;
+            var plate = StartupUi.Placed("Line" + i, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(Width, height));
             plate.AddComponent<UiImage>(img =>
             {
                 img.shape = ShapeKind.RoundedBox;
@@ -177,9 +180,9 @@ internal static class SettingsPages
                 img.color = GameWindows.Row;
                 img.raycastTarget = false;
             });
-            StartupUi.Label(plate, "Name", Texts.Of(StatisticsPage.Lines[i]), new Vector2(0, 0.5f), new Vector2(24 + 150, 0), new Vector2(300, 44), 28, GameWindows.Ink,
+            StartupUi.Label(plate, "Name", Texts.Of(StatisticsPage.Lines[i]), new Vector2(0, 0.5f), new Vector2(24 + 150, 0), new Vector2(300, MathF.Min(44, height - 4)), 28, GameWindows.Ink,
                 TextAlignment.MiddleLeft);
-            values[i] = StartupUi.Label(plate, "Value", "–", new Vector2(1, 0.5f), new Vector2(-24 - 100, 0), new Vector2(200, 44), 30, GameWindows.Gold,
+            values[i] = StartupUi.Label(plate, "Value", "–", new Vector2(1, 0.5f), new Vector2(-24 - 100, 0), new Vector2(200, MathF.Min(44, height - 4)), 30, GameWindows.Gold,
                 TextAlignment.MiddleRight).GetComponent<UiText>();
             page.AddChild(plate);
         }
@@ -195,10 +198,31 @@ internal static class SettingsPages
         page.AddChild(row);
         page.AddChild(FrameRateRow());
         var language = PlayRow(SettingsLanguageRow.RowName, -264);
-        SettingsLanguageRow.Add(page, language);
+        var languages = SettingsLanguageRow.Add(language);
         page.AddChild(language);
         page.AddChild(UsageDataRow.Build(-368));
+        page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -472)));
+        SettingsFeelRows.Add(page);
+        StackRows(page);
+        // Over every row, so the list of languages is pressed where it shows.
+        page.AddChild(languages);
         return page;
+    }
+
+    /// <summary>
+    /// Lays the play page's rows out top down in the order they were added, as close as their
+    /// number needs to fit the page (104 units apart while they fit).
+    /// </summary>
+    private static void StackRows(SceneObject page)
+    {
+        var rows = page.Children.Select(c => c.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        var step = MathF.Min(104, (PageHeight - 10) / Math.Max(1, rows.Count));
+        var height = MathF.Min(92, step - 8);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].sizeDelta = new Vector2(rows[i].sizeDelta.X, height);
+            rows[i].anchoredPosition = new Vector2(rows[i].anchoredPosition.X, -10 - height / 2 - i * step);
+        }
     }
 
     /// <summary>A row's plate on the play page, <paramref name="y"/> below the page's top.</summary>

@@ -84,7 +84,7 @@ internal static class WaveInterface
             StartupUi.Shape(face, "Finger" + k, ShapeKind.RoundedBox, new Vector2(-18 + k * 12, 32 + (k is 1 or 2 ? 8 : 0)), new Vector2(10, 34), ZombieSkin, cornerRadius: 5);
         StartupUi.Shape(face, "Thumb", ShapeKind.RoundedBox, new Vector2(-32, 4), new Vector2(12, 28), ZombieSkin, cornerRadius: 5);
         // Over the red face and the countdown filling round it: a dark rim carries it on both.
-        StartupUi.Label(button, "Text", "Wave", Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink).GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
+        StartupUi.Label(button, "Text", Texts.Of("hud-wave"), Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink).GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
 
         var badge = StartupUi.Placed("Alive", new Vector2(0, 1), new Vector2(26, -26), new Vector2(64, 64));
         badge.AddComponent<UiImage>(i =>
@@ -179,6 +179,7 @@ internal static class WaveInterface
         StartupUi.Label(panel, "Title", Texts.Of("won-title"), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 90), 70, Gold);
         StartupUi.Label(panel, "Text", Texts.Of("won-text"), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 60), 30, Ink);
         WinResultsRows.Add(panel, -200);
+        DifficultyBadges.WonBanner(panel, -448);
         var button = StartupUi.Placed(ButtonMapName, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 96));
         button.AddComponent<UiImage>(i =>
         {

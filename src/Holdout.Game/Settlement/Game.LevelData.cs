@@ -15,11 +15,12 @@ public sealed partial class Game
     public void LoadLevelData()
     {
         var level = CurrentLevel;
-        var record = level != null && Data != null ? level.FindLevelData(Data.data) : null;
+        // A run on the endless island always starts afresh and is no settlement's record.
+        var record = level != null && Data is { endlessRun: false } ? level.FindLevelData(Data.data) : null;
         if (record == null)
         {
             if (spawner != null) spawner.spawnTime = spawner.timeInterval = spawner.GetTimeForNextWave();
-            if (level != null) AnalyticsManager.instance?.LogEvent("level", "start", level.level);
+            if (level != null && Data is not { endlessRun: true }) AnalyticsManager.instance?.LogEvent("level", "start", level.level);
         }
         else RestoreLevelData(record);
         StartRoutine(WaitAndConnect());

@@ -64,7 +64,7 @@ public sealed partial class Game
     /// </summary>
     internal bool WriteSnapshot(SaveData progress)
     {
-        if (progressReplaced || CurrentLevel is not { } level) return false;
+        if (progressReplaced || CurrentLevel is not { } level || Data is { endlessRun: true }) return false;
         var record = level.FindLevelData(progress);
         if (record == null)
         {

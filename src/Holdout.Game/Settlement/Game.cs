@@ -148,6 +148,8 @@ public sealed partial class Game : Component
             levels[i]?.SetActive(level != null && i == level.level - 1);
         if (Data != null)
             foreach (var powerup in Data.gm.powerupData) powerup.isActive = false;
+        if (Data != null && level != null)
+            Data.curPreset = Data.endlessRun ? Data.data.DifficultyRecord.Chosen : Difficulty.SettlementDifficulty.Enter(Data.data, level);
         if (spawner != null && level != null) spawner.enemyTarget = level.zombieStrength;
         zombieDiversion = false;
         LoadLevelData();

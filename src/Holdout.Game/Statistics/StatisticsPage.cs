@@ -8,8 +8,11 @@ namespace Holdout.Game.Statistics;
 /// <summary>The settings window's statistics page: the lifetime totals, brought up to date while it is shown.</summary>
 public sealed class StatisticsPage : Component
 {
-    /// <summary>The messages of the lines' names.</summary>
-    public static readonly string[] Lines = ["statistics-play-time", "statistics-settlements-won", "statistics-zombies-killed", "statistics-coins-earned", "statistics-gems-earned", "statistics-shots-fired"];
+    /// <summary>The lines of the lifetime totals kept by the statistics keeper.</summary>
+    private static readonly string[] PlayLines = ["statistics-play-time", "statistics-settlements-won", "statistics-zombies-killed", "statistics-coins-earned", "statistics-gems-earned", "statistics-shots-fired"];
+
+    /// <summary>The messages of the lines' names: those, then the difficulty's (declared after them, as they are made in order).</summary>
+    public static readonly string[] Lines = [.. PlayLines, .. Difficulty.DifficultyStatistics.Lines];
 
     /// <summary>The value labels, in the order of <see cref="Lines"/>.</summary>
     public UiText?[] values = [];
@@ -20,14 +23,14 @@ public sealed class StatisticsPage : Component
 
     public void Refresh()
     {
-        var shown = Texts(StatisticsKeeper.Live?.statistics);
+        string[] shown = [.. Texts(StatisticsKeeper.Live?.statistics), .. Difficulty.DifficultyStatistics.Texts(DataManager.instance)];
         for (var i = 0; i < values.Length && i < shown.Length; i++)
             if (values[i] is { } label && label.text != shown[i]) label.text = shown[i];
     }
 
     public static string[] Texts(PlayStatistics? s)
     {
-        if (s == null) return Lines.Select(_ => "–").ToArray();
+        if (s == null) return PlayLines.Select(_ => "–").ToArray();
         return
         [
             WinResults.Clock(s.playSeconds),

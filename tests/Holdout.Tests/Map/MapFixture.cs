@@ -24,7 +24,8 @@ public sealed class MapFixture : IDisposable
     public static readonly long StartTicks = new DateTime(2026, 1, 1, 12, 0, 0).Ticks;
 
     /// <param name="saved">Progress to find in the save file at start-up (a returning player); none for a new player.</param>
-    public MapFixture(Action<SaveData>? saved = null)
+    /// <param name="answerDifficulty">A new player's question of how hard it should be is answered (Normal) at once.</param>
+    public MapFixture(Action<SaveData>? saved = null, bool answerDifficulty = true)
     {
         if (saved != null)
         {
@@ -42,6 +43,8 @@ public sealed class MapFixture : IDisposable
         Run = new StartupRun(folder, new OfflineHttp(), Events, new GameOptions(StartScene: MapScene.Name));
         Run.StartUp();
         Run.Step();
+        // A new player first answers how hard it should be (Normal); the map's tutorial waits for that.
+        if (answerDifficulty && Run.Host.FindObjectOfType<Holdout.Game.Difficulty.DifficultyQuestion>() is { IsOpen: true } question) question.Confirm();
         // The map's tutorial steps count as done from here on, so that reopening the map shows the map alone.
         foreach (var step in Map.MapTutorialSteps)
             if (!Data.doneTutorials!.Contains(step)) Data.doneTutorials.Add(step);
@@ -132,9 +135,11 @@ public sealed class MapFixture : IDisposable
     }
 
     /// <summary>Clicks an interface element by its path from the scene's roots.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Run.Host.Scenes.Find(path) ?? throw new InvalidOperationException($"no '{path}'"));
+
+    /// <summary>Clicks an interface element where it is on the screen.</summary>
+    public void Click(Holdout.Engine.Core.SceneObject target)
     {
-        var target = Run.Host.Scenes.Find(path) ?? throw new InvalidOperationException($"no '{path}'");
         var point = target.GetComponent<RectTransform>()!.screenRect.center;
         Run.Host.Pointer.Feed(point, held: true);
         Step();

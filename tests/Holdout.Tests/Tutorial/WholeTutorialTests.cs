@@ -82,6 +82,9 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.Equal("Intro", run.StartUp());
         Click(Host.FindByName("SkipButton")!);
         Until(() => run.Scene == "Map" && Map.instance != null, "the map");
+        // First the question of how hard it should be: Normal is chosen, Play keeps it.
+        Until(() => Host.FindByName("ButtonPlay") is { activeInHierarchy: true }, "the difficulty question", 2);
+        Click(Host.FindByName("ButtonPlay")!);
 
         for (var step = 1; step <= 3; step++)
         {

@@ -1,0 +1,28 @@
+namespace Holdout.Game.Difficulty;
+
+/// <summary>
+/// The four difficulty presets, as one table of tuning values. Normal plays the packaged game
+/// data with no multiplier; the others scale the battle numbers of every settlement. Harder
+/// presets pay a little more per kill and drop gems a little more often.
+/// </summary>
+public static class DifficultyPresets
+{
+    //                                        id         name       health  per wave  at once  countdown  speed  speed cap  reward  gems
+    public static readonly DifficultyPreset Relaxed = new("relaxed", "Relaxed", 0.7f, 0.75f, 0.75f, 1.3f, 0.85f, 1f, 1f, 1f);
+    public static readonly DifficultyPreset Normal = new("normal", "Normal", 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f);
+    public static readonly DifficultyPreset Hard = new("hard", "Hard", 1.6f, 1.4f, 1.5f, 0.75f, 1.2f, 1.2f, 1.25f, 1.25f);
+    public static readonly DifficultyPreset Brutal = new("brutal", "Brutal", 2.6f, 1.8f, 2f, 0.6f, 1.4f, 1.4f, 1.5f, 1.5f);
+
+    /// <summary>Easiest first, as the choice lists them.</summary>
+    public static readonly IReadOnlyList<DifficultyPreset> All = [Relaxed, Normal, Hard, Brutal];
+
+    /// <summary>The preset of an id (any case), or null for an unknown one.</summary>
+    public static DifficultyPreset? Find(string? id) =>
+        id == null ? null : All.FirstOrDefault(p => string.Equals(p.id, id.Trim(), StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Where a preset stands in the table, easiest first.</summary>
+    public static int IndexOf(DifficultyPreset preset) => All.ToList().IndexOf(preset);
+
+    /// <summary>The preset of an id kept in a progress: an unknown or missing one plays Normal.</summary>
+    public static DifficultyPreset Of(string? id) => Find(id) ?? Normal;
+}

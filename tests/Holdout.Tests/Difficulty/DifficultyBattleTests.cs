@@ -1,0 +1,86 @@
+using Holdout.Game.Data;
+using Holdout.Game.Difficulty;
+using Holdout.Tests.Battle;
+
+namespace Holdout.Tests.Difficulty;
+
+/// <summary>Each preset's multipliers reach the wave, the zombie and the reward, in exact numbers.</summary>
+public sealed class DifficultyBattleTests
+{
+    private static BattleFixture On(string preset, int settlement = 1) => new(settlement, battle: l =>
+    {
+        l.battle_zombie_wave_min = l.battle_zombie_wave_max = 10;
+        l.battle_countdown_to_next_wave_min = l.battle_countdown_to_next_wave_max = 20;
+        l.battle_max_active_zombies = 10;
+        l.battle_gems_change = 0.2f;
+        l.zombieStrength = 1000;
+    }, setUp: d => d.data.DifficultyRecord.chosen = preset);
+
+    /// <summary>
+    /// preset, wave of 10, alive at once of 10, countdown of 20 s, health range and speed range of
+    /// the first wave of settlement 1 (×1.05), gem chance of 0.2, and what a zombie of 42 health pays.
+    /// </summary>
+    public static TheoryData<string, int, int, float, float, float, float, float, float, float> Presets => new()
+    {
+        { "relaxed", 8, 8, 26, 21 * 0.7f, 42 * 0.7f, 0.315f * 0.85f, 0.63f * 0.85f, 0.2f, 60 },
+        { "normal", 10, 10, 20, 21, 42, 0.315f, 0.63f, 0.2f, 42 },
+        { "hard", 14, 15, 15, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.2f, 0.63f * 1.2f, 0.25f, 32.8125f },
+        { "brutal", 18, 20, 12, 21 * 2.6f, 42 * 2.6f, 0.315f * 1.4f, 0.63f * 1.4f, 0.3f, 24.230769f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void A_settlement_entered_on_a_preset_plays_its_multipliers(string preset, int wave, int alive, float countdown,
+        float healthMin, float healthMax, float speedMin, float speedMax, float gems, float rewardOf42)
+    {
+        var f = On(preset);
+        var s = f.spawner;
+        s.wave = 1;
+
+        Assert.Equal(preset, f.scene.data.curPreset.id);
+        Assert.Equal(wave, s.GetNumberOfEnemies());
+        Assert.Equal(alive, s.MaxActiveZombies());
+        Assert.Equal(countdown, s.GetTimeForNextWave(), 4);
+        s.wave = 0;
+        var (health, speed) = s.GetWaveRanges();
+        Assert.Equal(healthMin, health.X, 3);
+        Assert.Equal(healthMax, health.Y, 3);
+        Assert.Equal(speedMin, speed.X, 4);
+        Assert.Equal(speedMax, speed.Y, 4);
+        Assert.Equal(gems, s.GemChance(), 5);
+
+        var money = f.scene.progress.money;
+        f.level.battle_gems_change = 0;
+        var zombie = f.Zombie(0, 30, 15, health: 42);
+        zombie.Hit(1000, false);
+        Assert.Equal(money + rewardOf42, f.scene.progress.money, 3);
+    }
+
+    [Fact]
+    public void Only_hard_and_brutal_pass_the_usual_speed_cap()
+    {
+        // Settlement 12's multiplier puts the top speed past 1 on every preset.
+        var capped = new[] { "relaxed", "normal", "hard", "brutal" }.Select(p =>
+        {
+            var f = On(p, settlement: 12);
+            f.spawner.wave = 30;
+            return f.spawner.GetWaveRanges().speed.Y;
+        }).ToArray();
+
+        Assert.Equal([1f, 1f, 1.2f, 1.4f], capped);
+    }
+
+    [Fact]
+    public void A_wave_on_a_preset_places_zombies_within_its_ranges()
+    {
+        var f = On("brutal");
+        f.ClearBuildings();
+        f.spawner.SpawnEnemy();
+        f.Frames(30);
+
+        var zombies = f.Alive();
+        Assert.Equal(18, zombies.Count);
+        Assert.All(zombies, z => Assert.InRange(z.maxHealth, 21 * 2.6f - 0.01f, 42 * 2.6f + 0.01f));
+        Assert.Contains(zombies, z => z.maxHealth > 42 * 1.05f);
+    }
+}
