@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Chaque bâtiment travaille dix fois plus vite tant qu�
 ## What the game tells a new player
 building-eaten = Des zombies mangent sa matière
 building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
-building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
-hint-site-shared = Builder partagé en { $count }
+building-site-shared = En chantier ; chantiers qui se partagent le Bâtisseur : { $count }
+hint-site-shared = Bâtisseur partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
 away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent

@@ -296,8 +296,8 @@ powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki 
 ## What the game tells a new player
 building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
-building-site-shared = W budowie; budowy dzielące Buildera: { $count }
-hint-site-shared = Builder dzielony na { $count }
+building-site-shared = W budowie; budowy dzielące Budowniczego: { $count }
+hint-site-shared = Budowniczy dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
 away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze

@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enqua
 ## What the game tells a new player
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
-building-site-shared = Em obra; obras que dividem o Builder: { $count }
-hint-site-shared = Builder dividido por { $count }
+building-site-shared = Em obra; obras que dividem o Construtor: { $count }
+hint-site-shared = Construtor dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
 away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
