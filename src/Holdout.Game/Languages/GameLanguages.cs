@@ -26,6 +26,9 @@ public static class GameLanguages
         new("ru", "Русский", ",", "\u00A0"),
     ];
 
+    /// <summary>The game's language of a code ("pt-br" too), or null; read without the texts, so the settings can check theirs first.</summary>
+    public static Language? Find(string? code) => All.FirstOrDefault(l => string.Equals(l.code, code, StringComparison.OrdinalIgnoreCase));
+
     public static string Fluent(string code)
     {
         using var stream = typeof(GameLanguages).Assembly.GetManifestResourceStream("texts." + code)

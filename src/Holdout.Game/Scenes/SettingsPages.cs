@@ -202,6 +202,7 @@ internal static class SettingsPages
         page.AddChild(language);
         page.AddChild(UsageDataRow.Build(-368));
         page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -472)));
+        SettingsFeelRows.Add(page);
         StackRows(page);
         // Over every row, so the list of languages is pressed where it shows.
         page.AddChild(languages);

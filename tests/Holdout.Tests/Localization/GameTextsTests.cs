@@ -59,6 +59,13 @@ public sealed class GameTextsTests
     }
 
     [Fact]
+    public void The_games_own_font_beside_the_program_is_found_first_and_carries_its_licence()
+    {
+        Assert.Equal(GameFontPath(), Holdout.Engine.RaylibBackend.FontLocator.Find(AppContext.BaseDirectory));
+        Assert.Contains("SIL Open Font License", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", "OFL.txt")));
+    }
+
+    [Fact]
     public void Every_language_is_named_in_its_own_language_and_its_name_has_glyphs()
     {
         var font = GlyphsOf(File.ReadAllBytes(GameFontPath()));
@@ -66,6 +73,22 @@ public sealed class GameTextsTests
         Assert.All(GameLanguages.All.SelectMany(l => l.nativeName.EnumerateRunes()), r => Assert.Contains(r.Value, font));
         // The font reader tells a glyph from none: Noto Sans has no Chinese.
         Assert.DoesNotContain(0x4E00, font);
+    }
+
+    [Fact]
+    public void Every_message_the_code_asks_for_by_name_is_in_the_source_language()
+    {
+        var source = Catalog("en");
+        var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src"));
+        var asked = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/") && !f.Contains("/bin/"))
+            // A whole id (not the first part of one made in the code), outside comments.
+            .SelectMany(f => System.Text.RegularExpressions.Regex.Matches(System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(f), @"//[^\n]*", ""),
+                    @"Texts\.(?:Get|Of|InEveryLanguage)\(""([^""]+)""\s*[,)]")
+                .Select(m => (file: Path.GetFileName(f), id: m.Groups[1].Value)))
+            .ToList();
+        Assert.NotEmpty(asked);
+        Assert.Equal([], asked.Where(a => !source.Has(a.id)).Select(a => $"{a.file}: {a.id}").Distinct());
     }
 
     /// <summary>The variables ("$count") a message's lines name, up to the next message.</summary>

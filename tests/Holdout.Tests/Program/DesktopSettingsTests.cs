@@ -17,6 +17,8 @@ public sealed class DesktopSettingsTests
             interfaceScale = 150,
             pauseOnFocusLoss = true,
             frameRate = 30,
+            screenShake = 40,
+            reduceFlashing = true,
         };
 
         settings.Save(folder, TextWriter.Null);
@@ -109,7 +111,7 @@ public sealed class DesktopSettingsTests
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
         folder.WriteAllText(DesktopSettings.FileName,
-            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
+            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "screenShake": 250, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
 
         var settings = DesktopSettings.Load(folder, TextWriter.Null);
 
@@ -139,11 +141,13 @@ public sealed class PlayerSettingsTests
 
         service.InterfaceScale = 150;
         service.PauseOnFocusLoss = true;
+        service.ScreenShake = 30;
+        service.ReduceFlashing = true;
 
         var read = DesktopSettings.Load(folder, TextWriter.Null);
-        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true }, read);
+        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true, screenShake = 30, reduceFlashing = true }, read);
         var again = new DesktopSettingsService(read, folder, TextWriter.Null);
-        Assert.Equal((150, true), (again.InterfaceScale, again.PauseOnFocusLoss));
+        Assert.Equal((150, true, 30, true), (again.InterfaceScale, again.PauseOnFocusLoss, again.ScreenShake, again.ReduceFlashing));
     }
 
     [Theory]
