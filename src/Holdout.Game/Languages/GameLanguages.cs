@@ -44,6 +44,8 @@ public static class GameLanguages
         Texts.library.ForSystem((culture ?? CultureInfo.CurrentUICulture).Name);
 
     /// <summary>The game's texts are there before any of its code asks for one.</summary>
+#pragma warning disable CA2255 // The game's assembly is the texts' owner, whichever program or test loads it.
     [ModuleInitializer]
     internal static void Install() => Texts.defaultLibrary ??= Library;
+#pragma warning restore CA2255
 }

@@ -1,4 +1,3 @@
-using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Localization;
