@@ -57,9 +57,7 @@ game=$!
 sleep "${WARMUP:-14}"
 pactl list short sink-inputs | grep -q . || echo "sound-capture: the game plays nothing into the sink yet" >&2
 timeout "$seconds" parec -d holdout_capture.monitor --format=s16le --rate=48000 --channels=2 --raw > "$raw" || true
-# xvfb-run's children (the X server and the game) go with it.
-pkill -P "$game" 2>/dev/null || true
-kill "$game" 2>/dev/null || true
+# The game stops by itself a few seconds later (--frames), and xvfb-run then takes its X server down.
 wait "$game" 2>/dev/null || true
 
 python3 - "$raw" <<'PY'
