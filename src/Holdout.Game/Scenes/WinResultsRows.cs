@@ -17,6 +17,9 @@ internal static class WinResultsRows
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
 
+    /// <summary>The plate's height: two columns of rows.</summary>
+    public static float Height => (WinResults.Lines.Length + 1) / 2 * RowHeight + 20;
+
     public static void Add(SceneObject panel, float top)
     {
         var rows = (WinResults.Lines.Length + 1) / 2;
