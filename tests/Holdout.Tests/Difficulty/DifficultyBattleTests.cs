@@ -42,6 +42,8 @@ public sealed class DifficultyBattleTests
         Assert.Equal(alive, s.MaxActiveZombies());
         Assert.Equal(countdown, s.GetTimeForNextWave(), 4);
         s.wave = 0;
+        // The first wait is time to build: twice the drawn countdown on every preset.
+        Assert.Equal(40, s.GetTimeForNextWave());
         var (health, speed) = s.GetWaveRanges();
         Assert.Equal(healthMin, health.X, 3);
         Assert.Equal(healthMax, health.Y, 3);
