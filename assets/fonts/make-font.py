@@ -41,6 +41,13 @@ if missing: sys.exit(f"no font has {missing}")
 base_path = tempfile.mktemp(suffix=".ttf")
 base.save(base_path)
 merged = merge.Merger(options=merge.Options(drop_tables=["vmtx", "vhea", "MATH"])).merge([base_path] + parts)
+# The line's height stays Noto Sans's: the window's font loader scales glyphs to ascent minus descent.
+for field in ("ascent", "descent", "lineGap"):
+    setattr(merged["hhea"], field, getattr(base["hhea"], field))
+for field in ("sTypoAscender", "sTypoDescender", "sTypoLineGap", "usWinAscent", "usWinDescent"):
+    setattr(merged["OS/2"], field, getattr(base["OS/2"], field))
+for field in ("yMin", "yMax"):
+    setattr(merged["head"], field, getattr(base["head"], field))
 names = merged["name"]
 for record in names.names:
     if record.nameID in (1, 16): record.string = "Holdout Sans"

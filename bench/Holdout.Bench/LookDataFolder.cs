@@ -20,8 +20,9 @@ public static class LookDataFolder
         var data = SaveGame.Reset();
         data.introSkipped = true;
         data.doneTutorials = [.. SettlementGame.AllTutorialSteps];
-        data.money = 200;
-        data.gems = 3;
+        data.appStarts = 1;
+        data.money = 220;
+        data.gems = 12;
         var record = new LevelData { level = settlement, wave = 2, spawnTime = 60, timeInterval = 60 };
         void Add(string kind, int level, bool done, float x, float y, float orange = 0) => record.buildings.Add(new LevelBuilding(kind, level, done, x, y, 0,
             [new(MaterialKinds.Blue, 0), new(MaterialKinds.Orange, orange), new(MaterialKinds.Green, 0), new(MaterialKinds.Money, 0)]));

@@ -34,6 +34,9 @@ public sealed record DesktopSettings
     public bool confirmDestroy { get; set; } = true;
     /// <summary>Whether the game sends its usage data to its server.</summary>
     public bool sendUsageData { get; set; } = true;
+    /// <summary>Percent of the screen shake, 0 to 100.</summary>
+    public int screenShake { get; set; } = PlayerSettings.DefaultScreenShake;
+    public bool reduceFlashing { get; set; }
     /// <summary>Frames a second: 30, 60, or 0 for the display's own refresh rate.</summary>
     public int frameRate { get; set; } = DefaultFrameRate;
     public const int DefaultFrameRate = PlayerSettings.DefaultFrameRate;
@@ -164,6 +167,7 @@ public sealed record DesktopSettings
         keys = CheckedKeys(keys),
         frameRate = PlayerSettings.CheckFrameRate(frameRate),
         language = CheckLanguage(language),
+        screenShake = screenShake is >= 0 and <= 100 ? screenShake : PlayerSettings.DefaultScreenShake,
     };
 
     /// <summary>A language code of the game's, else none (the system's language then applies).</summary>

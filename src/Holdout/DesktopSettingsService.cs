@@ -54,6 +54,18 @@ internal sealed class DesktopSettingsService(DesktopSettings loaded, IDataFolder
         set => Change(Current with { language = DesktopSettings.CheckLanguage(value) });
     }
 
+    public int ScreenShake
+    {
+        get => Current.screenShake;
+        set => Change(Current with { screenShake = PlayerSettings.ClampShake(value) });
+    }
+
+    public bool ReduceFlashing
+    {
+        get => Current.reduceFlashing;
+        set => Change(Current with { reduceFlashing = value });
+    }
+
     private void Change(DesktopSettings changed)
     {
         if (changed == Current) return;

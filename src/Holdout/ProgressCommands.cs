@@ -32,6 +32,9 @@ internal static class ProgressCommands
             fromFile = fromBackup;
         }
         if (Directory.Exists(target)) target = Path.Combine(target, ExportFolder.FileName(Now(clock)));
+        // The copy is written beside its name first: a missing folder would be told by that temporary file's name.
+        if (Path.GetDirectoryName(Path.GetFullPath(target)) is { } into && !Directory.Exists(into))
+            return Refuse(stderr, $"the progress could not be written to '{target}': there is no folder '{into}'");
         try
         {
             ProgressFile.Write(target, RegularFiles.ReadAllBytes(source, ProgressFile.MaxBytes));
@@ -74,6 +77,8 @@ internal static class ProgressCommands
         var summary = Summary(folder, incoming);
         stdout.WriteLine($"holdout: progress imported from {file} ({summary.Holdings}, written {summary.WrittenText})");
         if (kept != null) stdout.WriteLine($"holdout: the progress it replaced is kept in {kept}");
+        if (incoming.Unchecked)
+            stdout.WriteLine($"holdout: there was no checksum beside it ({SaveChecksum.Of(file)}), so it could not be checked for damage");
         return HoldoutProgram.ExitOk;
     }
 

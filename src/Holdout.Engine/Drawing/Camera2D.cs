@@ -9,6 +9,11 @@ namespace Holdout.Engine.Drawing;
 public sealed class Camera2D
 {
     public Vector2 position;
+    /// <summary>
+    /// An offset of the picture only (a screen shake): the drawing sees the camera moved by it, while
+    /// the pointer, the culling outside a drawing and every rule keep to <see cref="position"/>.
+    /// </summary>
+    public Vector2 shake;
     public float orthographicSize = 10;
     public Color background = Color.Hex(0x2B6A8A);
     public Vector2 screenSize = new(1280, 720);

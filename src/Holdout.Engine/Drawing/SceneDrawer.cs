@@ -20,6 +20,20 @@ internal sealed class SceneDrawer(Action<Exception> onError)
 
     public void Draw(SceneManager scenes, Camera2D camera, IRenderer renderer)
     {
+        var shake = camera.shake;
+        camera.position += shake;
+        try
+        {
+            DrawShaken(scenes, camera, renderer);
+        }
+        finally
+        {
+            camera.position -= shake;
+        }
+    }
+
+    private void DrawShaken(SceneManager scenes, Camera2D camera, IRenderer renderer)
+    {
         _world.Clear();
         _canvasRoots.Clear();
         _view = camera.ViewRect;

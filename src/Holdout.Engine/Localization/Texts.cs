@@ -128,6 +128,10 @@ public static class Texts
     /// <summary>A number with the current language's decimal mark and digit grouping.</summary>
     public static string Number(double value, int decimals = 2) => NumberFormat.Format(current, value, decimals);
 
+    /// <summary>A date as the current language writes it with a .NET pattern ("d MMM yyyy": "4 Jan 2027", "4 янв. 2027").</summary>
+    public static string Date(DateTime value, string pattern) =>
+        value.ToString(pattern, current == library.source ? System.Globalization.CultureInfo.InvariantCulture : new System.Globalization.CultureInfo(current.code));
+
     /// <summary>A number with exactly <paramref name="decimals"/> places, in the current language's digits.</summary>
     public static string Fixed(double value, int decimals) => NumberFormat.Fixed(current, value, decimals);
 

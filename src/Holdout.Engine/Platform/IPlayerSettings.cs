@@ -21,6 +21,10 @@ public interface IPlayerSettings
     bool SendUsageData { get; set; }
     /// <summary>The code of the language the player chose ("de"); null follows the system's language.</summary>
     string? Language { get; set; }
+    /// <summary>How strongly the screen shakes at a shove or a big zombie's death, 0 (never) to 100 percent.</summary>
+    int ScreenShake { get; set; }
+    /// <summary>Whether hit flashes are left out (for players whom flashing troubles).</summary>
+    bool ReduceFlashing { get; set; }
 }
 
 /// <summary>The limits of the settings, and the settings kept in memory only (headless runs, tests).</summary>
@@ -64,6 +68,19 @@ public sealed class PlayerSettings : IPlayerSettings
     public static int CheckFrameRate(int rate) => Array.IndexOf(FrameRates, rate) >= 0 ? rate : DefaultFrameRate;
 
     public string? Language { get; set; }
+
+    public const int DefaultScreenShake = 100;
+    private int _screenShake = DefaultScreenShake;
+
+    public int ScreenShake
+    {
+        get => _screenShake;
+        set => _screenShake = ClampShake(value);
+    }
+
+    public bool ReduceFlashing { get; set; }
+
+    public static int ClampShake(int percent) => Math.Clamp(percent, 0, 100);
 
     public static int ClampScale(int percent) => Math.Clamp(percent, MinInterfaceScale, MaxInterfaceScale);
 }

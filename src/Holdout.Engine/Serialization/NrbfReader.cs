@@ -364,11 +364,30 @@ public ref struct NrbfReader
         return name;
     }
 
+    /// <summary>
+    /// A name as System.Formats.Nrbf takes it: a type name without an assembly of its own (the
+    /// record's library gives that), and no pointer or by-reference type anywhere in it.
+    /// </summary>
     private void CheckTypeName(string name)
     {
         if (_typeNames.Contains(name)) return;
-        if (!TypeName.TryParse(name, out _)) throw Refused($"\"{name}\" is not a type name");
+        if (!TypeName.TryParse(name, out var parsed)) throw Refused($"\"{name}\" is not a type name");
+        if (parsed.AssemblyName != null) throw Refused($"\"{name}\" names its own assembly");
+        if (HasPointer(parsed)) throw Refused($"\"{name}\" is a pointer or reference type");
         _typeNames.Add(name);
+    }
+
+    private static bool HasPointer(TypeName name)
+    {
+        if (name.IsPointer || name.IsByRef) return true;
+        if (name.IsArray) return HasPointer(name.GetElementType());
+        if (name.IsConstructedGenericType)
+        {
+            foreach (var argument in name.GetGenericArguments())
+                if (HasPointer(argument)) return true;
+            return HasPointer(name.GetGenericTypeDefinition());
+        }
+        return name.IsNested && HasPointer(name.DeclaringType!);
     }
 
     /// <summary>A length-prefixed UTF-8 string: the byte count in 7-bit groups, at most five.</summary>

@@ -11,7 +11,8 @@ namespace Holdout.Engine.Ui;
 /// drag that starts on it (not on a row element that follows drags itself) scroll them, within the
 /// ends; rows are clipped to the box, and the part of
 /// a row outside it neither draws nor catches the pointer. A release that ends a drag-scroll is no
-/// click on the row below it.
+/// click on the row below it. A list that can scroll gets a <see cref="UiScrollbar"/> right after it
+/// among its siblings, which shows while its rows overflow; one inside such a list is no row.
 /// </summary>
 public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
 {
@@ -61,7 +62,7 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         var first = true;
         foreach (var child in gameObject.Children)
         {
-            if (!child.activeSelf || RowRect(child) is not { } row) continue;
+            if (!child.activeSelf || RowRect(child) is not { } row || child.GetComponent<UiScrollbar>() != null) continue;
             if (!first) y += spacing;
             first = false;
             // A row stretched between vertical anchors keeps the height it had before the list took it over.
@@ -103,6 +104,19 @@ public sealed class UiVerticalList : Component, ILayoutGroup, IClipRegion
         }
         scrollPosition = y - padding.top;
         Layout();
+    }
+
+    /// <summary>The bar that shows this list's scroll position; made on the list's first frame.</summary>
+    public UiScrollbar? scrollbar { get; private set; }
+
+    protected internal override void Start()
+    {
+        if (!scrollable || fitHeightToContent || gameObject.Parent is not { } parent) return;
+        var bar = new SceneObject(gameObject.name + "Scrollbar");
+        bar.AddComponent<RectTransform>();
+        scrollbar = bar.AddComponent<UiScrollbar>(b => b.list = this);
+        parent.AddChild(bar);
+        bar.SetSiblingIndex(gameObject.SiblingIndex + 1);
     }
 
     protected internal override void OnDisable()

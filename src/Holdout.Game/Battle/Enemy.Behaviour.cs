@@ -296,6 +296,7 @@ public abstract partial class Enemy
         damageOnWay -= damage;
         health -= damage;
         SoundManager.Instance?.PlayCannonHitSound();
+        onHit?.Invoke(isHeadshot);
         if (health > 0 || isDeleting) return;
 
         if (!isHeadshot) SoundManager.Instance?.PlayZombieExplosion();

@@ -46,6 +46,8 @@ public abstract partial class Enemy : Component, IEatingZombie
     public SceneObject? stunMark;
     /// <summary>The animated body.</summary>
     public SceneObject? zombie;
+    /// <summary>After each shot that hits, with whether it was a headshot: the hit's look and feel listen.</summary>
+    public event Action<bool>? onHit;
     public Animator? anim;
     public bool pathReached;
     public bool isAtTarget;

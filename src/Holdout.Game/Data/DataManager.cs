@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -208,7 +209,20 @@ public sealed class DataManager : Component
         else if (problem == null && wasFailing)
             Host.Services.Log("holdout: progress is saved again");
         saveProblem = problem;
+        saveProblemShown = error == null ? null : SaveProblemShown(error);
     }
+
+    /// <summary>Why saving fails, in the language shown (<see cref="saveProblem"/> is the log's, in English); null while saving works.</summary>
+    public string? saveProblemShown;
+
+    private static string SaveProblemShown(Exception error) => error switch
+    {
+        UnauthorizedAccessException => Texts.Get("save-problem-no-permission"),
+        IOException { HResult: 28 or unchecked((int)0x80070070) } => Texts.Get("save-problem-disk-full"),
+        DirectoryNotFoundException => Texts.Get("save-problem-folder-gone"),
+        NotARegularFileException => Texts.Get("save-problem-in-the-way"),
+        _ => error.Message,
+    };
 
     /// <summary>Why a save failed, in words a player can act on.</summary>
     private static string SaveProblemText(Exception error) => error switch

@@ -75,6 +75,17 @@ public static class SaveDataCodec
         return TryDecodeWithLibrary(bytes, out data, out problem);
     }
 
+    /// <summary>
+    /// Whether unreadable bytes are the start of a save rather than something else: they begin as a
+    /// binary-format stream does, and do not end with the stream's closing record as every whole
+    /// save does.
+    /// </summary>
+    public static bool LooksCutOff(byte[] bytes) =>
+        bytes.Length > 0 && NrbfDecoder.StartsWithPayloadHeader(bytes) && bytes[^1] != MessageEndRecord;
+
+    /// <summary>The record that closes a binary-format stream.</summary>
+    private const byte MessageEndRecord = 0x0B;
+
     /// <summary>Reads a progress with our own reader alone; a refused stream gives false and the reason.</summary>
     internal static bool TryDecodeOwn(byte[] bytes, [NotNullWhen(true)] out SaveData? data, out string problem)
     {

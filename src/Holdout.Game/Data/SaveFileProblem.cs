@@ -7,6 +7,8 @@ public enum SaveFileProblemKind
     Damaged,
     /// <summary>The bytes are no progress of this game at all (another file, or garbled beyond reading).</summary>
     NotASave,
+    /// <summary>The bytes begin as a save does but end before it does: a copy or a write that was cut off.</summary>
+    CutOff,
     /// <summary>A progress that decodes but holds values no play can make.</summary>
     Impossible,
 }

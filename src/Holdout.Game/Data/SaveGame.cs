@@ -422,7 +422,7 @@ public sealed class SaveGame
         if (checksumMatches == false)
             problem = new SaveFileProblem(SaveFileProblemKind.Damaged, "the file does not match its checksum");
         else if (!SaveDataCodec.TryDecode(bytes, out var decoded, out var reason))
-            problem = new SaveFileProblem(SaveFileProblemKind.NotASave, reason);
+            problem = new SaveFileProblem(SaveDataCodec.LooksCutOff(bytes) ? SaveFileProblemKind.CutOff : SaveFileProblemKind.NotASave, reason);
         else if ((settlementsAside == null ? SaveDataCheck.Problem(decoded, limits) : SaveDataCheck.ProgressProblem(decoded, limits)) is { } impossible)
             problem = new SaveFileProblem(SaveFileProblemKind.Impossible, $"impossible progress: {impossible}");
         else

@@ -1,5 +1,5 @@
-using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
 
@@ -7,8 +7,10 @@ namespace Holdout.Game.Map;
 
 /// <summary>
 /// The window a returning player sees on the map: how long the game was closed and what each won
-/// island stored meanwhile, with the islands whose store filled up marked. It only reports: the
-/// money stays in the islands until it is collected from their markers.
+/// island stored meanwhile, with the islands whose store filled up marked. An island that was
+/// already full when the game closed earned nothing, and is listed as full all the same: its lost
+/// income is what the player most needs to see. It only reports: the money stays in the islands
+/// until it is collected from their markers.
 /// </summary>
 public sealed class AwaySummary : Component
 {
@@ -34,23 +36,29 @@ public sealed class AwaySummary : Component
     /// <summary>The islands the summary lists, in catalogue order.</summary>
     public readonly List<IdleCredit> shown = new();
 
-    /// <summary>Shows the window when the game was closed a while and the catch-up earned anything worth telling; otherwise leaves it hidden.</summary>
+    /// <summary>
+    /// Shows the window when the game was closed a while and the catch-up earned anything worth
+    /// telling, or an island stood full; otherwise leaves it hidden.
+    /// </summary>
     public bool Show(IReadOnlyList<IdleCredit> credits)
     {
         shown.Clear();
         float total = 0;
         float away = 0;
+        var full = false;
         foreach (var credit in credits)
         {
             if (credit.seconds > away) away = credit.seconds;
-            if (credit.gained <= 0) continue;
+            if (credit.gained <= 0 && !credit.capped) continue;
             shown.Add(credit);
-            total += credit.gained;
+            if (credit.capped) full = true;
+            total += Math.Max(0, credit.gained);
         }
-        if (total < MinimumEarnings || away < MinimumAbsence) return false;
+        if ((total < MinimumEarnings && !full) || away < MinimumAbsence) return false;
 
         if (textAway != null) textAway.text = Texts.Get("away-time", ("time", AwayTime.Format(away)));
-        if (textTotal != null) textTotal.text = Texts.Get("away-total", ("amount", Misc.toMoney(total).TrimEnd()));
+        if (textTotal != null)
+            textTotal.text = total >= MinimumEarnings ? Texts.Get("away-total", ("amount", Misc.toMoney(total).TrimEnd())) : Texts.Get("away-all-full");
         var rows = FillRows();
         if (window != null) window.sizeDelta = new System.Numerics.Vector2(window.sizeDelta.X, baseHeight + rows * rowHeight);
         if (rowContainer?.GetComponent<RectTransform>() is { } list) list.sizeDelta = new System.Numerics.Vector2(list.sizeDelta.X, rows * rowHeight);

@@ -4,7 +4,8 @@ using Holdout.Game.Data;
 namespace Holdout.Game.Progress;
 
 /// <summary>A progress read from a file, or why the file cannot be one.</summary>
-public sealed record ProgressRead(SaveData? Data, DateTime Written, string? Refusal)
+/// <param name="Unchecked">The file had no checksum beside it, so damage could not be told.</param>
+public sealed record ProgressRead(SaveData? Data, DateTime Written, string? Refusal, bool Unchecked = false)
 {
     public bool Ok => Data != null;
 }
@@ -69,7 +70,7 @@ public static class ProgressFile
             }
             if (!SaveGame.Check(bytes, checksum, limits, out var data, out var problem))
                 return Refuse(Reason(problem));
-            return new ProgressRead(data, written, null);
+            return new ProgressRead(data, written, null, Unchecked: checksum == null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -87,6 +88,7 @@ public static class ProgressFile
     {
         SaveFileProblemKind.Damaged => "the file is damaged: it does not match the checksum written with it",
         SaveFileProblemKind.NotASave => "this is not a Holdout save file",
+        SaveFileProblemKind.CutOff => "the file is cut off: it ends before the progress does, as a copy or a download that stopped early would",
         _ => $"the file holds progress no game can reach ({problem.Text.Replace("impossible progress: ", "")})",
     };
 

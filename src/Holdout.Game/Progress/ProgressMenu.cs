@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Ui;
 using Holdout.Game.Data;
@@ -14,8 +15,8 @@ namespace Holdout.Game.Progress;
 /// </summary>
 public sealed class ProgressMenu : Component
 {
-    public const string Question = "Replace your progress with this one?";
-    public const string ExportCaption = "Export progress";
+    public static string Question => Texts.Get("progress-question");
+    public static string ExportCaption => Texts.Get("progress-export");
 
     /// <summary>The page with the export and the backups, and the page that asks.</summary>
     public SceneObject? listPage, confirmPage;
@@ -34,7 +35,7 @@ public sealed class ProgressMenu : Component
     /// <summary>Where exports go; the player's documents folder unless a test sets it.</summary>
     public Func<string>? exportFolder;
 
-    public const string ReplacedText = "Your progress was replaced. The one before is kept as the first backup below.";
+    public static string ReplacedText => Texts.Get("progress-replaced");
 
     /// <summary>Set by a replace for the window of the scene that comes next in the same game, which opens with it.</summary>
     private static (EngineHost host, string text)? replacedNotice;
@@ -77,7 +78,7 @@ public sealed class ProgressMenu : Component
         if (DataManager.instance is not { } manager || Host.Services.DataFolder is not { } data) return;
         var folder = exportFolder?.Invoke() ?? ExportFolder.ForThisUser(data.Root);
         var outcome = ProgressTransfer.Export(manager, folder);
-        if (exportStatus != null) exportStatus.text = outcome.Done ? $"Saved as {outcome.Message}" : $"Not exported: {outcome.Message}";
+        if (exportStatus != null) exportStatus.text = outcome.Done ? Texts.Get("progress-saved-as", ("path", outcome.Message)) : Texts.Get("progress-not-exported", ("reason", outcome.Message));
     }
 
     /// <summary>A save file from outside (dropped on the window): asks whether it should replace the progress, or says why it cannot.</summary>
@@ -91,7 +92,7 @@ public sealed class ProgressMenu : Component
     public void AskRestore(ProgressBackup backup)
     {
         _fromList = true;
-        Ask(ProgressFile.ReadOwn(backup.Path, Limits()), $"the backup of {Taken(backup)}");
+        Ask(ProgressFile.ReadOwn(backup.Path, Limits()), Texts.Get("progress-backup-of", ("taken", Taken(backup))));
     }
 
     private void Ask(ProgressRead read, string what)
@@ -100,17 +101,17 @@ public sealed class ProgressMenu : Component
         _pending = read.Data;
         if (source != null) source.text = what;
         yesButton?.SetActive(read.Ok);
-        if (noCaption != null) noCaption.text = read.Ok ? "No" : "Close";
+        if (noCaption != null) noCaption.text = Texts.Get(read.Ok ? "common-no" : "common-close");
         if (read.Ok)
         {
             var summary = Summary(read.Data!, read.Written);
             if (question != null) question.text = Question;
-            if (holdings != null) holdings.text = $"{summary.Holdings}\nwritten {summary.WrittenText}";
+            if (holdings != null) holdings.text = summary.Shown;
         }
         else
         {
-            if (question != null) question.text = "This file cannot be used";
-            if (holdings != null) holdings.text = Capitalised(read.Refusal!) + ". Your progress stays as it is.";
+            if (question != null) question.text = Texts.Get("progress-cannot-use");
+            if (holdings != null) holdings.text = Texts.Get("progress-refused", ("reason", Capitalised(read.Refusal!)));
         }
         ClosePopup.Show(gameObject);
     }
@@ -127,10 +128,10 @@ public sealed class ProgressMenu : Component
             replacedNotice = (Host, ReplacedText);
             return;
         }
-        if (question != null) question.text = "Nothing was replaced";
+        if (question != null) question.text = Texts.Get("progress-nothing-replaced");
         if (holdings != null) holdings.text = Capitalised(outcome.Message) + ".";
         yesButton?.SetActive(false);
-        if (noCaption != null) noCaption.text = "Close";
+        if (noCaption != null) noCaption.text = Texts.Get("common-close");
     }
 
     /// <summary>No (or Close): back to the list when the window was opened on it, else the window closes.</summary>
@@ -151,17 +152,17 @@ public sealed class ProgressMenu : Component
         foreach (var copy in copies)
         {
             var read = ProgressFile.ReadOwn(copy.Path, limits);
-            var holds = "cannot be read";
+            var holds = Texts.Get("progress-cannot-read");
             if (read.Ok && Summary(read.Data!, read.Written) is var s)
-                holds = $"{s.SettlementsWon} won · {ProgressSummary.Amount(s.Coins)} coins";
+                holds = Texts.Get("progress-backup-holds", ("won", s.SettlementsWon), ("coins", ProgressSummary.Amount(s.Coins)), ("coinCount", s.Coins));
             addRow?.Invoke(backupsList, Taken(copy), holds, () => AskRestore(copy));
         }
         backupsList.scrollPosition = 0;
     }
 
     private static string Taken(ProgressBackup copy) =>
-        copy.Kept ? copy.Taken.ToString("d MMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " (kept)"
-            : copy.Taken.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        copy.Kept ? Texts.Get("progress-kept", ("taken", Texts.Date(copy.Taken, "d MMM yyyy HH:mm")))
+            : Texts.Date(copy.Taken, "d MMM yyyy");
 
     /// <summary>The backups of the data folder; none for a game without one.</summary>
     private ProgressBackups? Backups() => Host.Services.DataFolder is { } data ? ProgressBackups.In(data.Root) : null;

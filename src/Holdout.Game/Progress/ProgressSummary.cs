@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Game.Data;
 
@@ -20,4 +21,8 @@ public sealed record ProgressSummary(int SettlementsWon, float Coins, float Gems
 
     /// <summary>"25 Dec 2026 14:03".</summary>
     public string WrittenText => Written.ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>What the file holds and when it was written, as the window shows it in the language shown (the command line keeps <see cref="Holdings"/>).</summary>
+    public string Shown => Texts.Get("progress-holdings", ("won", SettlementsWon), ("coins", Amount(Coins)), ("gems", Amount(Gems)), ("gemCount", Gems),
+        ("written", Texts.Date(Written, "d MMM yyyy HH:mm")));
 }

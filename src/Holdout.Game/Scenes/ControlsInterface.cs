@@ -118,7 +118,7 @@ internal static class ControlsInterface
         StartupUi.Shape(badge, "Bar1", ShapeKind.Box, new Vector2(-124, 12), new Vector2(12, 44), Ink);
         StartupUi.Shape(badge, "Bar2", ShapeKind.Box, new Vector2(-102, 12), new Vector2(12, 44), Ink);
         StartupUi.Label(badge, "Text", Texts.Of("paused"), Centre, new Vector2(24, 12), new Vector2(220, 60), 50, Ink);
-        StartupUi.Label(badge, "Hint", "Space to resume", Centre, new Vector2(0, -34), new Vector2(300, 30), 24, Muted);
+        StartupUi.Label(badge, "Hint", Texts.Of("paused-resume-hint"), Centre, new Vector2(0, -34), new Vector2(300, 30), 24, Muted);
         badge.SetActive(false);
         canvas.AddChild(badge);
         // Under the windows (the settings, the building popup): one open covers it.

@@ -96,6 +96,7 @@ public static class GameScene
             c.game = game;
             c.background = sea;
         });
+        camera.AddComponent<ScreenShake>();
 
         var canvas = GameInterface.Build(game, menu);
         var (grid, spawner) = GameBattle.Build(game, canvas);

@@ -60,7 +60,7 @@ public static class IntroScene
         var button = StartupUi.Placed("SkipButton", new Vector2(1, 0), new Vector2(-170, 90), new Vector2(240, 100));
         button.AddComponent<UiImage>(i => { i.shape = ShapeKind.RoundedBox; i.color = Color.Hex(0x2E4A57); i.cornerRadius = 24; });
         button.AddComponent<UiButton>().onClick.AddListener(controller.SkipMap);
-        StartupUi.Label(button, "Text", "Skip", Middle, Vector2.Zero, new Vector2(220, 90), 44, StartupUi.Ink);
+        StartupUi.Label(button, "Text", Texts.Of("intro-skip"), Middle, Vector2.Zero, new Vector2(220, 90), 44, StartupUi.Ink);
         return button;
     }
 

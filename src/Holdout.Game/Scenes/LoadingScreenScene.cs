@@ -57,14 +57,14 @@ public static class LoadingScreenScene
             [new(0, 0), new(1, 0), new(0.5f, 1)]);
         StartupUi.Shape(art, "House", ShapeKind.RoundedBox, new Vector2(60, 50), new Vector2(80, 60), StartupUi.Raw, cornerRadius: 8);
 
-        StartupUi.Label(canvas, "Title", "Holdout", new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(1400, 220), 180, StartupUi.Ink);
+        StartupUi.Label(canvas, "Title", "Holdout", new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(1400, 220), 180, StartupUi.Ink); // not translated: the game's name
         StartupUi.Label(canvas, "Subtitle", Texts.Of("loading-subtitle"), new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(1200, 80), 56,
             StartupUi.Sand);
 
         var indicator = StartupUi.Placed("LoadingIndicator", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(110, 110));
         indicator.AddComponent<LoadingIndicator>(i => i.color = StartupUi.Money);
         canvas.AddChild(indicator);
-        StartupUi.Label(canvas, "LoadingText", "Loading…", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(600, 60), 40, StartupUi.Ink);
+        StartupUi.Label(canvas, "LoadingText", Texts.Of("map-loading"), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(600, 60), 40, StartupUi.Ink);
         return canvas;
     }
 }

@@ -162,7 +162,7 @@ internal static class PopupBuildingWindow
         var confirm = StartupUi.Stretched(PopupBuilding.ConfirmName);
         StartupUi.Label(confirm, "Question", Texts.Of("building-destroy-question"), new Vector2(0, 0.5f), new Vector2(150, -6), new Vector2(300, 80), 28,
             GameWindows.Ink, TextAlignment.MiddleLeft);
-        var yes = GameWindows.TextButton(confirm, PopupBuilding.ConfirmButtonName, "Yes, destroy", new Vector2(1, 0.5f), new Vector2(-240, -6),
+        var yes = GameWindows.TextButton(confirm, PopupBuilding.ConfirmButtonName, Texts.Of("building-destroy-yes"), new Vector2(1, 0.5f), new Vector2(-240, -6),
             new Vector2(190, 80), GameWindows.Danger);
         var keep = GameWindows.TextButton(confirm, PopupBuilding.KeepButtonName, Texts.Of("building-keep"), new Vector2(1, 0.5f), new Vector2(-66, -6),
             new Vector2(132, 80), GameWindows.Row);

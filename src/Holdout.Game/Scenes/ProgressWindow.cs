@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -29,7 +30,7 @@ internal static class ProgressWindow
     /// <summary>The hidden window, and the watcher that opens it when a file is dropped (added to <paramref name="canvas"/>).</summary>
     public static ProgressMenu AddTo(SceneObject canvas)
     {
-        var (window, panel) = GameWindows.Window(Name, "Your progress", Size);
+        var (window, panel) = GameWindows.Window(Name, Texts.Of("settings-your-progress"), Size);
         var menu = window.AddComponent<ProgressMenu>();
         GameWindows.CloseButton(panel).onClick.AddListener(menu.Close);
         ListPage(panel, menu);
@@ -50,17 +51,17 @@ internal static class ProgressWindow
     private static void ListPage(SceneObject panel, ProgressMenu menu)
     {
         var page = menu.listPage = Page(panel, "ListPage");
-        var export = GameWindows.TextButton(page, ExportButtonName, ProgressMenu.ExportCaption, Top, new Vector2(-300, -150), new Vector2(400, 84), Blue);
+        var export = GameWindows.TextButton(page, ExportButtonName, Texts.Of("progress-export"), Top, new Vector2(-300, -150), new Vector2(400, 84), Blue);
         export.gameObject.AddComponent<ButtonSoundPlayer>();
         export.onClick.AddListener(menu.ExportNow);
-        StartupUi.Label(page, "ExportHint", "A copy to take to another computer: drop it on the game's window there to play on.",
+        StartupUi.Label(page, "ExportHint", Texts.Of("progress-export-hint"),
             Top, new Vector2(210, -150), new Vector2(580, 84), 24, GameWindows.Muted, TextAlignment.MiddleLeft);
         menu.exportStatus = StartupUi.Label(page, "ExportStatus", "", Top, new Vector2(0, -222), new Vector2(1000, 50), 22, GameWindows.Good)
             .GetComponent<UiText>();
 
-        StartupUi.Label(page, "BackupsCaption", "Backups", Top, new Vector2(0, -282), new Vector2(1000, 40), 28, GameWindows.Muted,
+        StartupUi.Label(page, "BackupsCaption", Texts.Of("progress-backups"), Top, new Vector2(0, -282), new Vector2(1000, 40), 28, GameWindows.Muted,
             TextAlignment.MiddleLeft);
-        StartupUi.Label(page, "BackupsHint", "One from each of the last days of play, and one kept whenever your progress was replaced.",
+        StartupUi.Label(page, "BackupsHint", Texts.Of("progress-backups-hint"),
             Top, new Vector2(0, -318), new Vector2(1000, 34), 22, GameWindows.Muted, TextAlignment.MiddleLeft);
         var list = new SceneObject(ListName);
         list.AddComponent<RectTransform>(r =>
@@ -72,7 +73,7 @@ internal static class ProgressWindow
         });
         menu.backupsList = list.AddComponent<UiVerticalList>(l => l.spacing = 8);
         page.AddChild(list);
-        menu.noBackups = StartupUi.Label(page, "NoBackups", "No backups yet: the first is made with the first save of the day.",
+        menu.noBackups = StartupUi.Label(page, "NoBackups", Texts.Of("progress-no-backups"),
             Top, new Vector2(0, -420), new Vector2(1000, 50), 26, GameWindows.Ink).GetComponent<UiText>();
     }
 
@@ -85,13 +86,13 @@ internal static class ProgressWindow
             .GetComponent<UiText>();
         menu.source = StartupUi.Label(page, "Source", "", Top, new Vector2(0, -450), new Vector2(960, 50), 26, GameWindows.Muted)
             .GetComponent<UiText>();
-        StartupUi.Label(page, "Keeps", "Yes keeps your current progress among the backups first.", Top, new Vector2(0, -510),
+        StartupUi.Label(page, "Keeps", Texts.Of("progress-yes-keeps"), Top, new Vector2(0, -510),
             new Vector2(960, 44), 24, GameWindows.Muted);
-        var yes = GameWindows.TextButton(page, YesButtonName, "Yes", Top, new Vector2(-180, -640), new Vector2(300, 90), GameWindows.Good);
+        var yes = GameWindows.TextButton(page, YesButtonName, Texts.Of("common-yes"), Top, new Vector2(-180, -640), new Vector2(300, 90), GameWindows.Good);
         yes.gameObject.AddComponent<ButtonSoundPlayer>();
         yes.onClick.AddListener(menu.Confirm);
         menu.yesButton = yes.gameObject;
-        var no = GameWindows.TextButton(page, NoButtonName, "No", Top, new Vector2(180, -640), new Vector2(300, 90), GameWindows.Row);
+        var no = GameWindows.TextButton(page, NoButtonName, Texts.Of("common-no"), Top, new Vector2(180, -640), new Vector2(300, 90), GameWindows.Row);
         no.gameObject.AddComponent<ButtonSoundPlayer>();
         no.onClick.AddListener(menu.Decline);
         menu.noCaption = no.gameObject.Find("Text")?.GetComponent<UiText>();
@@ -114,7 +115,7 @@ internal static class ProgressWindow
             TextAlignment.MiddleLeft);
         StartupUi.Label(row, "Holds", holds, new Vector2(0, 0.5f), new Vector2(420 + 170, 0), new Vector2(340, 56), 28, GameWindows.Gold,
             TextAlignment.MiddleLeft);
-        var button = GameWindows.TextButton(row, RestoreButtonName, "Restore", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 62), Blue);
+        var button = GameWindows.TextButton(row, RestoreButtonName, Texts.Of("progress-restore"), new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 62), Blue);
         button.gameObject.AddComponent<ButtonSoundPlayer>();
         button.onClick.AddListener(restore);
         list.gameObject.AddChild(row);

@@ -30,17 +30,27 @@ public static class RangeMarks
         _ => LineStyle.Solid,
     };
 
-    /// <summary>Where on its circle a kind's badge sits, in degrees from the right: apart, where two circles share a centre.</summary>
-    public static float BadgeAngle(Kind kind) => kind switch
+    /// <summary>
+    /// How far round from the view's side each kind's badge sits, in degrees: two circles that
+    /// face the view at one point keep their badges apart.
+    /// </summary>
+    private static float BadgeTurn(Kind kind) => kind switch
     {
-        Kind.BuilderReach => 90,
-        Kind.LinkRange => 90,
-        _ => 55,
+        Kind.BuilderReach => 0,
+        Kind.LinkRange => 28,
+        _ => -28,
     };
 
-    public static Vector2 BadgePoint(Kind kind, Vector2 centre, float radius)
+    /// <summary>
+    /// Where a kind's badge sits on its circle: on the side that faces the middle of the view
+    /// (<paramref name="viewCentre"/>), where the circle is most likely on screen, turned a little
+    /// by kind; at the top when the view's middle is the circle's own.
+    /// </summary>
+    public static Vector2 BadgePoint(Kind kind, Vector2 centre, float radius, Vector2 viewCentre)
     {
-        var a = BadgeAngle(kind) * MathF.PI / 180;
+        var toView = viewCentre - centre;
+        var a = toView.LengthSquared() > 1e-4f ? MathF.Atan2(toView.Y, toView.X) : MathF.PI / 2;
+        a += BadgeTurn(kind) * MathF.PI / 180;
         return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
     }
 
@@ -55,7 +65,8 @@ public static class RangeMarks
                 if (line.positionCount < 2) return;
                 var radius = new Vector2(line.GetPosition(0).X, line.GetPosition(0).Y).Length() * MathF.Abs(t.lossyScale.X);
                 var p = t.position;
-                Badge(r, kind, BadgePoint(kind, new Vector2(p.X, p.Y), radius), line.startColor);
+                var view = t.gameObject.Host?.Camera.position ?? Vector2.Zero;
+                Badge(r, kind, BadgePoint(kind, new Vector2(p.X, p.Y), radius, view), line.startColor);
             };
         });
     }

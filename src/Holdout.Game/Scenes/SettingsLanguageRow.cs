@@ -17,8 +17,8 @@ internal static class SettingsLanguageRow
 
     private const float ListWidth = 560, ChoiceHeight = 56;
 
-    /// <summary>The row at <paramref name="y"/> below the page's top, and the list over the page.</summary>
-    public static void Add(SceneObject page, SceneObject row)
+    /// <summary>Fills the row; gives the list of languages, hidden, for the page to hold over all its rows.</summary>
+    public static SceneObject Add(SceneObject row)
     {
         StartupUi.Label(row, "Caption", Texts.Of("settings-language"), new Vector2(0, 0.5f), new Vector2(30 + 110, 0), new Vector2(220, 70), 30,
             GameWindows.Ink, TextAlignment.MiddleLeft);
@@ -30,8 +30,7 @@ internal static class SettingsLanguageRow
 
         var languages = Texts.library.languages;
         var rows = (languages.Count + 1) / 2;
-        var list = StartupUi.Placed(ListName, new Vector2(0.5f, 0), new Vector2(0, -(rows * (ChoiceHeight + 8) + 16) / 2f - 50),
-            new Vector2(ListWidth, rows * (ChoiceHeight + 8) + 16));
+        var list = StartupUi.Placed(ListName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ListWidth, rows * (ChoiceHeight + 8) + 16));
         list.AddComponent<UiImage>(i =>
         {
             i.shape = ShapeKind.RoundedBox;
@@ -56,6 +55,6 @@ internal static class SettingsLanguageRow
         }
         list.SetActive(false);
         choice.list = list;
-        row.AddChild(list);
+        return list;
     }
 }

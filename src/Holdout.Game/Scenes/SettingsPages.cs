@@ -198,11 +198,14 @@ internal static class SettingsPages
         page.AddChild(row);
         page.AddChild(FrameRateRow());
         var language = PlayRow(SettingsLanguageRow.RowName, -264);
-        SettingsLanguageRow.Add(page, language);
+        var languages = SettingsLanguageRow.Add(language);
         page.AddChild(language);
         page.AddChild(UsageDataRow.Build(-368));
         page.AddChild(SettingsDifficultyRow.Fill(PlayRow(SettingsDifficultyRow.RowName, -472)));
+        SettingsFeelRows.Add(page);
         StackRows(page);
+        // Over every row, so the list of languages is pressed where it shows.
+        page.AddChild(languages);
         return page;
     }
 

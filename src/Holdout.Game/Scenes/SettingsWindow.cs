@@ -158,10 +158,12 @@ internal static class SettingsWindow
         StartupUi.Label(row, "Caption", Texts.Of("settings-interface-size"), new Vector2(0, 0.5f), new Vector2(30 + 130, 0), new Vector2(260, 56), 36, GameWindows.Ink,
             TextAlignment.MiddleLeft);
         var control = row.AddComponent<InterfaceScaleControl>();
-        control.smaller = StepButton(row, "ButtonSmaller", "−", -206, () => control.Change(-1));
+        // An en dash: the game's font has no minus sign.
+        control.smaller = StepButton(row, "ButtonSmaller", "–", -206, () => control.Change(-1));
         control.label = StartupUi.Label(row, "Value", "100 %", new Vector2(1, 0.5f), new Vector2(-128, 0), new Vector2(104, 50), 32, GameWindows.Ink)
             .GetComponent<UiText>();
         control.larger = StepButton(row, "ButtonLarger", "+", -50, () => control.Change(1));
+        InterfaceScaleControl.AddNote(row, control);
     }
 
     private static UiButton StepButton(SceneObject row, string name, string sign, float x, Action press)

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Drawing;
@@ -79,7 +80,7 @@ public static class TutorialOverlay
         });
         var button = next.AddComponent<UiButton>();
         next.AddComponent<ButtonSoundPlayer>();
-        StartupUi.Label(next, "Text", "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60), 36, InterfaceShapes.InkOn(NextGreen));
+        StartupUi.Label(next, "Text", Texts.Of("tutorial-next"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60), 36, InterfaceShapes.InkOn(NextGreen));
         container.AddChild(next);
         bubble.text = label;
         bubble.nextButton = next;

@@ -84,7 +84,7 @@ internal static class WaveInterface
             StartupUi.Shape(face, "Finger" + k, ShapeKind.RoundedBox, new Vector2(-18 + k * 12, 32 + (k is 1 or 2 ? 8 : 0)), new Vector2(10, 34), ZombieSkin, cornerRadius: 5);
         StartupUi.Shape(face, "Thumb", ShapeKind.RoundedBox, new Vector2(-32, 4), new Vector2(12, 28), ZombieSkin, cornerRadius: 5);
         // Over the red face and the countdown filling round it: a dark rim carries it on both.
-        StartupUi.Label(button, "Text", "Wave", Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink).GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
+        StartupUi.Label(button, "Text", Texts.Of("hud-wave"), Centre, new Vector2(0, -58), new Vector2(120, 34), 28, Ink).GetComponent<UiText>()!.outlineWidth = InterfaceShapes.LabelRim;
 
         var badge = StartupUi.Placed("Alive", new Vector2(0, 1), new Vector2(26, -26), new Vector2(64, 64));
         badge.AddComponent<UiImage>(i =>

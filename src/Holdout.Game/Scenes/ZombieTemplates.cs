@@ -375,6 +375,7 @@ public static class ZombieTemplates
 
         var enemy = root.GetComponent<Enemy>()!;
         enemy.zombie = zombie;
+        root.AddComponent<HitFlash>();
         enemy.anim = zombie.GetComponent<Animator>();
         enemy.heads = heads;
         enemy.bodies = bodies;

@@ -191,10 +191,11 @@ public sealed class PlacingHints : Component
 
     private void DrawOver(IRenderer r)
     {
+        var view = Host.Camera.position;
         foreach (var (centre, radius) in _builderReach)
-            RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius), ReachColor);
+            RangeMarks.Badge(r, RangeMarks.Kind.BuilderReach, RangeMarks.BadgePoint(RangeMarks.Kind.BuilderReach, centre, radius, view), ReachColor);
         foreach (var (centre, radius) in _keptLinkReach)
-            RangeMarks.Badge(r, RangeMarks.Kind.LinkRange, RangeMarks.BadgePoint(RangeMarks.Kind.LinkRange, centre, radius), ReachColor);
+            RangeMarks.Badge(r, RangeMarks.Kind.LinkRange, RangeMarks.BadgePoint(RangeMarks.Kind.LinkRange, centre, radius, view), ReachColor);
         foreach (var at in _unreachedSites) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _unsupplied) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));
         foreach (var at in _nowhereToSend) UnreachedMark(r, at + new Vector2(-0.55f, 0.6f));

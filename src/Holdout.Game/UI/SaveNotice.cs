@@ -42,8 +42,8 @@ public sealed class SaveNotice : Component
     {
         if (instance != this) return;
         var manager = DataManager.instance;
-        var shown = manager?.saveProblem is { } problem
-            ? $"{Heading}: {problem}"
+        var shown = manager?.saveProblem != null
+            ? Texts.Get("save-failed", ("problem", manager.saveProblemShown ?? manager.saveProblem))
             : manager?.loadNotice is { } loaded && Time.realtimeSinceStartup < LoadNoticeSeconds ? loaded : null;
         if (shown == _shown) return;
         _shown = shown;

@@ -90,6 +90,12 @@ public sealed class ConsoleSchema : IMigrationSource
             CREATE INDEX events_seq ON events (seq);
             CREATE INDEX events_server_time ON events (server_time);
             """),
+        Both(55, "keys of sessions and forms", """
+            CREATE TABLE console_keys (
+                name TEXT PRIMARY KEY,
+                xml TEXT NOT NULL
+            );
+            """),
     ];
 
     private static Migration Both(int version, string name, string sql) => new(version, name, sql, sql);

@@ -39,6 +39,7 @@ public static class ConsoleSetup
         services.AddSingleton(s => new ConsoleContext(new StorageConsoleDatabase(s.GetRequiredService<IDatabase>()), s.GetRequiredService<TimeProvider>()));
         services.Replace(ServiceDescriptor.Singleton<IGameDataSource>(s => new PublishedGameData(s.GetRequiredService<ConsoleContext>().Publishing)));
         services.AddHostedService<FoldService>();
+        Access.DatabaseKeyRing.Use(services, s => s.GetRequiredService<ConsoleContext>().Database);
         services.AddAntiforgery(o =>
         {
             o.Cookie.Name = "holdout-rating-form";
@@ -87,6 +88,7 @@ public static class ConsoleSetup
         builder.Logging.ClearProviders();
         builder.Services.Configure<FormOptions>(o => o.MultipartBodyLengthLimit = Publishing.PublishingStore.MaxUploadBytes);
         builder.Services.AddSingleton(console);
+        Access.DatabaseKeyRing.Use(builder.Services, _ => console.Database);
         builder.Services.AddAntiforgery(o =>
         {
             o.Cookie.Name = "holdout-console-form";

@@ -144,6 +144,16 @@ public sealed class ConsoleInBrowserTests
         browser.Screenshot("08-rolled-back");
         Assert.Empty(browser.SeriousViolations());
         Assert.Equal(Documents.Packaged, PlayGameAs(temp, inCohort, server.GameUrl));
+
+        // The public rating page that the game's rating link opens.
+        driver.Navigate().GoToUrl(server.GameUrl + "rate?user_id=" + Uri.EscapeDataString(bot) + "&ver=1.0.0");
+        driver.FindElement(By.CssSelector("input[name='stars'][value='4']")).Click();
+        driver.FindElement(By.Id("comment")).SendKeys("Good waves");
+        browser.Screenshot("09-rating");
+        Assert.Empty(browser.SeriousViolations());
+        driver.FindElement(By.CssSelector("form button")).Click();
+        Assert.Contains("Thank you", driver.FindElement(By.TagName("h1")).Text);
+        Assert.Equal(4, console.Ratings.Latest(1).Single().Stars);
     }
 
     /// <summary>Runs the real game headless as the player with this id, a few frames; the game-data document it fetched and cached.</summary>

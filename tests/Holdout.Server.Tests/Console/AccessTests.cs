@@ -134,6 +134,26 @@ public sealed class AccessTests
         Assert.Equal(HttpStatusCode.Redirect, (await client.GetAsync("/")).StatusCode);
     }
 
+    [Fact]
+    public async Task A_session_opened_on_one_copy_of_the_server_is_good_on_another_over_the_same_database()
+    {
+        await using var first = await ConsoleServer.StartAsync();
+        using var client = await first.LoggedIn("ada", ConsoleRole.Viewer);
+        var cookie = first.Cookies(client);
+        // The key that protects the cookie is in the database, not in this machine's profile.
+        using (var db = first.Database.Open())
+            Assert.True(Dapper.SqlMapper.ExecuteScalar<long>(db, "SELECT COUNT(*) FROM console_keys") > 0);
+
+        await using var second = Holdout.Server.Console.ConsoleSetup.Build(new Holdout.Server.Console.ConsoleContext(first.Database, first.Clock), "http://127.0.0.1:0");
+        await second.StartAsync();
+        var address = second.Urls.First();
+        using var other = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, UseCookies = false }) { BaseAddress = new Uri(address) };
+        var request = new HttpRequestMessage(HttpMethod.Get, "/");
+        request.Headers.Add("Cookie", cookie);
+        Assert.Equal(HttpStatusCode.OK, (await other.SendAsync(request)).StatusCode);
+        await second.StopAsync();
+    }
+
     [Theory]
     [InlineData(new[] { "--add-admin", "ada" }, "a long enough password\n", 0, "account 'ada' added (publisher)")]
     [InlineData(new[] { "--add-viewer", "vic" }, "a long enough password\n", 0, "account 'vic' added (viewer)")]

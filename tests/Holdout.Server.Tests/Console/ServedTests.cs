@@ -21,6 +21,9 @@ public sealed class ServedTests
             await http.GetStringAsync($"settings.php?app=and.zombies&user_id={player}&ver=10.0.1");
 
         Assert.Equal(Documents.Packaged, await Settings("p1"));
+        // The console's pages are on its own port only.
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("login")).StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("publishing")).StatusCode);
 
         var publishing = server.Console.Publishing;
         var live = publishing.Upload(Documents.Changed(g => g["map"]![0]!["no_of_zombies"] = 11), "ada").version!;

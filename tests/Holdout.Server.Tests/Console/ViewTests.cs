@@ -96,6 +96,18 @@ public sealed class ViewTests : IAsyncDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Kinds))]
+    public async Task The_funnel_and_the_tutorial_keep_to_the_range_of_days(SqlDialect dialect)
+    {
+        await Seed(dialect);
+        // Day 1 alone: ann entered settlement 2 and cid settlement 1 then; only cid started then.
+        Assert.Equal([(1L, 1L, 0L), (2, 1, 0)], _console.Views.Funnel(null, Today + 1, Today + 1).Select(f => (f.Settlement, f.Entered, f.Won)));
+        Assert.Empty(_console.Views.Funnel("v2", Today + 2, Today + 9));
+        Assert.All(_console.Views.Tutorial(Today + 1, Today + 1), s => Assert.Equal(0, s.Players));
+        Assert.Equal(2, _console.Views.Tutorial(Today, Today).Single(s => s.Step == 1).Players);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
     public async Task The_tutorial_counts_players_at_or_past_each_step(SqlDialect dialect)
     {
         await Seed(dialect);

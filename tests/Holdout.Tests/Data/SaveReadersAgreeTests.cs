@@ -125,4 +125,29 @@ public sealed class SaveReadersAgreeTests
             Assert.InRange(ownRefused, 1, 1499);
         }
     }
+
+    /// <summary>A type name in a place our reader does not match against a class: what the library refuses, ours must refuse too.</summary>
+    public static TheoryData<string, string, string> TypeNamesTheLibraryRefuses() => new()
+    {
+        // what, the name as written, the same number of bytes as the library refuses it
+        { "the element type of a list's array, as a pointer", "LevelData[]", "LevelDat*[]" },
+        { "the element type of a list's array, by reference", "LevelData[]", "LevelDat[]&" },
+        { "the element type of a list's array, with an assembly of its own", "LevelData[]", "L[], Holdou" },
+        { "an array's element class, as a pointer", "\u0009LevelData\u0002", "\u0009LevelDat*\u0002" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypeNamesTheLibraryRefuses))]
+    public void A_type_name_the_library_refuses_is_refused_by_our_reader_too(string what, string name, string spoilt)
+    {
+        var bytes = SaveDataCodec.Encode(SaveTestData.Possible());
+        var text = System.Text.Encoding.Latin1.GetString(bytes);
+        Assert.Contains(name, text);
+        var damaged = System.Text.Encoding.Latin1.GetBytes(text.Replace(name, spoilt));
+
+        Assert.False(SaveDataCodec.TryDecodeWithLibrary(damaged, out _, out var libraryProblem), $"{what}: the library reads it");
+        Assert.Contains("Invalid type name", libraryProblem);
+        Assert.False(SaveDataCodec.TryDecodeOwn(damaged, out _, out var problem), $"{what}: our reader takes what the library refuses");
+        Assert.Contains(spoilt.Trim('\u0009', '\u0002'), problem);
+    }
 }

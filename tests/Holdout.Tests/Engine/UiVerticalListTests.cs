@@ -39,6 +39,32 @@ public sealed class UiVerticalListTests
     }
 
     [Fact]
+    public void A_list_that_overflows_shows_a_scrollbar_whose_thumb_follows_the_scroll_and_a_list_that_fits_shows_none()
+    {
+        var (ui, list, rows) = Fixture();
+        ui.host.Step(TestHost.FrameTime);
+        var bar = list.scrollbar!;
+        var top = bar.Thumb!.Value;
+        // 200 of 270 in view: the thumb is that share of the box, at its top.
+        Assert.Equal(200 * 200 / 270f, top.height, 2);
+        Assert.Equal(300, top.yMax, 2);
+        Assert.Contains(ui.Render().Of("box"), b => b.size == top.size);
+
+        list.scrollPosition = list.maxScroll;
+        ui.canvas.GetComponent<Canvas>()!.ForceUpdateLayout();
+        Assert.Equal(100, bar.Thumb!.Value.yMin, 2);
+
+        rows[0].SetActive(false);
+        rows[2].SetActive(false);
+        ui.canvas.GetComponent<Canvas>()!.ForceUpdateLayout();
+        Assert.Null(bar.Thumb);
+        list.gameObject.SetActive(false);
+        rows[0].SetActive(true);
+        rows[2].SetActive(true);
+        Assert.Null(bar.Thumb);
+    }
+
+    [Fact]
     public void A_hidden_row_leaves_no_gap_and_a_moved_row_takes_its_new_place()
     {
         var (ui, _, rows) = Fixture();

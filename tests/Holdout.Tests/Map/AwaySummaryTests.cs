@@ -61,7 +61,6 @@ public sealed class AwaySummaryTests
     }
 
     [Theory]
-    [InlineData(8, 200f, 3600)]   // a won island that was already full
     [InlineData(2, 0f, 3600)]     // no island won yet
     [InlineData(8, 0f, 120)]      // a quick restart: 20 earned, but two minutes are no absence
     public void Nothing_earned_or_no_real_absence_shows_no_summary(int kills, float money, double secondsAgo)
@@ -69,6 +68,29 @@ public sealed class AwaySummaryTests
         using var map = new MapFixture(data => data.levelData.Add(MapFixture.SavedRecord(1, kills, money, secondsAgo)));
         Assert.False(map.Map.awaySummary!.gameObject.activeSelf);
         Assert.Equal(kills >= 8 ? 1 : 0, map.Map.lastCatchUp.Count);
+    }
+
+    [Fact]
+    public void An_island_already_full_when_the_game_closed_is_listed_as_full_though_it_earned_nothing()
+    {
+        using var map = new MapFixture(data =>
+        {
+            data.levelData.Add(MapFixture.SavedRecord(1, kills: 8, money: 200, secondsAgo: 3600));   // full at 200 all along
+            data.levelData.Add(MapFixture.SavedRecord(2, kills: 15, secondsAgo: 600));               // 160 of 320
+        });
+        var summary = map.Map.awaySummary!;
+        Assert.True(summary.gameObject.activeSelf);
+        var rows = summary.rowContainer!.Children;
+        Assert.Equal(("Driftwood Landing", "+0", "200/200", true),
+            (RowText(rows, 0, "Name"), RowText(rows, 0, "Gained"), RowText(rows, 0, "Stored"), rows[0].Find("Full")!.activeSelf));
+        Assert.Equal("+160 stored on your islands", summary.textTotal!.text);
+
+        // Only full islands: the summary still shows, and says what to do.
+        using var onlyFull = new MapFixture(data => data.levelData.Add(MapFixture.SavedRecord(1, kills: 8, money: 200, secondsAgo: 3600)));
+        var alone = onlyFull.Map.awaySummary!;
+        Assert.True(alone.gameObject.activeSelf);
+        Assert.Single(alone.rowContainer!.Children);
+        Assert.Equal(Holdout.Engine.Localization.Texts.Get("away-all-full"), alone.textTotal!.text);
     }
 
     [Theory]

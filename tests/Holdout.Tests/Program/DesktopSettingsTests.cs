@@ -17,6 +17,8 @@ public sealed class DesktopSettingsTests
             interfaceScale = 150,
             pauseOnFocusLoss = true,
             frameRate = 30,
+            screenShake = 40,
+            reduceFlashing = true,
         };
 
         settings.Save(folder, TextWriter.Null);
@@ -109,7 +111,7 @@ public sealed class DesktopSettingsTests
         using var temp = new TempFolder();
         var folder = new DiskDataFolder(temp.Path);
         folder.WriteAllText(DesktopSettings.FileName,
-            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
+            """{ "multisampling": "sometimes", "interfaceScale": 500, "pauseOnFocusLoss": true, "frameRate": 45, "screenShake": 250, "window": { "X": 1, "Y": 2, "Width": 0, "Height": 5, "FullScreen": false } }""");
 
         var settings = DesktopSettings.Load(folder, TextWriter.Null);
 
@@ -139,11 +141,13 @@ public sealed class PlayerSettingsTests
 
         service.InterfaceScale = 150;
         service.PauseOnFocusLoss = true;
+        service.ScreenShake = 30;
+        service.ReduceFlashing = true;
 
         var read = DesktopSettings.Load(folder, TextWriter.Null);
-        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true }, read);
+        Assert.Equal(new DesktopSettings { multisampling = "off", interfaceScale = 150, pauseOnFocusLoss = true, screenShake = 30, reduceFlashing = true }, read);
         var again = new DesktopSettingsService(read, folder, TextWriter.Null);
-        Assert.Equal((150, true), (again.InterfaceScale, again.PauseOnFocusLoss));
+        Assert.Equal((150, true, 30, true), (again.InterfaceScale, again.PauseOnFocusLoss, again.ScreenShake, again.ReduceFlashing));
     }
 
     [Theory]
@@ -243,5 +247,33 @@ public sealed class PlayerSettingsTests
     public void The_frame_rate_setting_picks_a_number_or_the_displays_rate(int setting, int display, int chosen)
     {
         Assert.Equal(chosen, FramePace.Chosen(setting, display));
+    }
+}
+
+public sealed class DesktopLanguageSettingTests
+{
+    [Theory]
+    [InlineData("{\"language\": \"pl\"}", "pl")]
+    [InlineData("{\"language\": \"PT-br\"}", "pt-BR")]
+    [InlineData("{\"language\": \"tlh\"}", null)]
+    [InlineData("{}", null)]
+    public void The_language_is_read_as_one_of_the_games_or_left_to_the_system(string json, string? expected)
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        folder.WriteAllText(DesktopSettings.FileName, json);
+        Assert.Equal(expected, DesktopSettings.Load(folder, TextWriter.Null).language);
+    }
+
+    [Fact]
+    public void A_language_chosen_is_written_to_the_settings_file_at_once()
+    {
+        using var temp = new TempFolder();
+        var folder = new DiskDataFolder(temp.Path);
+        var service = new DesktopSettingsService(new DesktopSettings(), folder, TextWriter.Null);
+        service.Language = "ru";
+        Assert.Equal("ru", DesktopSettings.Load(folder, TextWriter.Null).language);
+        service.Language = "xx";
+        Assert.Null(DesktopSettings.Load(folder, TextWriter.Null).language);
     }
 }

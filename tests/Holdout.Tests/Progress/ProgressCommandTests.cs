@@ -70,6 +70,7 @@ public sealed class ProgressCommandTests : IDisposable
     {
         { "damaged", "the file is damaged: it does not match the checksum written with it" },
         { "text", "this is not a Holdout save file" },
+        { "cut off", "the file is cut off" },
         { "empty", "the file is empty" },
         { "impossible", "the file holds progress no game can reach (money is NaN)" },
         { "missing", "there is no file" },
@@ -93,6 +94,12 @@ public sealed class ProgressCommandTests : IDisposable
                 File.WriteAllBytes(file, bytes);
                 break;
             case "text": File.WriteAllText(file, "# Holdout\nnot a save at all\n"); break;
+            case "cut off":
+                WriteCopy(file, Played());
+                File.Delete(SaveChecksum.Of(file));
+                var whole = File.ReadAllBytes(file);
+                File.WriteAllBytes(file, whole[..(whole.Length * 2 / 3)]);
+                break;
             case "empty": File.WriteAllBytes(file, []); break;
             case "impossible": WriteCopy(file, Played(money: float.NaN)); break;
             case "folder": Directory.CreateDirectory(file); break;
@@ -107,6 +114,34 @@ public sealed class ProgressCommandTests : IDisposable
 
         Assert.Contains(reason, _stderr.ToString());
         Assert.Equal(before, Snapshot(_temp["data"]));
+    }
+
+    [Fact]
+    public void An_import_with_no_checksum_beside_it_goes_ahead_and_says_it_could_not_be_checked_for_damage()
+    {
+        WriteSave(_temp["data"], Played(money: 99));
+        var file = WriteCopy(_temp["in/progress.dat"], Played());
+        File.Delete(SaveChecksum.Of(file));
+
+        Assert.Equal(0, Import(_temp["data"], file));
+
+        SameProgress(Played(), Load(_temp["data"]));
+        Assert.Contains("could not be checked for damage", _stdout.ToString());
+        Assert.Contains(SaveChecksum.Of(file), _stdout.ToString());
+    }
+
+    [Fact]
+    public void An_export_into_a_folder_that_does_not_exist_names_that_folder_and_writes_nothing()
+    {
+        WriteSave(_temp["home"], Played());
+        var missing = _temp["nowhere"];
+        var target = Path.Combine(missing, "progress.dat");
+
+        Assert.Equal(1, Export(_temp["home"], target));
+
+        Assert.Contains($"there is no folder '{missing}'", _stderr.ToString());
+        Assert.DoesNotContain(".tmp", _stderr.ToString());
+        Assert.False(Directory.Exists(missing));
     }
 
     /// <summary>Every kind of value no play can reach, in the progress as a whole and in one settlement.</summary>

@@ -30,6 +30,23 @@ public sealed class InterfaceSizeTests
     private static Rect ScreenRect(SceneObject o) => o.GetComponent<RectTransform>()!.screenRect;
 
     [Theory]
+    [InlineData(100, "")]
+    [InlineData(125, "")]
+    // 1280×720 keeps a canvas of 1280×820 units at most: 720 / 820 of the pixels per unit a 1080-high screen has, 132 % of the automatic 2/3.
+    [InlineData(150, "132 % fits this window")]
+    [InlineData(200, "132 % fits this window")]
+    public void The_interface_size_says_what_this_window_grants_when_it_is_less_than_the_size_chosen(int percent, string note)
+    {
+        var s = Sized(percent);
+        var window = s.Find("Canvas/" + Holdout.Game.Scenes.SettingsWindow.Name);
+        ClosePopup.Show(window);
+        s.host.Frames(2);
+        var control = window.GetComponentsInChildren<InterfaceScaleControl>().Single();
+        Assert.Equal(percent + " %", control.label!.text);
+        Assert.Equal(note, control.note!.text);
+    }
+
+    [Theory]
     [InlineData(0, 125, false)]
     [InlineData(0, 150, false)]
     [InlineData(0, 150, true)]

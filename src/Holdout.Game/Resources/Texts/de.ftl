@@ -110,7 +110,7 @@ away-total = +{ $amount } auf deinen Inseln gelagert
 away-more-islands = { $count ->
     [one] und { $count } weitere Insel
    *[other] und { $count } weitere Inseln
-}
+    }
 away-note = Tippe auf eine Insel mit Münze, um ihr Geld einzusammeln.
 away-full = VOLL
 common-ok = OK
@@ -150,11 +150,11 @@ tip-upgrade-next = { $now } → { $next } für { $price }. Gilt im ganzen Spiel.
 tip-powerup-timed = Hält { $seconds } s; kostet { $gems } { $count ->
     [one] Edelstein
    *[other] Edelsteine
-}.
+    }.
 tip-powerup-untimed = Hält, bis du gehst; kostet { $gems } { $count ->
     [one] Edelstein
    *[other] Edelsteine
-}.
+    }.
 tip-powerup-running = Läuft gerade.
 tip-money =
     Geld: { $amount }
@@ -178,23 +178,23 @@ tip-wave-call = Welle: die nächste Welle jetzt rufen{ $keys }
 tip-wave-next = { $count ->
     [one] Nächste Welle: { $range } Zombie
    *[other] Nächste Welle: { $range } Zombies
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } Geher
    *[other] { $range } Geher
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } Kriecher
    *[other] { $range } Kriecher
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } großer Zombie
    *[other] { $range } große Zombies
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } Zombie
    *[other] { $range } Zombies
-}
+    }
 tip-wave-comes-in = Sie kommt von selbst in { $seconds } s
 tip-wave-held = Der Countdown ruht gerade
 tip-wave-ring = Der Ring füllt sich mit dem Countdown; das Abzeichen zählt die Zombies auf der Insel.
@@ -202,7 +202,7 @@ wave-none-won = Die Siedlung ist gewonnen: keine Wellen mehr
 wave-none-left = { $count ->
     [one] Keine Welle mehr: der letzte Zombie ist auf der Insel
    *[other] Keine Welle mehr: die letzten { $count } Zombies sind auf der Insel
-}
+    }
 wave-none-yet = Noch keine Welle: Die Insel ist voll (höchstens { $most } Zombies zugleich)
 tip-speed =
     Spieltempo: { $speed }×
@@ -278,14 +278,56 @@ powerup-battle_drums = Kriegstrommeln
 powerup-battle_drums-desc = Türme richten dreifachen Schaden an, solange es wirkt.
 powerup-gold_mine = Goldmine
 powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es wirkt.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
 building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
 hint-site-shared = Builder { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
+away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein
+settings-interface-size-granted = { $percent } % passen in dieses Fenster
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Deinen Fortschritt durch diesen ersetzen?
+progress-export = Fortschritt exportieren
+progress-replaced = Dein Fortschritt wurde ersetzt. Der vorige liegt als erste Sicherung unten.
+progress-saved-as = Gespeichert als { $path }
+progress-not-exported = Nicht exportiert: { $reason }
+progress-backup-of = die Sicherung vom { $taken }
+progress-cannot-use = Diese Datei ist nicht nutzbar
+progress-refused = { $reason }. Dein Fortschritt bleibt, wie er ist.
+progress-nothing-replaced = Nichts wurde ersetzt
+progress-cannot-read = nicht lesbar
+progress-backup-holds = { $won } gewonnen · { $coins } Münzen
+progress-holdings = { $won } { $won ->
+    [one] Siedlung
+   *[other] Siedlungen
+    } gewonnen, { $coins } Münzen, { $gems } Edelsteine
+    geschrieben am { $written }
+progress-kept = { $taken } (aufbewahrt)
+progress-export-hint = Eine Kopie für einen anderen Computer: Dort aufs Spielfenster ziehen, um weiterzuspielen.
+progress-backups = Sicherungen
+progress-backups-hint = Eine von jedem der letzten Spieltage und eine bei jedem Ersetzen deines Fortschritts.
+progress-no-backups = Noch keine Sicherungen: Die erste entsteht mit dem ersten Speichern des Tages.
+progress-yes-keeps = Ja legt deinen jetzigen Fortschritt zuerst zu den Sicherungen.
+progress-restore = Zurückholen
+common-yes = Ja
+common-no = Nein
+common-close = Schließen
+paused-resume-hint = Leertaste: weiter
+hud-wave = Welle
+building-destroy-yes = Ja, abreißen
+tutorial-next = Weiter
+intro-skip = Überspringen
+
+## Saving
+save-failed = Fortschritt konnte nicht gespeichert werden: { $problem }
+save-problem-no-permission = in den Datenordner darf nicht geschrieben werden
+save-problem-disk-full = die Festplatte ist voll
+save-problem-folder-gone = der Datenordner ist weg
+save-problem-in-the-way = etwas, das keine Datei ist, steht im Weg
 ## Difficulty presets and the endless island
 difficulty-relaxed = Entspannt
 difficulty-normal = Normal
@@ -333,3 +375,5 @@ endless-over-record = Ein neuer bester Lauf!
 endless-over-best = Bester: Welle { $wave }, Kills: { $kills }
 endless-again = Noch einmal
 endless-map = Karte
+settings-screen-shake = Bildschirmwackeln
+settings-reduce-flashing = Weniger Aufblitzen

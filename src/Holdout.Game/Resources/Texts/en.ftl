@@ -112,7 +112,7 @@ away-total = +{ $amount } stored on your islands
 away-more-islands = { $count ->
     [one] and { $count } more island
    *[other] and { $count } more islands
-}
+    }
 away-note = Tap an island with a coin to collect its money.
 away-full = FULL
 common-ok = OK
@@ -152,11 +152,11 @@ tip-upgrade-next = { $now } → { $next } for { $price }. Applies to the whole g
 tip-powerup-timed = Lasts { $seconds } s; costs { $gems } { $count ->
     [one] gem
    *[other] gems
-}.
+    }.
 tip-powerup-untimed = Lasts until you leave; costs { $gems } { $count ->
     [one] gem
    *[other] gems
-}.
+    }.
 tip-powerup-running = Running now.
 tip-money =
     Money: { $amount }
@@ -180,23 +180,23 @@ tip-wave-call = Wave: call the next wave now{ $keys }
 tip-wave-next = { $count ->
     [one] Next wave: { $range } zombie
    *[other] Next wave: { $range } zombies
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } walkers
    *[other] { $range } walkers
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } crawlers
    *[other] { $range } crawlers
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } big zombies
    *[other] { $range } big zombies
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zombie
    *[other] { $range } zombies
-}
+    }
 tip-wave-comes-in = It comes by itself in { $seconds } s
 tip-wave-held = The countdown is held for now
 tip-wave-ring = The ring fills as the countdown runs; the badge counts the zombies on the island.
@@ -204,7 +204,7 @@ wave-none-won = The settlement is won: no more waves
 wave-none-left = { $count ->
     [one] No wave left: the last { $count } zombie is on the island
    *[other] No wave left: the last { $count } zombies are on the island
-}
+    }
 wave-none-yet = No wave yet: the island is full ({ $most } zombies at a time at most)
 tip-speed =
     Game speed: { $speed }×
@@ -280,14 +280,56 @@ powerup-battle_drums = Battle Drums
 powerup-battle_drums-desc = Towers deal three times their damage while it lasts.
 powerup-gold_mine = Gold Mine
 powerup-gold_mine-desc = Every building works ten times as fast while it lasts.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombies are eating its material
 building-eaten-builder = Cannot build: zombies are eating its building material
 building-site-shared = Under construction; sites sharing its Builder: { $count }
 hint-site-shared = Builder split { $count } ways
 powerup-bait-no-kills = Lured zombies leave the island without counting as kills.
 hint-carry-rings = Red ring: no room to put it down there  ·  green double ring: let go on it to merge
+away-all-full = Your islands were full and earned nothing: collect their money
+settings-interface-size-granted = { $percent } % fits this window
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Replace your progress with this one?
+progress-export = Export progress
+progress-replaced = Your progress was replaced. The one before is kept as the first backup below.
+progress-saved-as = Saved as { $path }
+progress-not-exported = Not exported: { $reason }
+progress-backup-of = the backup of { $taken }
+progress-cannot-use = This file cannot be used
+progress-refused = { $reason }. Your progress stays as it is.
+progress-nothing-replaced = Nothing was replaced
+progress-cannot-read = cannot be read
+progress-backup-holds = { $won } won · { $coins } coins
+progress-holdings = { $won } { $won ->
+    [one] settlement
+   *[other] settlements
+    } won, { $coins } coins, { $gems } gems
+    written { $written }
+progress-kept = { $taken } (kept)
+progress-export-hint = A copy to take to another computer: drop it on the game's window there to play on.
+progress-backups = Backups
+progress-backups-hint = One from each of the last days of play, and one kept whenever your progress was replaced.
+progress-no-backups = No backups yet: the first is made with the first save of the day.
+progress-yes-keeps = Yes keeps your current progress among the backups first.
+progress-restore = Restore
+common-yes = Yes
+common-no = No
+common-close = Close
+paused-resume-hint = Space to resume
+hud-wave = Wave
+building-destroy-yes = Yes, destroy
+tutorial-next = Next
+intro-skip = Skip
+
+## Saving
+save-failed = Progress could not be saved: { $problem }
+save-problem-no-permission = the data folder may not be written to
+save-problem-disk-full = the disk is full
+save-problem-folder-gone = the data folder is gone
+save-problem-in-the-way = something that is not a file is in the way
 ## Difficulty presets and the endless island
 difficulty-relaxed = Relaxed
 difficulty-normal = Normal
@@ -335,3 +377,5 @@ endless-over-record = A new best run!
 endless-over-best = Best: wave { $wave }, { $kills } kills
 endless-again = Try again
 endless-map = Map
+settings-screen-shake = Screen shake
+settings-reduce-flashing = Reduce flashing

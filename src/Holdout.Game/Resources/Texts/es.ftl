@@ -110,7 +110,7 @@ away-total = +{ $amount } guardado en tus islas
 away-more-islands = { $count ->
     [one] y { $count } isla más
    *[other] y { $count } islas más
-}
+    }
 away-note = Toca una isla con moneda para recoger su dinero.
 away-full = LLENO
 common-ok = Vale
@@ -150,11 +150,11 @@ tip-upgrade-next = { $now } → { $next } por { $price }. Vale para todo el jueg
 tip-powerup-timed = Dura { $seconds } s; cuesta { $gems } { $count ->
     [one] gema
    *[other] gemas
-}.
+    }.
 tip-powerup-untimed = Dura hasta que te vayas; cuesta { $gems } { $count ->
     [one] gema
    *[other] gemas
-}.
+    }.
 tip-powerup-running = Activo ahora.
 tip-money =
     Dinero: { $amount }
@@ -178,23 +178,23 @@ tip-wave-call = Oleada: llamar ya a la siguiente{ $keys }
 tip-wave-next = { $count ->
     [one] Siguiente oleada: { $range } zombi
    *[other] Siguiente oleada: { $range } zombis
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } caminante
    *[other] { $range } caminantes
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } reptante
    *[other] { $range } reptantes
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } zombi grande
    *[other] { $range } zombis grandes
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zombi
    *[other] { $range } zombis
-}
+    }
 tip-wave-comes-in = Llega sola en { $seconds } s
 tip-wave-held = La cuenta atrás está parada por ahora
 tip-wave-ring = El anillo se llena con la cuenta atrás; la insignia cuenta los zombis de la isla.
@@ -202,7 +202,7 @@ wave-none-won = El asentamiento está ganado: no hay más oleadas
 wave-none-left = { $count ->
     [one] No quedan oleadas: el último zombi está en la isla
    *[other] No quedan oleadas: los últimos { $count } zombis están en la isla
-}
+    }
 wave-none-yet = Aún no hay oleada: la isla está llena ({ $most } zombis a la vez como mucho)
 tip-speed =
     Velocidad: { $speed }×
@@ -278,14 +278,59 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = Las torres hacen el triple de daño mientras dura.
 powerup-gold_mine = Mina de oro
 powerup-gold_mine-desc = Cada edificio trabaja diez veces más rápido mientras dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Los zombis se comen su material
 building-eaten-builder = No puede construir: los zombis se comen su material de obra
 building-site-shared = En obra; obras que comparten su Builder: { $count }
 hint-site-shared = Builder repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
+away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero
+settings-interface-size-granted = En esta ventana cabe { $percent } %
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = ¿Reemplazar tu progreso por este?
+progress-export = Exportar progreso
+progress-replaced = Tu progreso se ha reemplazado. El anterior se guarda como primera copia abajo.
+progress-saved-as = Guardado como { $path }
+progress-not-exported = No exportado: { $reason }
+progress-backup-of = la copia del { $taken }
+progress-cannot-use = Este archivo no se puede usar
+progress-refused = { $reason }. Tu progreso queda como está.
+progress-nothing-replaced = No se ha reemplazado nada
+progress-cannot-read = no se puede leer
+progress-backup-holds = { $won } { $won ->
+    [one] ganado
+   *[other] ganados
+    } · { $coins } monedas
+progress-holdings = { $won } { $won ->
+    [one] asentamiento ganado
+   *[other] asentamientos ganados
+    }, { $coins } monedas, { $gems } gemas
+    escrito el { $written }
+progress-kept = { $taken } (guardada)
+progress-export-hint = Una copia para llevar a otro ordenador: suéltala allí en la ventana del juego para seguir.
+progress-backups = Copias
+progress-backups-hint = Una de cada uno de los últimos días de juego y otra cada vez que se reemplazó tu progreso.
+progress-no-backups = Aún no hay copias: la primera se hace al primer guardado del día.
+progress-yes-keeps = Sí guarda antes tu progreso actual entre las copias.
+progress-restore = Restaurar
+common-yes = Sí
+common-no = No
+common-close = Cerrar
+paused-resume-hint = Espacio para seguir
+hud-wave = Oleada
+building-destroy-yes = Sí, destruir
+tutorial-next = Siguiente
+intro-skip = Saltar
+
+## Saving
+save-failed = No se pudo guardar el progreso: { $problem }
+save-problem-no-permission = no se puede escribir en la carpeta de datos
+save-problem-disk-full = el disco está lleno
+save-problem-folder-gone = la carpeta de datos ha desaparecido
+save-problem-in-the-way = algo que no es un archivo estorba
 ## Difficulty presets and the endless island
 difficulty-relaxed = Relajado
 difficulty-normal = Normal
@@ -333,3 +378,5 @@ endless-over-record = ¡Nuevo récord!
 endless-over-best = Récord: oleada { $wave }, bajas: { $kills }
 endless-again = Otra vez
 endless-map = Mapa
+settings-screen-shake = Temblor de pantalla
+settings-reduce-flashing = Reducir destellos

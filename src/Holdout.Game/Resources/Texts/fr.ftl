@@ -110,7 +110,7 @@ away-total = +{ $amount } stockés sur tes îles
 away-more-islands = { $count ->
     [one] et { $count } autre île
    *[other] et { $count } autres îles
-}
+    }
 away-note = Touche une île avec une pièce pour récolter son argent.
 away-full = PLEIN
 common-ok = OK
@@ -150,11 +150,11 @@ tip-upgrade-next = { $now } → { $next } pour { $price }. Vaut pour tout le jeu
 tip-powerup-timed = Dure { $seconds } s ; coûte { $gems } { $count ->
     [one] gemme
    *[other] gemmes
-}.
+    }.
 tip-powerup-untimed = Dure jusqu’à ton départ ; coûte { $gems } { $count ->
     [one] gemme
    *[other] gemmes
-}.
+    }.
 tip-powerup-running = En cours.
 tip-money =
     Argent : { $amount }
@@ -178,23 +178,23 @@ tip-wave-call = Vague : appeler la prochaine vague maintenant{ $keys }
 tip-wave-next = { $count ->
     [one] Prochaine vague : { $range } zombie
    *[other] Prochaine vague : { $range } zombies
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } marcheur
    *[other] { $range } marcheurs
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } rampant
    *[other] { $range } rampants
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } gros zombie
    *[other] { $range } gros zombies
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zombie
    *[other] { $range } zombies
-}
+    }
 tip-wave-comes-in = Elle arrive d’elle-même dans { $seconds } s
 tip-wave-held = Le compte à rebours est suspendu pour l’instant
 tip-wave-ring = L’anneau se remplit avec le compte à rebours ; la pastille compte les zombies sur l’île.
@@ -202,7 +202,7 @@ wave-none-won = La colonie est gagnée : plus de vagues
 wave-none-left = { $count ->
     [one] Plus de vague : le dernier zombie est sur l’île
    *[other] Plus de vague : les { $count } derniers zombies sont sur l’île
-}
+    }
 wave-none-yet = Pas encore de vague : l’île est pleine ({ $most } zombies à la fois au plus)
 tip-speed =
     Vitesse du jeu : { $speed }×
@@ -278,14 +278,59 @@ powerup-battle_drums = Tambours de guerre
 powerup-battle_drums-desc = Les tours font trois fois plus de dégâts tant qu’il dure.
 powerup-gold_mine = Mine d’or
 powerup-gold_mine-desc = Chaque bâtiment travaille dix fois plus vite tant qu’il dure.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Des zombies mangent sa matière
 building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
 building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
 hint-site-shared = Builder partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
+away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent
+settings-interface-size-granted = { $percent } % tient dans cette fenêtre
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Remplacer ta progression par celle-ci ?
+progress-export = Exporter la progression
+progress-replaced = Ta progression a été remplacée. L’ancienne est gardée comme première sauvegarde ci-dessous.
+progress-saved-as = Enregistré sous { $path }
+progress-not-exported = Pas exporté : { $reason }
+progress-backup-of = la sauvegarde du { $taken }
+progress-cannot-use = Ce fichier est inutilisable
+progress-refused = { $reason }. Ta progression reste telle quelle.
+progress-nothing-replaced = Rien n’a été remplacé
+progress-cannot-read = illisible
+progress-backup-holds = { $won } { $won ->
+    [one] gagnée
+   *[other] gagnées
+    } · { $coins } pièces
+progress-holdings = { $won } { $won ->
+    [one] colonie gagnée
+   *[other] colonies gagnées
+    }, { $coins } pièces, { $gems } gemmes
+    écrit le { $written }
+progress-kept = { $taken } (gardée)
+progress-export-hint = Une copie à emporter sur un autre ordinateur : dépose-la sur la fenêtre du jeu là-bas pour continuer.
+progress-backups = Sauvegardes
+progress-backups-hint = Une par jour de jeu récent, et une gardée chaque fois que ta progression a été remplacée.
+progress-no-backups = Pas encore de sauvegarde : la première se fait au premier enregistrement du jour.
+progress-yes-keeps = Oui garde d’abord ta progression actuelle parmi les sauvegardes.
+progress-restore = Restaurer
+common-yes = Oui
+common-no = Non
+common-close = Fermer
+paused-resume-hint = Espace pour reprendre
+hud-wave = Vague
+building-destroy-yes = Oui, détruire
+tutorial-next = Suivant
+intro-skip = Passer
+
+## Saving
+save-failed = La progression n’a pas pu être enregistrée : { $problem }
+save-problem-no-permission = le dossier de données est protégé en écriture
+save-problem-disk-full = le disque est plein
+save-problem-folder-gone = le dossier de données a disparu
+save-problem-in-the-way = quelque chose qui n’est pas un fichier gêne
 ## Difficulty presets and the endless island
 difficulty-relaxed = Détente
 difficulty-normal = Normal
@@ -333,3 +378,5 @@ endless-over-record = Nouveau record !
 endless-over-best = Record : vague { $wave }, éliminations : { $kills }
 endless-again = Réessayer
 endless-map = Carte
+settings-screen-shake = Tremblement de l’écran
+settings-reduce-flashing = Réduire les flashs

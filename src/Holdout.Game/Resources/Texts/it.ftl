@@ -26,7 +26,7 @@ settings-frame-rate-display = Schermo
 settings-language = Lingua
 settings-your-progress = I tuoi progressi
 settings-quit-game = Esci dal gioco
-keys-reset = Ripristina
+keys-reset = Reset
 keys-reset-tooltip = Torna ai tasti predefiniti
 keys-hint = Premi un tasto per cambiarlo (Backspace lo svuota, Esc lo mantiene). Rosso: il tasto fa anche un’altra azione.
 keys-reset-all = Ripristina tutto
@@ -110,7 +110,7 @@ away-total = +{ $amount } accumulati sulle tue isole
 away-more-islands = { $count ->
     [one] e { $count } altra isola
    *[other] e altre { $count } isole
-}
+    }
 away-note = Tocca un’isola con la moneta per raccogliere il denaro.
 away-full = PIENO
 common-ok = OK
@@ -150,11 +150,11 @@ tip-upgrade-next = { $now } → { $next } per { $price }. Vale per tutto il gioc
 tip-powerup-timed = Dura { $seconds } s; costa { $gems } { $count ->
     [one] gemma
    *[other] gemme
-}.
+    }.
 tip-powerup-untimed = Dura finché non esci; costa { $gems } { $count ->
     [one] gemma
    *[other] gemme
-}.
+    }.
 tip-powerup-running = Attivo ora.
 tip-money =
     Denaro: { $amount }
@@ -178,23 +178,23 @@ tip-wave-call = Ondata: chiama ora la prossima{ $keys }
 tip-wave-next = { $count ->
     [one] Prossima ondata: { $range } zombi
    *[other] Prossima ondata: { $range } zombi
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } camminatore
    *[other] { $range } camminatori
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } strisciante
    *[other] { $range } striscianti
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } zombi grosso
    *[other] { $range } zombi grossi
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zombi
    *[other] { $range } zombi
-}
+    }
 tip-wave-comes-in = Arriva da sola tra { $seconds } s
 tip-wave-held = Il conto alla rovescia è fermo per ora
 tip-wave-ring = L’anello si riempie col conto alla rovescia; il badge conta gli zombi sull’isola.
@@ -202,7 +202,7 @@ wave-none-won = L’insediamento è vinto: niente più ondate
 wave-none-left = { $count ->
     [one] Nessuna ondata: l’ultimo zombi è sull’isola
    *[other] Nessuna ondata: gli ultimi { $count } zombi sono sull’isola
-}
+    }
 wave-none-yet = Ancora nessuna ondata: l’isola è piena (al massimo { $most } zombi alla volta)
 tip-speed =
     Velocità: { $speed }×
@@ -278,14 +278,59 @@ powerup-battle_drums = Tamburi di guerra
 powerup-battle_drums-desc = Le torri fanno il triplo del danno finché dura.
 powerup-gold_mine = Miniera d’oro
 powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Gli zombie mangiano il suo materiale
 building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
 building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
 hint-site-shared = Builder diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
+away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro
+settings-interface-size-granted = In questa finestra sta { $percent } %
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Sostituire i tuoi progressi con questi?
+progress-export = Esporta progressi
+progress-replaced = I tuoi progressi sono stati sostituiti. Quelli di prima sono il primo backup qui sotto.
+progress-saved-as = Salvato come { $path }
+progress-not-exported = Non esportato: { $reason }
+progress-backup-of = il backup del { $taken }
+progress-cannot-use = Questo file non si può usare
+progress-refused = { $reason }. I tuoi progressi restano come sono.
+progress-nothing-replaced = Non è stato sostituito nulla
+progress-cannot-read = illeggibile
+progress-backup-holds = { $won } { $won ->
+    [one] vinto
+   *[other] vinti
+    } · { $coins } monete
+progress-holdings = { $won } { $won ->
+    [one] insediamento vinto
+   *[other] insediamenti vinti
+    }, { $coins } monete, { $gems } gemme
+    scritto il { $written }
+progress-kept = { $taken } (tenuto)
+progress-export-hint = Una copia da portare su un altro computer: lasciala sulla finestra del gioco lì per continuare.
+progress-backups = Backup
+progress-backups-hint = Uno per ciascuno degli ultimi giorni di gioco e uno tenuto a ogni sostituzione dei progressi.
+progress-no-backups = Ancora nessun backup: il primo si fa al primo salvataggio del giorno.
+progress-yes-keeps = Sì tiene prima i progressi attuali tra i backup.
+progress-restore = Ripristina
+common-yes = Sì
+common-no = No
+common-close = Chiudi
+paused-resume-hint = Spazio per riprendere
+hud-wave = Ondata
+building-destroy-yes = Sì, distruggi
+tutorial-next = Avanti
+intro-skip = Salta
+
+## Saving
+save-failed = Impossibile salvare i progressi: { $problem }
+save-problem-no-permission = la cartella dei dati non è scrivibile
+save-problem-disk-full = il disco è pieno
+save-problem-folder-gone = la cartella dei dati non c’è più
+save-problem-in-the-way = qualcosa che non è un file è d’intralcio
 ## Difficulty presets and the endless island
 difficulty-relaxed = Rilassata
 difficulty-normal = Normale
@@ -333,3 +378,5 @@ endless-over-record = Nuovo record!
 endless-over-best = Record: ondata { $wave }, uccisioni: { $kills }
 endless-again = Riprova
 endless-map = Mappa
+settings-screen-shake = Scossa dello schermo
+settings-reduce-flashing = Riduci i lampi

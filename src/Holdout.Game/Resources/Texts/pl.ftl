@@ -112,7 +112,7 @@ away-more-islands = { $count ->
     [few] i { $count } inne wyspy
     [many] i { $count } innych wysp
    *[other] i { $count } innej wyspy
-}
+    }
 away-note = Dotknij wyspy z monetą, by zebrać jej pieniądze.
 away-full = PEŁNE
 common-ok = OK
@@ -154,13 +154,13 @@ tip-powerup-timed = Działa { $seconds } s; kosztuje { $gems } { $count ->
     [few] klejnoty
     [many] klejnotów
    *[other] klejnotu
-}.
+    }.
 tip-powerup-untimed = Działa, aż wyjdziesz; kosztuje { $gems } { $count ->
     [one] klejnot
     [few] klejnoty
     [many] klejnotów
    *[other] klejnotu
-}.
+    }.
 tip-powerup-running = Działa teraz.
 tip-money =
     Pieniądze: { $amount }
@@ -186,29 +186,29 @@ tip-wave-next = { $count ->
     [few] Następna fala: { $range } zombie
     [many] Następna fala: { $range } zombie
    *[other] Następna fala: { $range } zombie
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } piechur
     [few] { $range } piechurów
     [many] { $range } piechurów
    *[other] { $range } piechura
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } pełzacz
     [few] { $range } pełzacze
     [many] { $range } pełzaczy
    *[other] { $range } pełzacza
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } wielki zombie
     [few] { $range } wielkie zombie
     [many] { $range } wielkich zombie
    *[other] { $range } wielkiego zombie
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zombie
    *[other] { $range } zombie
-}
+    }
 tip-wave-comes-in = Przyjdzie sama za { $seconds } s
 tip-wave-held = Odliczanie jest na razie wstrzymane
 tip-wave-ring = Pierścień wypełnia się z odliczaniem; znaczek liczy zombie na wyspie.
@@ -216,7 +216,7 @@ wave-none-won = Osada wygrana: koniec fal
 wave-none-left = { $count ->
     [one] Koniec fal: ostatni zombie jest na wyspie
    *[other] Koniec fal: ostatnie zombie ({ $count }) są na wyspie
-}
+    }
 wave-none-yet = Jeszcze bez fali: wyspa jest pełna (najwyżej { $most } zombie naraz)
 tip-speed =
     Tempo gry: { $speed }×
@@ -292,14 +292,58 @@ powerup-battle_drums = Bębny wojenne
 powerup-battle_drums-desc = Wieże zadają potrójne obrażenia, póki działa.
 powerup-gold_mine = Kopalnia złota
 powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki działa.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
 building-site-shared = W budowie; budowy dzielące Buildera: { $count }
 hint-site-shared = Builder dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
+away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze
+settings-interface-size-granted = W tym oknie mieści się { $percent } %
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Zastąpić twoje postępy tymi?
+progress-export = Eksportuj postępy
+progress-replaced = Twoje postępy zastąpiono. Poprzednie są pierwszą kopią poniżej.
+progress-saved-as = Zapisano jako { $path }
+progress-not-exported = Nie wyeksportowano: { $reason }
+progress-backup-of = kopia z { $taken }
+progress-cannot-use = Tego pliku nie da się użyć
+progress-refused = { $reason }. Twoje postępy zostają bez zmian.
+progress-nothing-replaced = Nic nie zastąpiono
+progress-cannot-read = nie do odczytu
+progress-backup-holds = wygrane: { $won } · monety: { $coins }
+progress-holdings = { $won } { $won ->
+    [one] osada wygrana
+    [few] osady wygrane
+    [many] osad wygranych
+   *[other] osady wygranej
+    }, monety: { $coins }, klejnoty: { $gems }
+    zapisano { $written }
+progress-kept = { $taken } (zachowana)
+progress-export-hint = Kopia na inny komputer: upuść ją tam na okno gry, by grać dalej.
+progress-backups = Kopie zapasowe
+progress-backups-hint = Po jednej z każdego z ostatnich dni gry i jedna przy każdym zastąpieniu postępów.
+progress-no-backups = Brak kopii: pierwsza powstanie przy pierwszym zapisie dnia.
+progress-yes-keeps = Tak najpierw dołącza obecne postępy do kopii.
+progress-restore = Przywróć
+common-yes = Tak
+common-no = Nie
+common-close = Zamknij
+paused-resume-hint = Spacja, by wznowić
+hud-wave = Fala
+building-destroy-yes = Tak, zburz
+tutorial-next = Dalej
+intro-skip = Pomiń
+
+## Saving
+save-failed = Nie udało się zapisać postępów: { $problem }
+save-problem-no-permission = do folderu danych nie wolno zapisywać
+save-problem-disk-full = dysk jest pełny
+save-problem-folder-gone = folder danych zniknął
+save-problem-in-the-way = na drodze stoi coś, co nie jest plikiem
 ## Difficulty presets and the endless island
 difficulty-relaxed = Spokojny
 difficulty-normal = Normalny
@@ -347,3 +391,5 @@ endless-over-record = Nowy rekord!
 endless-over-best = Rekord: fala { $wave }, zabite: { $kills }
 endless-again = Jeszcze raz
 endless-map = Mapa
+settings-screen-shake = Drganie ekranu
+settings-reduce-flashing = Mniej błysków

@@ -110,7 +110,7 @@ away-total = +{ $amount } guardado nas suas ilhas
 away-more-islands = { $count ->
     [one] e mais { $count } ilha
    *[other] e mais { $count } ilhas
-}
+    }
 away-note = Toque numa ilha com moeda para coletar o dinheiro.
 away-full = CHEIO
 common-ok = OK
@@ -150,11 +150,11 @@ tip-upgrade-next = { $now } → { $next } por { $price }. Vale para o jogo intei
 tip-powerup-timed = Dura { $seconds } s; custa { $gems } { $count ->
     [one] gema
    *[other] gemas
-}.
+    }.
 tip-powerup-untimed = Dura até você sair; custa { $gems } { $count ->
     [one] gema
    *[other] gemas
-}.
+    }.
 tip-powerup-running = Ativo agora.
 tip-money =
     Dinheiro: { $amount }
@@ -178,23 +178,23 @@ tip-wave-call = Onda: chamar a próxima onda agora{ $keys }
 tip-wave-next = { $count ->
     [one] Próxima onda: { $range } zumbi
    *[other] Próxima onda: { $range } zumbis
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } andarilho
    *[other] { $range } andarilhos
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } rastejante
    *[other] { $range } rastejantes
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } zumbi grande
    *[other] { $range } zumbis grandes
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } zumbi
    *[other] { $range } zumbis
-}
+    }
 tip-wave-comes-in = Ela vem sozinha em { $seconds } s
 tip-wave-held = A contagem está parada por enquanto
 tip-wave-ring = O anel enche com a contagem; o selo conta os zumbis na ilha.
@@ -202,7 +202,7 @@ wave-none-won = O povoado está vencido: sem mais ondas
 wave-none-left = { $count ->
     [one] Sem ondas: o último zumbi está na ilha
    *[other] Sem ondas: os últimos { $count } zumbis estão na ilha
-}
+    }
 wave-none-yet = Ainda sem onda: a ilha está cheia (no máximo { $most } zumbis por vez)
 tip-speed =
     Velocidade: { $speed }×
@@ -278,14 +278,59 @@ powerup-battle_drums = Tambores de guerra
 powerup-battle_drums-desc = As torres causam o triplo de dano enquanto dura.
 powerup-gold_mine = Mina de ouro
 powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enquanto dura.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
 building-site-shared = Em obra; obras que dividem o Builder: { $count }
 hint-site-shared = Builder dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
+away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
+settings-interface-size-granted = Nesta janela cabe { $percent } %
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Substituir seu progresso por este?
+progress-export = Exportar progresso
+progress-replaced = Seu progresso foi substituído. O anterior ficou como primeiro backup abaixo.
+progress-saved-as = Salvo como { $path }
+progress-not-exported = Não exportado: { $reason }
+progress-backup-of = o backup de { $taken }
+progress-cannot-use = Este arquivo não pode ser usado
+progress-refused = { $reason }. Seu progresso continua como está.
+progress-nothing-replaced = Nada foi substituído
+progress-cannot-read = não pode ser lido
+progress-backup-holds = { $won } { $won ->
+    [one] vencido
+   *[other] vencidos
+    } · { $coins } moedas
+progress-holdings = { $won } { $won ->
+    [one] povoado vencido
+   *[other] povoados vencidos
+    }, { $coins } moedas, { $gems } gemas
+    gravado em { $written }
+progress-kept = { $taken } (guardado)
+progress-export-hint = Uma cópia para levar a outro computador: solte-a na janela do jogo lá para continuar.
+progress-backups = Backups
+progress-backups-hint = Um de cada um dos últimos dias de jogo e um guardado sempre que seu progresso foi substituído.
+progress-no-backups = Ainda sem backups: o primeiro é feito no primeiro salvamento do dia.
+progress-yes-keeps = Sim guarda antes seu progresso atual entre os backups.
+progress-restore = Restaurar
+common-yes = Sim
+common-no = Não
+common-close = Fechar
+paused-resume-hint = Espaço para continuar
+hud-wave = Onda
+building-destroy-yes = Sim, destruir
+tutorial-next = Próximo
+intro-skip = Pular
+
+## Saving
+save-failed = Não foi possível salvar o progresso: { $problem }
+save-problem-no-permission = a pasta de dados não permite gravação
+save-problem-disk-full = o disco está cheio
+save-problem-folder-gone = a pasta de dados sumiu
+save-problem-in-the-way = algo que não é um arquivo está no caminho
 ## Difficulty presets and the endless island
 difficulty-relaxed = Tranquilo
 difficulty-normal = Normal
@@ -333,3 +378,5 @@ endless-over-record = Novo recorde!
 endless-over-best = Recorde: onda { $wave }, abates: { $kills }
 endless-again = De novo
 endless-map = Mapa
+settings-screen-shake = Tremor da tela
+settings-reduce-flashing = Reduzir clarões

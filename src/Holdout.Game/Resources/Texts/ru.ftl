@@ -112,7 +112,7 @@ away-more-islands = { $count ->
     [few] и ещё { $count } острова
     [many] и ещё { $count } островов
    *[other] и ещё { $count } острова
-}
+    }
 away-note = Нажмите на остров с монетой, чтобы собрать деньги.
 away-full = ПОЛНО
 common-ok = ОК
@@ -154,13 +154,13 @@ tip-powerup-timed = Длится { $seconds } с; стоит { $gems } { $count 
     [few] самоцвета
     [many] самоцветов
    *[other] самоцвета
-}.
+    }.
 tip-powerup-untimed = Длится, пока вы не уйдёте; стоит { $gems } { $count ->
     [one] самоцвет
     [few] самоцвета
     [many] самоцветов
    *[other] самоцвета
-}.
+    }.
 tip-powerup-running = Уже действует.
 tip-money =
     Деньги: { $amount }
@@ -184,29 +184,29 @@ tip-wave-call = Волна: вызвать следующую волну сей�
 tip-wave-next = { $count ->
     [one] Следующая волна: { $range } зомби
    *[other] Следующая волна: { $range } зомби
-}
+    }
 zombie-kind-walkers = { $count ->
     [one] { $range } ходок
     [few] { $range } ходока
     [many] { $range } ходоков
    *[other] { $range } ходока
-}
+    }
 zombie-kind-crawlers = { $count ->
     [one] { $range } ползун
     [few] { $range } ползуна
     [many] { $range } ползунов
    *[other] { $range } ползуна
-}
+    }
 zombie-kind-big = { $count ->
     [one] { $range } громила
     [few] { $range } громилы
     [many] { $range } громил
    *[other] { $range } громилы
-}
+    }
 zombie-kind-other = { $count ->
     [one] { $range } зомби
    *[other] { $range } зомби
-}
+    }
 tip-wave-comes-in = Придёт сама через { $seconds } с
 tip-wave-held = Отсчёт пока остановлен
 tip-wave-ring = Кольцо заполняется по ходу отсчёта; значок считает зомби на острове.
@@ -214,7 +214,7 @@ wave-none-won = Поселение отбито: волн больше не бу
 wave-none-left = { $count ->
     [one] Волн больше нет: последний зомби уже на острове
    *[other] Волн больше нет: последние зомби ({ $count }) уже на острове
-}
+    }
 wave-none-yet = Волны пока нет: остров полон (не больше { $most } зомби одновременно)
 tip-speed =
     Скорость игры: { $speed }×
@@ -290,14 +290,58 @@ powerup-battle_drums = Боевые барабаны
 powerup-battle_drums-desc = Башни наносят тройной урон, пока действует.
 powerup-gold_mine = Золотая жила
 powerup-gold_mine-desc = Каждое здание работает в десять раз быстрее, пока действует.
-## Buildings: why one stands still
+
+## What the game tells a new player
 building-eaten = Зомби поедают его материал
 building-eaten-builder = Не может строить: зомби поедают стройматериал
 building-site-shared = Строится; строек на один Builder: { $count }
 hint-site-shared = Builder делится на { $count }
 powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
 hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
+away-all-full = Ваши острова были полны и ничего не заработали: соберите их деньги
+settings-interface-size-granted = В это окно помещается { $percent } %
 
+## Your progress: export, backups, replacing; a few buttons
+progress-question = Заменить ваш прогресс этим?
+progress-export = Экспорт прогресса
+progress-replaced = Прогресс заменён. Прежний сохранён первой копией ниже.
+progress-saved-as = Сохранено как { $path }
+progress-not-exported = Не экспортировано: { $reason }
+progress-backup-of = копия от { $taken }
+progress-cannot-use = Этот файл нельзя использовать
+progress-refused = { $reason }. Ваш прогресс остаётся прежним.
+progress-nothing-replaced = Ничего не заменено
+progress-cannot-read = не читается
+progress-backup-holds = отбито: { $won } · монет: { $coins }
+progress-holdings = { $won } { $won ->
+    [one] поселение отбито
+    [few] поселения отбито
+    [many] поселений отбито
+   *[other] поселения отбито
+    }, монет: { $coins }, самоцветов: { $gems }
+    записано { $written }
+progress-kept = { $taken } (сохранена)
+progress-export-hint = Копия для другого компьютера: перетащите её там на окно игры, чтобы продолжить.
+progress-backups = Резервные копии
+progress-backups-hint = По одной за каждый из последних дней игры и по одной при каждой замене прогресса.
+progress-no-backups = Копий пока нет: первая появится при первом сохранении за день.
+progress-yes-keeps = «Да» сначала сохранит нынешний прогресс среди копий.
+progress-restore = Вернуть
+common-yes = Да
+common-no = Нет
+common-close = Закрыть
+paused-resume-hint = Пробел — продолжить
+hud-wave = Волна
+building-destroy-yes = Да, снести
+tutorial-next = Далее
+intro-skip = Пропустить
+
+## Saving
+save-failed = Не удалось сохранить прогресс: { $problem }
+save-problem-no-permission = в папку данных нельзя писать
+save-problem-disk-full = диск заполнен
+save-problem-folder-gone = папка данных исчезла
+save-problem-in-the-way = мешает что-то, что не является файлом
 ## Difficulty presets and the endless island
 difficulty-relaxed = Спокойно
 difficulty-normal = Обычно
@@ -345,3 +389,5 @@ endless-over-record = Новый рекорд!
 endless-over-best = Рекорд: волна { $wave }, убито: { $kills }
 endless-again = Ещё раз
 endless-map = Карта
+settings-screen-shake = Тряска экрана
+settings-reduce-flashing = Меньше вспышек

@@ -66,7 +66,7 @@ public static class RatingPage
 
     private const string Style =
         "body{font:18px system-ui,sans-serif;max-width:40em;margin:3em auto;padding:0 1em;color:#222}fieldset{border:0;padding:0}" +
-        "label{display:block;margin:.3em 0;font-size:1.3em;color:#8a5e00}.hidden{position:absolute;left:-9999px}button{font-size:1em;padding:.4em 1.2em}";
+        "fieldset label{display:block;margin:.3em 0;font-size:1.3em;color:#8a5e00}input#comment{font-size:1em;padding:.3em}.hidden{position:absolute;left:-9999px}button{font-size:1em;padding:.4em 1.2em}";
 
     private static string Shell(string title, string body) => $"""
         <!DOCTYPE html>

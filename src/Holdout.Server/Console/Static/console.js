@@ -40,7 +40,7 @@
           splits: function () { var s = []; for (var i = 0; i < groups; i += every) s.push(i); return s; },
           values: function (u, splits) { return splits.map(function (v) { return chart.Labels[v]; }); }
         },
-        { label: chart.YLabel }
+        { label: chart.YLabel, size: 86 }
       ],
       legend: { live: false },
       cursor: { show: false }

@@ -64,40 +64,43 @@ public sealed class ConsoleViews(IConsoleDatabase database)
     private sealed class WinRow { public long Settlement { get; set; } public long Ms { get; set; } }
 
     /// <summary>
-    /// Each settlement: the players who entered it and who won it, the median play time to win it,
-    /// and the players who stopped there (it is the furthest they entered, and they have not won it).
-    /// With a version, only the players who entered the settlement while playing that document.
+    /// Each settlement: the players who entered it in the range of days and who won it, the median
+    /// play time to win it, and the players who stopped there (it is the furthest they entered, and
+    /// they have not won it). With a version, only the players who entered the settlement while
+    /// playing that document. No range: every day.
     /// </summary>
-    public List<FunnelStep> Funnel(string? dataVersion = null)
+    public List<FunnelStep> Funnel(string? dataVersion = null, long from = long.MinValue, long to = long.MaxValue)
     {
         using var db = database.Open();
-        string where = dataVersion == null ? "" : "WHERE s.data_version = @dataVersion";
+        string where = "WHERE s.entered_day BETWEEN @from AND @to" + (dataVersion == null ? "" : " AND s.data_version = @dataVersion");
         var counts = db.Query<FunnelRow>($"""
             SELECT s.settlement AS Settlement, COUNT(*) AS Entered, COUNT(s.won_day) AS Won
             FROM console_settlements s {where} GROUP BY s.settlement ORDER BY s.settlement
-            """, new { dataVersion }).ToList();
+            """, new { dataVersion, from, to }).ToList();
         var wins = db.Query<WinRow>($"""
             SELECT s.settlement AS Settlement, s.win_play_ms AS Ms FROM console_settlements s
-            {(where.Length == 0 ? "WHERE" : where + " AND")} s.win_play_ms IS NOT NULL
-            """, new { dataVersion }).GroupBy(w => w.Settlement).ToDictionary(g => g.Key, g => Median(g.Select(w => w.Ms)));
+            {where} AND s.win_play_ms IS NOT NULL
+            """, new { dataVersion, from, to }).GroupBy(w => w.Settlement).ToDictionary(g => g.Key, g => Median(g.Select(w => w.Ms)));
         var stopped = db.Query<Pair>($"""
             SELECT s.settlement AS Key, COUNT(*) AS N FROM console_settlements s
             JOIN (SELECT player_id, MAX(settlement) AS furthest FROM console_settlements GROUP BY player_id) f
               ON f.player_id = s.player_id AND f.furthest = s.settlement
-            {(where.Length == 0 ? "WHERE" : where + " AND")} s.won_day IS NULL
+            {where} AND s.won_day IS NULL
             GROUP BY s.settlement
-            """, new { dataVersion }).ToDictionary(p => p.Key, p => p.N);
+            """, new { dataVersion, from, to }).ToDictionary(p => p.Key, p => p.N);
         return counts.Select(c => new FunnelStep(c.Settlement, c.Entered, c.Won,
             wins.TryGetValue(c.Settlement, out var ms) ? Math.Round(ms / 60_000.0, 1) : null,
             stopped.GetValueOrDefault(c.Settlement))).ToList();
     }
 
-    /// <summary>How many players reached each tutorial step (1 to 13), and finished it.</summary>
-    public List<TutorialStep> Tutorial()
+    /// <summary>How many of the players who started in the range of days reached each tutorial step (1 to 13), and finished it. No range: every day.</summary>
+    public List<TutorialStep> Tutorial(long from = long.MinValue, long to = long.MaxValue)
     {
         using var db = database.Open();
-        var reached = db.Query<Pair>("SELECT tutorial_step AS Key, COUNT(*) AS N FROM console_players WHERE tutorial_step > 0 GROUP BY tutorial_step")
-            .ToDictionary(p => p.Key, p => p.N);
+        var reached = db.Query<Pair>("""
+            SELECT tutorial_step AS Key, COUNT(*) AS N FROM console_players
+            WHERE tutorial_step > 0 AND first_day BETWEEN @from AND @to GROUP BY tutorial_step
+            """, new { from, to }).ToDictionary(p => p.Key, p => p.N);
         var steps = new List<TutorialStep>();
         long atLeast = 0;
         for (long step = RollupFolder.TutorialFinished; step >= 1; step--)

@@ -42,7 +42,8 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
 
         using var connection = database.Open();
         using var tx = connection.BeginTransaction();
-        var fold = new Batch(connection, tx, catalogues);
+        var fold = new Batch(connection, tx, catalogues, database.IsPostgres);
+        fold.Load(batch);
         foreach (var e in batch) fold.Add(e);
         fold.Write();
 
@@ -56,13 +57,37 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
     }
 
     /// <summary>The rows one batch touches, read once, changed in memory and written back at the end.</summary>
-    private sealed class Batch(DbConnection db, DbTransaction tx, GameDataCatalogues catalogues)
+    private sealed class Batch(DbConnection db, DbTransaction tx, GameDataCatalogues catalogues, bool postgres)
     {
+        /// <summary>A list of values: Npgsql sends it as one array; for SQLite the mapper spells the list out.</summary>
+        private string In => postgres ? "= ANY(@chunk)" : "IN @chunk";
+
         private readonly Dictionary<string, PlayerRow> _players = new();
         private readonly Dictionary<string, SessionRow> _sessions = new();
         private readonly Dictionary<(string, long), SettlementRow> _settlements = new();
         private readonly HashSet<(string, long)> _days = new();
+        /// <summary>The settlements the batch's events name (a loaded player's others are left as they are).</summary>
+        private readonly HashSet<(string, long)> _touched = new();
         private readonly Dictionary<(long day, long settlement, string version, string item), (double amount, long count)> _economy = new();
+
+        /// <summary>
+        /// On PostgreSQL, reads every row the batch will touch in a few queries rather than one
+        /// round trip an event. SQLite answers in process, so there a row is read when first needed.
+        /// </summary>
+        public void Load(List<StoredEvent> batch)
+        {
+            if (!postgres) return;
+            foreach (var chunk in batch.Select(e => e.PlayerId).Distinct().Chunk(500))
+            {
+                foreach (var row in db.Query<PlayerRow>($"SELECT * FROM console_players WHERE player_id {In}", new { chunk }, tx))
+                    _players[row.player_id] = row;
+                foreach (var row in db.Query<SettlementRow>($"SELECT * FROM console_settlements WHERE player_id {In}", new { chunk }, tx))
+                    _settlements[(row.player_id, row.settlement)] = row;
+            }
+            foreach (var chunk in batch.Select(e => e.SessionId).Distinct().Chunk(500))
+                foreach (var row in db.Query<SessionRow>($"SELECT * FROM console_sessions WHERE session_id {In}", new { chunk }, tx))
+                    _sessions[row.session_id] = row;
+        }
 
         public void Add(StoredEvent e)
         {
@@ -167,7 +192,7 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         private PlayerRow Player(string id, long day)
         {
             if (_players.TryGetValue(id, out var row)) return row;
-            row = db.QuerySingleOrDefault<PlayerRow>("SELECT * FROM console_players WHERE player_id = @id", new { id }, tx)
+            row = (postgres ? null : db.QuerySingleOrDefault<PlayerRow>("SELECT * FROM console_players WHERE player_id = @id", new { id }, tx))
                   ?? new PlayerRow { player_id = id, first_day = day, last_day = day };
             return _players[id] = row;
         }
@@ -175,46 +200,71 @@ public sealed class RollupFolder(IConsoleDatabase database, EventTable events, G
         private SessionRow Session(string id, string playerId, long day, long clientMs)
         {
             if (_sessions.TryGetValue(id, out var row)) return row;
-            row = db.QuerySingleOrDefault<SessionRow>("SELECT * FROM console_sessions WHERE session_id = @id", new { id }, tx)
+            row = (postgres ? null : db.QuerySingleOrDefault<SessionRow>("SELECT * FROM console_sessions WHERE session_id = @id", new { id }, tx))
                   ?? new SessionRow { session_id = id, player_id = playerId, day = day, first_ms = clientMs, last_ms = clientMs };
             return _sessions[id] = row;
         }
 
         private SettlementRow Settlement(string playerId, long number, string version, long day, long playMs)
         {
+            _touched.Add((playerId, number));
             if (_settlements.TryGetValue((playerId, number), out var row)) return row;
-            row = db.QuerySingleOrDefault<SettlementRow>("SELECT * FROM console_settlements WHERE player_id = @playerId AND settlement = @number",
-                      new { playerId, number }, tx)
+            row = (postgres ? null : db.QuerySingleOrDefault<SettlementRow>(
+                      "SELECT * FROM console_settlements WHERE player_id = @playerId AND settlement = @number", new { playerId, number }, tx))
                   ?? new SettlementRow { player_id = playerId, settlement = number, data_version = version, entered_day = day, entered_play_ms = playMs };
             return _settlements[(playerId, number)] = row;
         }
 
         public void Write()
         {
-            db.Execute("""
-                INSERT INTO console_players (player_id, first_day, last_day, data_version, game_version, tutorial_step, play_ms)
-                VALUES (@player_id, @first_day, @last_day, @data_version, @game_version, @tutorial_step, @play_ms)
+            Upsert("console_players", ["player_id", "first_day", "last_day", "data_version", "game_version", "tutorial_step", "play_ms"],
+                _players.Values.Select(p => new object?[] { p.player_id, p.first_day, p.last_day, p.data_version, p.game_version, p.tutorial_step, p.play_ms }),
+                """
                 ON CONFLICT (player_id) DO UPDATE SET first_day = excluded.first_day, last_day = excluded.last_day,
                     data_version = excluded.data_version, game_version = excluded.game_version,
                     tutorial_step = excluded.tutorial_step, play_ms = excluded.play_ms
-                """, _players.Values, tx);
-            db.Execute("INSERT INTO console_player_days (player_id, day) VALUES (@Item1, @Item2) ON CONFLICT DO NOTHING",
-                _days.Select(d => new { Item1 = d.Item1, Item2 = d.Item2 }), tx);
-            db.Execute("""
-                INSERT INTO console_sessions (session_id, player_id, day, first_ms, last_ms, settlement)
-                VALUES (@session_id, @player_id, @day, @first_ms, @last_ms, @settlement)
-                ON CONFLICT (session_id) DO UPDATE SET first_ms = excluded.first_ms, last_ms = excluded.last_ms, settlement = excluded.settlement
-                """, _sessions.Values, tx);
-            db.Execute("""
-                INSERT INTO console_settlements (player_id, settlement, data_version, entered_day, entered_play_ms, won_day, win_play_ms)
-                VALUES (@player_id, @settlement, @data_version, @entered_day, @entered_play_ms, @won_day, @win_play_ms)
-                ON CONFLICT (player_id, settlement) DO UPDATE SET won_day = excluded.won_day, win_play_ms = excluded.win_play_ms
-                """, _settlements.Values, tx);
-            db.Execute("""
-                INSERT INTO console_economy (day, settlement, data_version, item, amount, count) VALUES (@day, @settlement, @version, @item, @amount, @count)
+                """);
+            Upsert("console_player_days", ["player_id", "day"], _days.Select(d => new object?[] { d.Item1, d.Item2 }), "ON CONFLICT DO NOTHING");
+            Upsert("console_sessions", ["session_id", "player_id", "day", "first_ms", "last_ms", "settlement"],
+                _sessions.Values.Select(x => new object?[] { x.session_id, x.player_id, x.day, x.first_ms, x.last_ms, x.settlement }),
+                "ON CONFLICT (session_id) DO UPDATE SET first_ms = excluded.first_ms, last_ms = excluded.last_ms, settlement = excluded.settlement");
+            Upsert("console_settlements", ["player_id", "settlement", "data_version", "entered_day", "entered_play_ms", "won_day", "win_play_ms"],
+                _touched.Select(key => _settlements[key]).Select(x => new object?[] { x.player_id, x.settlement, x.data_version, x.entered_day, x.entered_play_ms, x.won_day, x.win_play_ms }),
+                "ON CONFLICT (player_id, settlement) DO UPDATE SET won_day = excluded.won_day, win_play_ms = excluded.win_play_ms");
+            Upsert("console_economy", ["day", "settlement", "data_version", "item", "amount", "count"],
+                _economy.Select(x => new object?[] { x.Key.day, x.Key.settlement, x.Key.version, x.Key.item, x.Value.amount, x.Value.count }),
+                """
                 ON CONFLICT (day, settlement, data_version, item) DO UPDATE SET amount = console_economy.amount + excluded.amount,
                     count = console_economy.count + excluded.count
-                """, _economy.Select(x => new { x.Key.day, x.Key.settlement, x.Key.version, x.Key.item, x.Value.amount, x.Value.count }), tx);
+                """);
+        }
+
+        /// <summary>
+        /// Writes the rows (the table and column names are this class's own; every value is a
+        /// parameter). PostgreSQL takes a few hundred a statement, one round trip each, where a
+        /// statement a row made its fold a tenth as fast as SQLite's; SQLite, in process and
+        /// looking each parameter's name up along the whole list, is fastest with one a statement.
+        /// </summary>
+        private void Upsert(string table, string[] columns, IEnumerable<object?[]> rows, string conflict)
+        {
+            foreach (var chunk in rows.Chunk(postgres ? 400 : 1))
+            {
+                var sql = new System.Text.StringBuilder($"INSERT INTO {table} ({string.Join(", ", columns)}) VALUES ");
+                var parameters = new DynamicParameters();
+                for (int r = 0; r < chunk.Length; r++)
+                {
+                    sql.Append(r == 0 ? "(" : ", (");
+                    for (int c = 0; c < columns.Length; c++)
+                    {
+                        var name = $"p{r}_{c}";
+                        sql.Append(c == 0 ? "@" : ", @").Append(name);
+                        parameters.Add(name, chunk[r][c]);
+                    }
+                    sql.Append(')');
+                }
+                sql.Append(' ').Append(conflict);
+                db.Execute(sql.ToString(), parameters, tx);
+            }
         }
     }
 

@@ -110,9 +110,10 @@ public static class PublishingPages
             </form>
             """;
         var versions = console.Publishing.Versions();
+        string Role(long id) => live == null ? "" : id == live.BaseVersionId ? "live for everyone" : id == live.CohortVersionId ? $"test cohort, {E(live.CohortShare)} %" : "";
         var rows = versions.Select(v => new[]
         {
-            $"<a href=\"/publishing/versions/{E(v.Id)}\">#{E(v.Id)}</a>", $"<code>{E(v.DataVersion)}</code>", E(v.UploadedBy), E(Time(v.UploadedMs)),
+            $"<a href=\"/publishing/versions/{E(v.Id)}\">#{E(v.Id)}</a>", $"<code>{E(v.DataVersion)}</code>", Role(v.Id), E(v.UploadedBy), E(Time(v.UploadedMs)),
             !IsPublisher(context) ? "" : $"<form method=\"post\" action=\"/publishing/rollback\">{Token(context, antiforgery)}<input type=\"hidden\" name=\"version\" value=\"{E(v.Id)}\"><button type=\"submit\" id=\"rollback-{E(v.Id)}\">Roll back to #{E(v.Id)}</button></form>",
         });
         var history = console.Publishing.History().Select(p => new[]
@@ -124,7 +125,7 @@ public static class PublishingPages
             {state}
             {upload}
             <h2>Versions</h2>
-            {ViewPages.Table(["Version", "Data version", "Uploaded by", "When", ""], rows)}
+            {ViewPages.Table(["Version", "Data version", "Now", "Uploaded by", "When", ""], rows)}
             <h2>History</h2>
             {ViewPages.Table(["When", "Who", "What", "For everyone", "Test cohort"], history)}
             """;

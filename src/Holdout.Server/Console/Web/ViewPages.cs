@@ -48,8 +48,8 @@ public static class ViewPages
         var views = console.Views;
         var days = views.PlayersPerDay(from, to);
         var retention = views.RetentionByStartDay(from, to);
-        var funnel = views.Funnel();
-        var tutorial = views.Tutorial();
+        var funnel = views.Funnel(null, from, to);
+        var tutorial = views.Tutorial(from, to);
         var sessions = views.SessionLengths(from, to);
         var economy = views.Economy(from, to);
         var versions = views.PlayedVersions();
@@ -82,10 +82,10 @@ public static class ViewPages
                 Known(r.Day, 30, today) ? Share(r.Day30, r.Players) : "not yet",
             }))));
 
-        html.Append(Section("funnel", "Settlement funnel", "Players who entered and who won each settlement, the median play time to win it, and how many stopped there: it is the furthest they entered and they have not won it.",
+        html.Append(Section("funnel", "Settlement funnel", "Players who entered each settlement in the range and who won it, the median play time to win it, and how many stopped there: it is the furthest they entered and they have not won it.",
             FunnelChart(funnel, "entered", "won"), FunnelTable(funnel)));
 
-        html.Append(Section("tutorial", "Tutorial", "Players who reached each tutorial step; “done” counts those who finished it.",
+        html.Append(Section("tutorial", "Tutorial", "Players who started in the range and reached each tutorial step; “done” counts those who finished it.",
             new Chart("bars", tutorial.Select(t => StepLabel(t.Step)).ToArray(), [new("players", tutorial.Select(t => (double?)t.Players).ToArray())], "players"),
             Table(["Step", "Players"], tutorial.Select(t => new[] { StepLabel(t.Step), E(t.Players) }))));
 
@@ -104,14 +104,18 @@ public static class ViewPages
                 E(e.Settlement), E(e.Item), E(e.Amount, "#,0.##"), E(e.Count),
             }))));
 
-        html.Append(Compare(views, versions, a, b));
+        html.Append(Compare(console, versions, a, b, from, to));
         return html.ToString();
     }
 
-    private static string Compare(ConsoleViews views, List<PlayedVersion> versions, string a, string b)
+    private static string Compare(ConsoleContext console, List<PlayedVersion> versions, string a, string b, long from, long to)
     {
+        var views = console.Views;
+        var published = console.Publishing.Versions().ToDictionary(v => v.DataVersion, v => v.Id);
+        var packaged = Publishing.DataVersion.Of(Publishing.GameDataCatalogues.Packaged);
         var options = (string selected) => string.Join("", versions.Select(v =>
-            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(v.DataVersion)} ({E(v.Players)} players)</option>"));
+            $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(Name(v.DataVersion))} ({E(v.Players)} players)</option>"));
+        string Name(string version) => published.TryGetValue(version, out var id) ? $"#{id} {version}" : version == packaged ? $"packaged {version}" : version;
         var form = $"""
             <form method="get" action="/#compare" class="range">
               <label for="a">Version A</label> <select id="a" name="a">{options(a)}</select>
@@ -119,19 +123,19 @@ public static class ViewPages
               <button type="submit">Compare</button>
             </form>
             """;
-        var fa = a.Length == 0 ? [] : views.Funnel(a);
-        var fb = b.Length == 0 ? [] : views.Funnel(b);
+        var fa = a.Length == 0 ? [] : views.Funnel(a, from, to);
+        var fb = b.Length == 0 ? [] : views.Funnel(b, from, to);
         var numbers = fa.Select(f => f.Settlement).Union(fb.Select(f => f.Settlement)).Order().ToList();
         double? WinRate(List<FunnelStep> f, long s) => f.Find(x => x.Settlement == s) is { Entered: > 0 } x ? Math.Round(100.0 * x.Won / x.Entered, 1) : null;
         var chart = new Chart("bars", numbers.Select(n => "S" + E(n)).ToArray(),
             [new("A won %", numbers.Select(n => WinRate(fa, n)).ToArray()), new("B won %", numbers.Select(n => WinRate(fb, n)).ToArray())], "% of entered");
         var table = $"""
             <div class="side-by-side">
-              <div><h3>A: {E(a)}</h3>{FunnelTable(fa)}</div>
-              <div><h3>B: {E(b)}</h3>{FunnelTable(fb)}</div>
+              <div><h3>A: {E(Name(a))}</h3>{FunnelTable(fa)}</div>
+              <div><h3>B: {E(Name(b))}</h3>{FunnelTable(fb)}</div>
             </div>
             """;
-        return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement on version A and on version B.", chart, form + table);
+        return Section("compare", "Two game-data versions", "The same funnel for the players who entered each settlement in the range on version A and on version B.", chart, form + table);
     }
 
     private static Chart FunnelChart(List<FunnelStep> funnel, string entered, string won) =>

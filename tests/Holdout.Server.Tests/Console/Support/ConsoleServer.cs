@@ -29,9 +29,19 @@ public sealed class ConsoleServer : IAsyncDisposable
 
     public static async Task<ConsoleServer> StartAsync(SqlDialect dialect = SqlDialect.Sqlite) => new(await ConsoleTestDatabase.CreateAsync(dialect));
 
+    private readonly Dictionary<HttpClient, CookieContainer> _cookies = new();
+
     /// <summary>A browser-like client: keeps cookies, does not follow redirects (so a test sees them).</summary>
-    public HttpClient Client() =>
-        new(new HttpClientHandler { CookieContainer = new CookieContainer(), AllowAutoRedirect = false }) { BaseAddress = Address };
+    public HttpClient Client()
+    {
+        var cookies = new CookieContainer();
+        var client = new HttpClient(new HttpClientHandler { CookieContainer = cookies, AllowAutoRedirect = false }) { BaseAddress = Address };
+        _cookies[client] = cookies;
+        return client;
+    }
+
+    /// <summary>The cookies a client holds, as a Cookie header.</summary>
+    public string Cookies(HttpClient client) => _cookies[client].GetCookieHeader(Address);
 
     /// <summary>The anti-forgery token of the form on a page.</summary>
     public static async Task<string> TokenOf(HttpClient client, string path)
