@@ -24,8 +24,8 @@ public sealed class DifficultyBattleTests
     {
         { "relaxed", 8, 8, 26, 21 * 0.7f, 42 * 0.7f, 0.315f * 0.85f, 0.63f * 0.85f, 0.2f, 60 },
         { "normal", 10, 10, 20, 21, 42, 0.315f, 0.63f, 0.2f, 42 },
-        { "hard", 14, 15, 15, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.2f, 0.63f * 1.2f, 0.25f, 32.8125f },
-        { "brutal", 18, 20, 12, 21 * 2.6f, 42 * 2.6f, 0.315f * 1.4f, 0.63f * 1.4f, 0.3f, 24.230769f },
+        { "hard", 14, 18, 14, 21 * 1.3f, 42 * 1.3f, 0.315f * 1.25f, 0.63f * 1.25f, 0.25f, 40.384615f },
+        { "brutal", 18, 25, 11, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.5f, 0.63f * 1.5f, 0.3f, 39.375f },
     };
 
     [Theory]
@@ -69,7 +69,7 @@ public sealed class DifficultyBattleTests
             return f.spawner.GetWaveRanges().speed.Y;
         }).ToArray();
 
-        Assert.Equal([1f, 1f, 1.2f, 1.4f], capped);
+        Assert.Equal([1f, 1f, 1.25f, 1.5f], capped);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class DifficultyBattleTests
 
         var zombies = f.Alive();
         Assert.Equal(18, zombies.Count);
-        Assert.All(zombies, z => Assert.InRange(z.maxHealth, 21 * 2.6f - 0.01f, 42 * 2.6f + 0.01f));
+        Assert.All(zombies, z => Assert.InRange(z.maxHealth, 21 * 1.6f - 0.01f, 42 * 1.6f + 0.01f));
         Assert.Contains(zombies, z => z.maxHealth > 42 * 1.05f);
     }
 }
