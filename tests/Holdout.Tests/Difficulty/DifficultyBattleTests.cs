@@ -22,7 +22,7 @@ public sealed class DifficultyBattleTests
     /// </summary>
     public static TheoryData<string, int, int, float, float, float, float, float, float, float> Presets => new()
     {
-        { "relaxed", 8, 8, 26, 21 * 0.7f, 42 * 0.7f, 0.315f * 0.85f, 0.63f * 0.85f, 0.2f, 60 },
+        { "relaxed", 6, 6, 32, 21 * 0.5f, 42 * 0.5f, 0.315f * 0.7f, 0.63f * 0.7f, 0.2f, 84 },
         { "normal", 10, 10, 20, 21, 42, 0.315f, 0.63f, 0.2f, 42 },
         { "hard", 14, 18, 14, 21 * 1.3f, 42 * 1.3f, 0.315f * 1.25f, 0.63f * 1.25f, 0.25f, 40.384615f },
         { "brutal", 18, 25, 11, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.5f, 0.63f * 1.5f, 0.3f, 39.375f },
