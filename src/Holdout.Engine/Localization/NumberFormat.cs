@@ -18,7 +18,14 @@ public static class NumberFormat
     private static string Format(Language language, double value, int decimals, char place)
     {
         var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero) + 0.0;
-        var text = rounded.ToString("0." + new string(place, decimals), CultureInfo.InvariantCulture);
+        var text = rounded.ToString(Pattern(decimals, place), CultureInfo.InvariantCulture);
+        // Most numbers on screen need no grouping: they are written as they are, with one string made.
+        var point0 = text.IndexOf('.');
+        var wholeDigits = (point0 < 0 ? text.Length : point0) - (text.StartsWith('-') ? 1 : 0);
+        if ((language.groupSeparator.Length == 0 || wholeDigits < language.minimumGroupingDigits) && (point0 < 0 || language.decimalMark == "."))
+            return text;
+        if (language.groupSeparator.Length == 0 || wholeDigits < language.minimumGroupingDigits)
+            return string.Concat(text.AsSpan(0, point0), language.decimalMark, text.AsSpan(point0 + 1));
         var negative = text.StartsWith('-');
         if (negative) text = text[1..];
         var point = text.IndexOf('.');
@@ -30,6 +37,12 @@ public static class NumberFormat
         if (fraction.Length > 0) result.Append(language.decimalMark).Append(fraction);
         return result.ToString();
     }
+
+    private static readonly string[] Patterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('#', d)).ToArray();
+    private static readonly string[] FixedPatterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('0', d)).ToArray();
+
+    private static string Pattern(int decimals, char place) =>
+        decimals is >= 0 and < 16 ? (place == '0' ? FixedPatterns : Patterns)[decimals] : "0." + new string(place, Math.Max(0, decimals));
 
     private static string Group(Language language, string digits)
     {

@@ -141,7 +141,7 @@ public static class Texts
         get { lock (Missing) return Missing.ToArray(); }
     }
 
-    /// <summary>The characters the current language's texts and the source's use, for the font's glyphs.</summary>
+    /// <summary>The characters the current language's texts and the source's use, and every language's own name, for the font's glyphs.</summary>
     public static IReadOnlySet<int> characters
     {
         get
@@ -149,6 +149,9 @@ public static class Texts
             var lib = library;
             var set = new HashSet<int>(lib.Catalog(lib.source).characters);
             set.UnionWith(lib.Catalog(current).characters);
+            // The choice of language lists each one in its own name, whichever is shown.
+            foreach (var language in lib.languages)
+                foreach (var rune in language.nativeName.EnumerateRunes()) set.Add(rune.Value);
             return set;
         }
     }

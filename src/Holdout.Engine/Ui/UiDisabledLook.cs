@@ -12,8 +12,11 @@ public static class UiDisabledLook
 {
     /// <summary>The least luminance contrast between a control's usable fill and its greyed fill.</summary>
     public const float FillContrast = 3.2f;
-    /// <summary>Below this luminance a usable fill counts as dark and greys to a light fill.</summary>
-    private const float DarkFill = 0.2f;
+    /// <summary>
+    /// Below this luminance a usable fill counts as dark and greys to a light fill; above it, it
+    /// greys darker, which reads as switched off, down to near black for a mid-dark fill.
+    /// </summary>
+    private const float DarkFill = 0.12f;
     /// <summary>The darkest a light greyed fill gets, and the lightest a dark one: both keep labels at 4.5:1.</summary>
     private const float LightestDark = 0.06f, DarkestLight = 0.45f;
 

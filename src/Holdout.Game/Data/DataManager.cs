@@ -67,6 +67,8 @@ public sealed class DataManager : Component
     /// save file: which copy was played and where the damaged one was kept. Null otherwise.
     /// </summary>
     public string? loadNotice;
+    /// <summary><see cref="loadNotice"/> in the language shown, for the window.</summary>
+    public string? loadNoticeShown;
 
     /// <summary>Why the progress may not be opened at all (no permission); the game then plays nothing and quits.</summary>
     public string? loadRefusal;
@@ -158,6 +160,7 @@ public sealed class DataManager : Component
             data = _saveGame.Load(data);
             loadRefusal = _saveGame.Refusal;
             loadNotice = _saveGame.LoadReport;
+            loadNoticeShown = _saveGame.LoadReportShown;
             if (loadRefusal != null)
             {
                 // Not damaged, only closed to us: nothing is touched, and there is nothing to play.

@@ -1,3 +1,4 @@
+using Holdout.Engine.Localization;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Holdout.Engine.Platform;
@@ -89,6 +90,9 @@ public sealed class SaveGame
     /// </summary>
     public string? LoadReport { get; private set; }
 
+    /// <summary><see cref="LoadReport"/> as the window says it, in the language shown, without the log's reasons.</summary>
+    public string? LoadReportShown { get; private set; }
+
     /// <summary>Why the last load was refused (a save file that may not be opened); null when it was not. A refused instance never writes.</summary>
     public string? Refusal { get; private set; }
 
@@ -105,6 +109,7 @@ public sealed class SaveGame
         _writer.Flush();
         LastLoadProblem = "";
         LoadReport = null;
+        LoadReportShown = null;
         _movedAside.Clear();
         _settlementsAside.Clear();
         _withoutSettlements.Clear();
@@ -164,6 +169,7 @@ public sealed class SaveGame
         }
         KeepSettlementsAside(LastLoad == SaveGameLoadOutcome.SaveFile ? FileName : played);
         LoadReport = Report(played, hasFile, hasBackup);
+        LoadReportShown = LoadReport == null ? null : ReportShown(played);
         FixDataAfterLoad(data);
         data.appStarts += 1;
         return data;
@@ -238,6 +244,23 @@ public sealed class SaveGame
             : hadBackup ? $"'{FileName}' is missing"
             : $"'{FileName}' and '{BackupName}' are missing";
         return $"The saved progress could not be used ({why}): {what}{(lost.Length > 0 ? "; " + lost : "")}{kept}.";
+    }
+
+    /// <summary>The player's sentences about the same load: which copy was played, where the damaged one is kept, settlements set aside.</summary>
+    private string ReportShown(string? played)
+    {
+        var parts = new List<string>();
+        if (played != null)
+            parts.Add(LastLoad switch
+            {
+                SaveGameLoadOutcome.Backup => Texts.Get("load-played-backup", ("file", played)),
+                SaveGameLoadOutcome.DailyBackup => Texts.Get("load-played-daily", ("file", played)),
+                SaveGameLoadOutcome.Fresh => Texts.Get("load-fresh"),
+                _ => Texts.Get("load-played-save"),
+            });
+        if (_settlementsAside.Count > 0) parts.Add(Texts.Get("load-settlements-aside", ("count", _settlementsAside.Count)));
+        foreach (var (_, to) in _movedAside) parts.Add(Texts.Get("load-kept-aside", ("file", to)));
+        return string.Join(" ", parts);
     }
 
     /// <summary>Writes the whole progress as the save file. Returns once it is encoded; the disk work follows.</summary>

@@ -40,6 +40,9 @@ internal static class DifficultyBadges
         {
             t.fontSize = 0.42f;
             t.sortingOrder = order;
+            // Over the sea in any preset's colour: a dark rim carries it.
+            t.outlineColor = ItemTemplates.Rim;
+            t.outlineWidth = 0.04f;
         });
         o.AddComponent<MarkerDifficultyLabel>(l =>
         {

@@ -114,6 +114,9 @@ public static class MapScene
             t.text = level.levelName ?? "";
             t.fontSize = 0.55f;
             t.color = Ink;
+            // Over sea, surf and sand: only a dark rim carries light text on all three.
+            t.outlineColor = ItemTemplates.Rim;
+            t.outlineWidth = 0.045f;
             t.sortingOrder = MarkerOrder;
         });
 

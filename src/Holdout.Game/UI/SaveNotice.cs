@@ -44,12 +44,16 @@ public sealed class SaveNotice : Component
         var manager = DataManager.instance;
         var shown = manager?.saveProblem != null
             ? Texts.Get("save-failed", ("problem", manager.saveProblemShown ?? manager.saveProblem))
-            : manager?.loadNotice is { } loaded && Time.realtimeSinceStartup < LoadNoticeSeconds ? loaded : null;
+            : manager?.loadNotice is { } loaded && Time.realtimeSinceStartup < LoadNoticeSeconds ? LoadNoticeInLanguage(manager, loaded) : null;
         if (shown == _shown) return;
         _shown = shown;
         if (label != null && shown != null) label.text = shown;
         panel?.SetActive(shown != null);
     }
+
+    /// <summary>English keeps the whole report, reasons included; the other languages say what was played and kept, in their words.</summary>
+    private static string LoadNoticeInLanguage(Data.DataManager manager, string english) =>
+        Texts.current == Texts.library.source ? english : manager.loadNoticeShown ?? english;
 
     protected internal override void OnDestroy() => SingleInstance.Release(ref instance, this);
 

@@ -43,6 +43,21 @@ public sealed class Browser : IDisposable
         });
     }
 
+    /// <summary>
+    /// Clicks what sends the browser to another page and waits until the page it was on is gone,
+    /// so the next look finds the new page and not the old one that has the same elements.
+    /// </summary>
+    public void ClickToNextPage(IWebElement element)
+    {
+        var old = Driver.FindElement(By.TagName("html"));
+        element.Click();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            try { _ = old.TagName; return false; }
+            catch (StaleElementReferenceException) { return true; }
+        }, TimeSpan.FromSeconds(20)), "the click led to no new page");
+    }
+
     /// <summary>Where the screenshots go: the folder in HOLDOUT_SCREENSHOTS, else beside the tests.</summary>
     public static string ScreenshotFolder =>
         Environment.GetEnvironmentVariable("HOLDOUT_SCREENSHOTS") is { Length: > 0 } folder ? folder : Path.Combine(AppContext.BaseDirectory, "screenshots");

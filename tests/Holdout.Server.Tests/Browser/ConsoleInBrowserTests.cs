@@ -60,14 +60,14 @@ public sealed class ConsoleInBrowserTests
         driver.FindElement(By.Id("password")).SendKeys(Password);
         browser.Screenshot("01-login");
         Assert.Empty(browser.SeriousViolations());
-        driver.FindElement(By.CssSelector("form.login button")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.CssSelector("form.login button")));
         Assert.Equal("Views", driver.FindElement(By.TagName("h1")).Text);
 
         // A document with a fault is refused, with the reason.
         var faulty = temp.Write("faulty.json", Documents.Changed(g => g["map"]![1]!.AsObject().Remove("no_of_zombies")));
         driver.Navigate().GoToUrl(Url("/publishing"));
         driver.FindElement(By.Id("document")).SendKeys(faulty);
-        driver.FindElement(By.CssSelector("form.upload button")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.CssSelector("form.upload button")));
         Assert.Equal("settlement 2: \"no_of_zombies\" is missing", driver.FindElement(By.Id("refusal")).Text);
         browser.Screenshot("02-refused");
         Assert.Empty(console.Publishing.Versions());
@@ -80,7 +80,7 @@ public sealed class ConsoleInBrowserTests
         });
         driver.Navigate().GoToUrl(Url("/publishing"));
         driver.FindElement(By.Id("document")).SendKeys(temp.Write("good.json", changed));
-        driver.FindElement(By.CssSelector("form.upload button")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.CssSelector("form.upload button")));
         var differences = driver.FindElement(By.Id("differences")).Text;
         Assert.Contains("Settlement 1", differences);
         Assert.Contains("zombieStrength", differences);
@@ -93,7 +93,7 @@ public sealed class ConsoleInBrowserTests
         var share = driver.FindElement(By.Id("share"));
         share.Clear();
         share.SendKeys("10");
-        driver.FindElement(By.CssSelector("form.publish button")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.CssSelector("form.publish button")));
         Assert.Contains("10 %", driver.FindElement(By.Id("live")).Text);
         browser.Screenshot("04-published");
         var version = DataVersion.Of(changed);
@@ -125,7 +125,10 @@ public sealed class ConsoleInBrowserTests
         var rows = driver.FindElements(By.CssSelector("#events tbody tr"));
         Assert.NotEmpty(rows);
         Assert.All(rows, r => Assert.Contains(bot, r.Text));
-        Assert.True(SpinWait.SpinUntil(() => driver.FindElement(By.Id("refreshed")).Text.StartsWith("refreshed "), TimeSpan.FromSeconds(15)));
+        // The page's script has fetched the rows again (its note then names the time).
+        Assert.True(SpinWait.SpinUntil(() => driver.FindElement(By.Id("refreshed")).Text is var note && note.StartsWith("refreshed ") && note != "refreshed every 5 s",
+            TimeSpan.FromSeconds(15)), "the events were never refreshed");
+        Assert.All(driver.FindElements(By.CssSelector("#events tbody tr")), r => Assert.Contains(bot, r.Text));
         browser.Screenshot("06-events");
         Assert.Empty(browser.SeriousViolations());
 
@@ -138,7 +141,7 @@ public sealed class ConsoleInBrowserTests
         // Roll back to the packaged document for everyone.
         var first = console.Publishing.Upload(Documents.Packaged, "ada").version!;
         driver.Navigate().GoToUrl(Url("/publishing"));
-        driver.FindElement(By.Id($"rollback-{first.Id}")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.Id($"rollback-{first.Id}")));
         Assert.Contains("No test cohort", driver.FindElement(By.Id("live")).Text);
         Assert.Contains("roll back", driver.FindElement(By.TagName("main")).Text);
         browser.Screenshot("08-rolled-back");
@@ -151,7 +154,7 @@ public sealed class ConsoleInBrowserTests
         driver.FindElement(By.Id("comment")).SendKeys("Good waves");
         browser.Screenshot("09-rating");
         Assert.Empty(browser.SeriousViolations());
-        driver.FindElement(By.CssSelector("form button")).Click();
+        browser.ClickToNextPage(driver.FindElement(By.CssSelector("form button")));
         Assert.Contains("Thank you", driver.FindElement(By.TagName("h1")).Text);
         Assert.Equal(4, console.Ratings.Latest(1).Single().Stars);
     }

@@ -69,11 +69,14 @@ public sealed class SaveRollbackTests : IDisposable
         }
         var loader = NewGame();
 
+        // Played in German: the log's report stays English, the window's says it in German.
+        using var german = Holdout.Engine.Localization.Texts.Scope("de");
         var data = SpecialFiles.Within(() => loader.Load(new SaveData()));
 
         Assert.Equal(SaveGameLoadOutcome.DailyBackup, loader.LastLoad);
         Assert.Equal(20f, data.money);
         Assert.Contains("the daily copy 'backups/zombies-2026-03-15.dat' was played", loader.LoadReport);
+        Assert.Contains("Die Tageskopie „backups/zombies-2026-03-15.dat“ wurde gespielt", loader.LoadReportShown);
     }
 
     [Fact]

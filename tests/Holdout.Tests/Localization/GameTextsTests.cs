@@ -68,6 +68,22 @@ public sealed class GameTextsTests
         Assert.DoesNotContain(0x4E00, font);
     }
 
+    [Fact]
+    public void Every_message_the_code_asks_for_by_name_is_in_the_source_language()
+    {
+        var source = Catalog("en");
+        var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src"));
+        var asked = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/") && !f.Contains("/bin/"))
+            // A whole id (not the first part of one made in the code), outside comments.
+            .SelectMany(f => System.Text.RegularExpressions.Regex.Matches(System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(f), @"//[^\n]*", ""),
+                    @"Texts\.(?:Get|Of|InEveryLanguage)\(""([^""]+)""\s*[,)]")
+                .Select(m => (file: Path.GetFileName(f), id: m.Groups[1].Value)))
+            .ToList();
+        Assert.NotEmpty(asked);
+        Assert.Equal([], asked.Where(a => !source.Has(a.id)).Select(a => $"{a.file}: {a.id}").Distinct());
+    }
+
     /// <summary>The variables ("$count") a message's lines name, up to the next message.</summary>
     internal static IEnumerable<string> Variables(string fluent, string id)
     {

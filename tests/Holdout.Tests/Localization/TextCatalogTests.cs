@@ -85,6 +85,17 @@ public sealed class TextCatalogTests
     }
 
     [Theory]
+    [InlineData("en", 12.0, "12.0")]
+    [InlineData("de", 12.0, "12,0")]
+    [InlineData("ru", 12345.25, "12\u00A0345,3")]
+    [InlineData("pl", 1234.0, "1234,0")]
+    public void Fixed_places_keep_their_zeros_in_the_languages_digits(string code, double value, string expected)
+    {
+        var language = code switch { "de" => German, "ru" => Russian, "pl" => Polish, _ => English };
+        Assert.Equal(expected, NumberFormat.Fixed(language, value, 1));
+    }
+
+    [Theory]
     [InlineData("broken = { $count ->\n    [one] one\n}\n", "line 1")]
     [InlineData("good = fine\nno equals sign here\n", "line 2")]
     [InlineData("twice = one\ntwice = two\n", "twice")]

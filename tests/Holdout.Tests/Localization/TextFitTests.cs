@@ -3,6 +3,7 @@ using Holdout.Engine.Drawing;
 using Holdout.Engine.Localization;
 using Holdout.Engine.Ui;
 using Holdout.Game.Languages;
+using Holdout.Game.Scenes;
 using Holdout.Tests.Map;
 using Holdout.Tests.UI;
 
@@ -91,5 +92,28 @@ public sealed class TextFitTests
         map.Run.Host.Settings.InterfaceScale = scale;
         var found = Overflowing(map.Run.Host.AllRoots());
         Assert.True(found.Count == 0, $"{code} at {scale} %:\n" + string.Join("\n", found));
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndScales))]
+    public void Every_label_of_the_loading_screen_and_the_intro_fits_its_box(string code, int scale)
+    {
+        using var _ = Texts.Scope(code);
+        foreach (var (name, build) in new (string, Action<Holdout.Engine.Scenes.Scene>)[]
+                 {
+                     (LoadingScreenScene.Name, scene => LoadingScreenScene.Build(scene, new Holdout.Game.GameOptions())),
+                     (IntroScene.Name, IntroScene.Build),
+                 })
+        {
+            var host = Holdout.Tests.Engine.TestHost.Create();
+            host.Camera.screenSize = new System.Numerics.Vector2(1920, 1080);
+            host.Settings.InterfaceScale = scale;
+            host.Scenes.Register(name, build);
+            host.Scenes.LoadScene(name);
+            host.Step(Holdout.Tests.Engine.TestHost.FrameTime);
+            Assert.Contains(host.AllRoots().SelectMany(r => r.GetComponentsInChildren<UiText>(includeInactive: true)), t => { t.Refresh(); return t.text.Length > 0; });
+            var found = Overflowing(host.AllRoots());
+            Assert.True(found.Count == 0, $"{name} in {code} at {scale} %:\n" + string.Join("\n", found));
+        }
     }
 }

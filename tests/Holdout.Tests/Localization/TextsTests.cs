@@ -69,4 +69,16 @@ public sealed class TextsTests
     {
         Assert.Equal(expected, GameLanguages.ForSystem(new CultureInfo(culture)).code);
     }
+
+    [Fact]
+    public void The_glyphs_needed_are_the_shown_languages_and_the_sources_texts_and_every_languages_own_name()
+    {
+        using var _ = Texts.UseLibrary(Fixture());
+        Texts.Use("de");
+        var characters = Texts.characters;
+        // "Olá" is only Portuguese text, but "Português (Brasil)" names its language in the list.
+        Assert.Contains('ê', characters);
+        Assert.DoesNotContain('á', characters);
+        Assert.Contains('H', characters);
+    }
 }

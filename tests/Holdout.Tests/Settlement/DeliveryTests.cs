@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Holdout.Game.Data;
 using Holdout.Tests.Data;
 using Holdout.Engine.Drawing;
@@ -224,24 +223,37 @@ public sealed class DeliveryTests
     [InlineData(true)]
     public void Collected_market_money_is_in_the_save_file_at_the_end_of_its_frame(bool collectAll)
     {
-        using var folder = new SaveTestFolder();
-        var s = new SettlementFixture();
-        var saveGame = new SaveGame(folder.Folder, s.host.Clock);
-        // The fixture's progress holder lives outside any scene; give it the save file a live one has.
-        typeof(DataManager).GetField("_saveGame", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(s.data, saveGame);
-        var market = s.Settle((BuildingKinds.Market, 0, 0, true))[0];
-        (s.progress.money, s.progress.appStarts) = (5, 1);
-        Hold(market, MaterialKinds.Money, 100);
-        s.Seconds(0.6f);
+        // The game as it starts, in a settlement, over a data folder of its own: the frames end as the host ends them.
+        var folder = Holdout.Tests.Startup.StartupRun.NewFolder();
+        try
+        {
+            var run = new Holdout.Tests.Startup.StartupRun(folder, new Holdout.Engine.Platform.OfflineHttp(),
+                options: new Holdout.Game.GameOptions(StartScene: "Game", Level: 1));
+            run.StartUp();
+            run.Step(5);
+            var game = Holdout.Game.Settlement.Game.Live!;
+            var market = run.Host.Instantiate(game.TemplateFor(BuildingKinds.Market)!, game.buildingContainer, new Vector3(20, 8, 0))
+                .GetComponent<Node>()!;
+            market.isActive = true;
+            run.Step(2);
+            run.Manager.WaitForSaves();
+            var before = run.Manager.data.money;
+            Hold(market, MaterialKinds.Money, market.GetComponent<Storage>()!.maxValues[MaterialKinds.Money]);
+            run.Step(40);
+            var item = Assert.Single(run.Host.AllRoots().Where(o => o.tag == MoneySpawn.MoneyTag && !o.IsDestroyed));
+            var paid = Held(market, MaterialKinds.Money);
 
-        var item = Assert.Single(MoneyItems(s));
-        if (collectAll) s.game.CollectAll();
-        else ((IPointerDownHandler)item.GetComponent<MoneySpawn>()!).OnPointerDown(default);
-        // The end of the frame, which the fixture's bare progress holder is not given by the host.
-        s.data.LateUpdate();
-        saveGame.Flush();
+            if (collectAll) game.CollectAll();
+            else ((IPointerDownHandler)item.GetComponent<MoneySpawn>()!).OnPointerDown(default);
+            run.Step();
+            run.Manager.WaitForSaves();
 
-        Assert.Equal(105, new SaveGame(folder.Folder, s.host.Clock).Load(new SaveData()).money);
+            Assert.Equal(before + paid, new SaveGame(run.Folder, run.Host.Clock).Load(new SaveData()).money);
+        }
+        finally
+        {
+            Holdout.Tests.Startup.StartupRun.RemoveFolder(folder);
+        }
     }
 
     private static List<Holdout.Engine.Core.SceneObject> MoneyItems(SettlementFixture s) =>

@@ -203,7 +203,7 @@ public sealed class GameTooltipTests
     }
 
     [Theory]
-    [InlineData(1, "the price buys level 2 for 150, for every Miner")]
+    [InlineData(1, "the price buys level 2 for 120, for every Miner")]
     [InlineData(3, "the price buys level 4 for ")]
     public void A_build_row_says_what_the_kind_does_its_level_and_the_next_price(int level, string next)
     {
@@ -222,7 +222,9 @@ public sealed class GameTooltipTests
         var top = s.data.gm.buildsData.Where(b => b.buildType == "market").Max(b => b.level);
         s.Record("market").level = top;
         Assert.Contains($"Level {top} (the highest)", Tooltips.BuildRow("market"));
-        Assert.Contains($"Turns {GameScene.MarketCraftedPerMoney} crafted material into one coin", Tooltips.BuildRow("market"));
+        // The ratio the settlement's Markets convert at, whatever it is.
+        s.game.orangeToMoney = 3;
+        Assert.Contains("Turns 3 crafted material into one coin", Tooltips.BuildRow("market"));
     }
 
     [Theory]

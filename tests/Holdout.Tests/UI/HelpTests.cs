@@ -108,23 +108,57 @@ public sealed class HelpTests
         Assert.StartsWith("Game speed: 2×", ControlTips.Speed(s.game));
         Assert.Contains("(1 – 4); Space pauses", ControlTips.Speed(s.game));
         Assert.Contains("Nothing to collect yet", ControlTips.Collect(s.game));
-        foreach (var path in new[] { "ButtonTime", "ButtonCollect", WaveInterface.ButtonWaveName })
-            Assert.NotNull(UiTooltip.Of(s.Find("Canvas/RightBottom/" + path)));
+    }
+
+    [Theory]
+    [InlineData("ButtonTime")]
+    [InlineData("ButtonCollect")]
+    [InlineData(WaveInterface.ButtonWaveName)]
+    public void Resting_the_pointer_on_a_button_shows_what_it_does(string button)
+    {
+        var s = Scene();
+        var control = s.Find("Canvas/RightBottom/" + button);
+        var at = control.GetComponent<RectTransform>()!.screenRect.center;
+        var view = s.host.FindObjectOfType<UiTooltipView>()!;
+        Assert.Equal("", view.shownText);
+
+        for (var frame = 0; frame < (int)MathF.Ceiling(UiTooltipView.Delay / TestHost.FrameTime) + 2; frame++)
+        {
+            s.host.Pointer.Feed(at, false);
+            s.host.Step(TestHost.FrameTime);
+        }
+
+        var expected = button switch
+        {
+            "ButtonTime" => ControlTips.Speed(s.game),
+            "ButtonCollect" => ControlTips.Collect(s.game),
+            _ => ControlTips.Wave(Spawner(s)),
+        };
+        Assert.Equal(expected, view.shownText);
     }
 
     [Theory]
     [InlineData(1, true, 0)]
     [InlineData(2, true, 2)]
-    [InlineData(4, false, 0)]
+    [InlineData(4, false, 0)] // a construction site wears none
+    [InlineData(7, true, 7)] // two rows
     [InlineData(25, true, LevelMarks.MostShown)]
-    public void A_finished_building_above_level_one_wears_a_mark_per_level(int level, bool finished, int marks)
+    public void A_finished_building_above_level_one_is_drawn_with_a_gold_mark_per_level(int level, bool finished, int marks)
     {
         var s = Scene();
         var node = s.buildings.Children.Select(c => c.GetComponent<Node>()!).First(n => n.nodeType == BuildingKinds.Miner);
         node.nodeLevel = level;
         node.isActive = finished;
-        Assert.Equal(marks, LevelMarks.Count(node));
-        Assert.NotNull(node.gameObject.Find("Canvas/" + LevelMarks.Name));
+        s.host.Step(TestHost.FrameTime);
+
+        var recorder = new UiRecordingRenderer();
+        s.host.Render(recorder);
+
+        // The marks' gold, along the building's top edge.
+        var top = new Vector2(node.transform.position.X, node.transform.position.Y + 0.78f);
+        var gold = recorder.Of("polygon").Count(c => c.color == Holdout.Engine.Drawing.Color.Hex(0xFFC93C)
+                                                     && c.points!.All(p => Vector2.Distance(p, top) < 1.2f));
+        Assert.Equal(marks, gold);
     }
 }
 

@@ -49,22 +49,53 @@ public sealed class LabelContrastTests
     }
 
     [Fact]
-    public void World_labels_over_the_field_wear_a_rim_they_read_against()
+    public void World_labels_over_the_settlement_wear_a_rim_they_read_against()
     {
         var scene = new GameSceneFixture();
-        var labels = All(scene.host.AllRoots()).SelectMany(o => o.GetComponents<TextRenderer>()).ToList();
+        AssertWorldLabelsReadable(scene.host.AllRoots());
+    }
+
+    [Fact]
+    public void World_labels_over_the_map_wear_a_rim_they_read_against()
+    {
+        using var map = new MapFixture(saved: d => d.levelData.Add(MapFixture.SavedRecord(1, 30, money: 50)));
+        AssertWorldLabelsReadable(map.Run.Host.AllRoots());
+    }
+
+    private static void AssertWorldLabelsReadable(IEnumerable<SceneObject> roots)
+    {
+        var labels = All(roots).SelectMany(o => o.GetComponents<TextRenderer>()).ToList();
         Assert.NotEmpty(labels);
         var faults = new StringBuilder();
         foreach (var label in labels)
         {
             // A label on a badge reads against the badge; any other stands over the field.
-            var badge = label.gameObject.Parent?.GetComponent<ShapeRenderer>();
-            var ratio = badge is { color.a: >= 0.99f }
-                ? Color.ContrastRatio(label.color, badge.color)
+            var badge = BadgeUnder(label);
+            var ratio = badge is { color.a: >= 0.5f }
+                ? Grounds.Min(g => Color.ContrastRatio(label.color, badge.color.Over(g)))
                 : label.outlineWidth > 0 ? Color.ContrastRatio(label.color, label.outlineColor.Over(Worst(label.color))) : Grounds.Min(g => Color.ContrastRatio(label.color, g));
             if (ratio < 4.5f) faults.AppendLine(CultureInfo.InvariantCulture, $"{PathOf(label.gameObject)}: {ratio:0.00}:1");
         }
         Assert.True(faults.Length == 0, "world labels below 4.5:1:\n" + faults);
+    }
+
+    /// <summary>A solid shape under a world label: on its parent, or drawn by an earlier sibling round the label's place.</summary>
+    private static ShapeRenderer? BadgeUnder(TextRenderer label)
+    {
+        if (label.gameObject.Parent is not { } parent) return null;
+        if (parent.GetComponent<ShapeRenderer>() is { } own) return own;
+        var at = label.transform.position;
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling == label.gameObject) break;
+            foreach (var shape in sibling.GetComponents<ShapeRenderer>())
+            {
+                var p = sibling.transform.position;
+                var half = shape.size * MathF.Abs(sibling.transform.lossyScale.X) / 2;
+                if (MathF.Abs(at.X - p.X) <= half.X && MathF.Abs(at.Y - p.Y) <= half.Y) return shape;
+            }
+        }
+        return null;
     }
 
     private static void AssertReadable(IEnumerable<SceneObject> roots)

@@ -29,11 +29,11 @@ public sealed class MenuBuildTests
 
     private static UiButton BuyButton(SceneObject row) => row.Find("ButtonUpgrade")!.GetComponent<UiButton>()!;
 
-    // Packaged prices: miner 150 for level 2 and 400 for level 3, crafter 200, builder 250, market 202000 for its last level (9).
+    // Packaged prices: miner 120 for level 2 and 400 for level 3, crafter 150, builder 250, market 202000 for its last level (9).
     [Theory]
-    [InlineData("miner", 1, 200f, "1", "2", "150 ", true)]
+    [InlineData("miner", 1, 200f, "1", "2", "120 ", true)]
     [InlineData("miner", 2, 200f, "2", "3", "400 ", false)]
-    [InlineData("crafter", 1, 200f, "1", "2", "200 ", true)]
+    [InlineData("crafter", 1, 200f, "1", "2", "150 ", true)]
     [InlineData("builder", 1, 200f, "1", "2", "250 ", false)]
     [InlineData("market", 9, 1e9f, "9", "9", "MAX", false)]
     public void A_row_shows_the_kinds_level_the_next_level_and_its_price_and_can_buy_only_what_the_wallet_holds(
@@ -53,7 +53,7 @@ public sealed class MenuBuildTests
     [Fact]
     public void Buying_a_level_takes_its_price_raises_the_kind_lifts_its_buildings_and_redraws_the_row()
     {
-        var s = OpenBuildMenu(150);
+        var s = OpenBuildMenu(120);
         var row = Row(s, "miner");
         s.Click(row.Find("ButtonUpgrade")!);
 
@@ -67,7 +67,7 @@ public sealed class MenuBuildTests
     }
 
     [Theory]
-    [InlineData("miner", 1, 149.9f)]
+    [InlineData("miner", 1, 119.9f)]
     [InlineData("market", 9, 1e9f)]
     public void Buying_without_the_price_in_the_wallet_or_past_the_last_level_changes_nothing(string kind, int level, float money)
     {

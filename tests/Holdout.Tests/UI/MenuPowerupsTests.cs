@@ -46,12 +46,12 @@ public sealed class MenuPowerupsTests
         }
     }
 
-    // Packaged prices: bait 10, EMP 15, gold mine 30 gems.
+    // Packaged prices: bait 10, EMP 15, gold mine 20 gems.
     [Theory]
     [InlineData(PowerupTypes.ZombieBait, 10f, false, "10 ", true)]
     [InlineData(PowerupTypes.ZombieBait, 9.5f, false, "10 ", false)]
     [InlineData(PowerupTypes.ZombieEmp, 100f, true, "15 ", false)]
-    [InlineData(PowerupTypes.GoldMine, 100f, false, "30 ", true)]
+    [InlineData(PowerupTypes.GoldMine, 100f, false, "20 ", true)]
     public void A_buy_button_shows_the_price_in_gems_and_can_be_used_with_the_gems_while_the_powerup_is_not_running(
         string type, float gems, bool running, string price, bool usable)
     {

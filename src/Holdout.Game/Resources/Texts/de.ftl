@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Jedes Gebäude arbeitet zehnmal so schnell, solange es 
 ## What the game tells a new player
 building-eaten = Zombies fressen sein Material
 building-eaten-builder = Kann nicht bauen: Zombies fressen sein Baumaterial
-building-site-shared = Im Bau; Baustellen, die sich den Builder teilen: { $count }
-hint-site-shared = Builder { $count }-fach geteilt
+building-site-shared = Im Bau; Baustellen, die sich den Baumeister teilen: { $count }
+hint-site-shared = Baumeister { $count }-fach geteilt
 powerup-bait-no-kills = Angelockte Zombies verlassen die Insel, ohne als Abschüsse zu zählen.
 hint-carry-rings = Roter Ring: dort kein Platz zum Abstellen  ·  grüner Doppelring: darauf loslassen zum Verschmelzen
 away-all-full = Deine Inseln waren voll und haben nichts verdient: sammle ihr Geld ein
@@ -377,3 +377,14 @@ endless-again = Noch einmal
 endless-map = Karte
 settings-screen-shake = Bildschirmwackeln
 settings-reduce-flashing = Weniger Aufblitzen
+
+## Loading the progress
+load-played-backup = Der gespeicherte Fortschritt war nicht nutzbar: Die Sicherung „{ $file }“ wurde gespielt.
+load-played-daily = Der gespeicherte Fortschritt war nicht nutzbar: Die Tageskopie „{ $file }“ wurde gespielt.
+load-fresh = Keine Kopie des Fortschritts war lesbar, daher beginnt ein neues Spiel.
+load-played-save = Die Spielstanddatei wurde gespielt.
+load-settlements-aside = { $count ->
+    [one] Eine gespeicherte Siedlung war nicht spielbar und beginnt neu; der Rest des Fortschritts bleibt.
+   *[other] Einige gespeicherte Siedlungen waren nicht spielbar und beginnen neu; der Rest des Fortschritts bleibt.
+    }
+load-kept-aside = Die beschädigte Datei liegt jetzt als „{ $file }“.

@@ -379,3 +379,14 @@ endless-again = Try again
 endless-map = Map
 settings-screen-shake = Screen shake
 settings-reduce-flashing = Reduce flashing
+
+## Loading the progress
+load-played-backup = The saved progress could not be used: the backup '{ $file }' was played.
+load-played-daily = The saved progress could not be used: the daily copy '{ $file }' was played.
+load-fresh = No copy of the saved progress could be read, so a new game was started.
+load-played-save = The save file was played.
+load-settlements-aside = { $count ->
+    [one] A saved settlement could not be played and starts again; the rest of the progress was kept.
+   *[other] Some saved settlements could not be played and start again; the rest of the progress was kept.
+    }
+load-kept-aside = The damaged file was kept as '{ $file }'.

@@ -113,7 +113,7 @@ away-more-islands = { $count ->
     }
 away-note = Toca una isla con moneda para recoger su dinero.
 away-full = LLENO
-common-ok = Vale
+common-ok = Aceptar
 time-days-hours = { $days } d { $hours } h
 time-hours-minutes = { $hours } h { $minutes } min
 time-minutes = { $minutes } min
@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Cada edificio trabaja diez veces más rápido mientras 
 ## What the game tells a new player
 building-eaten = Los zombis se comen su material
 building-eaten-builder = No puede construir: los zombis se comen su material de obra
-building-site-shared = En obra; obras que comparten su Builder: { $count }
-hint-site-shared = Builder repartido entre { $count }
+building-site-shared = En obra; obras que comparten su Constructor: { $count }
+hint-site-shared = Constructor repartido entre { $count }
 powerup-bait-no-kills = Los zombis atraídos dejan la isla sin contar como bajas.
 hint-carry-rings = Anillo rojo: ahí no cabe  ·  anillo doble verde: suéltalo encima para fusionar
 away-all-full = Tus islas estaban llenas y no ganaron nada: recoge su dinero
@@ -380,3 +380,14 @@ endless-again = Otra vez
 endless-map = Mapa
 settings-screen-shake = Temblor de pantalla
 settings-reduce-flashing = Reducir destellos
+
+## Loading the progress
+load-played-backup = No se pudo usar el progreso guardado: se ha jugado la copia «{ $file }».
+load-played-daily = No se pudo usar el progreso guardado: se ha jugado la copia diaria «{ $file }».
+load-fresh = No se pudo leer ninguna copia del progreso, así que empieza una partida nueva.
+load-played-save = Se ha jugado el archivo guardado.
+load-settlements-aside = { $count ->
+    [one] Un asentamiento guardado no se pudo jugar y empieza de nuevo; el resto del progreso se conserva.
+   *[other] Algunos asentamientos guardados no se pudieron jugar y empiezan de nuevo; el resto del progreso se conserva.
+    }
+load-kept-aside = El archivo dañado se guardó como «{ $file }».

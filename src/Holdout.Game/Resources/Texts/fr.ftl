@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Chaque bâtiment travaille dix fois plus vite tant qu�
 ## What the game tells a new player
 building-eaten = Des zombies mangent sa matière
 building-eaten-builder = Ne peut pas bâtir : des zombies mangent ses matériaux
-building-site-shared = En chantier ; chantiers qui se partagent le Builder : { $count }
-hint-site-shared = Builder partagé en { $count }
+building-site-shared = En chantier ; chantiers qui se partagent le Bâtisseur : { $count }
+hint-site-shared = Bâtisseur partagé en { $count }
 powerup-bait-no-kills = Les zombies attirés quittent l’île sans compter comme éliminés.
 hint-carry-rings = Anneau rouge : pas de place pour le poser  ·  double anneau vert : lâchez dessus pour fusionner
 away-all-full = Vos îles étaient pleines et n’ont rien gagné : récoltez leur argent
@@ -380,3 +380,14 @@ endless-again = Réessayer
 endless-map = Carte
 settings-screen-shake = Tremblement de l’écran
 settings-reduce-flashing = Réduire les flashs
+
+## Loading the progress
+load-played-backup = La progression enregistrée était inutilisable : la sauvegarde « { $file } » a été jouée.
+load-played-daily = La progression enregistrée était inutilisable : la copie du jour « { $file } » a été jouée.
+load-fresh = Aucune copie de la progression n’a pu être lue : une nouvelle partie a commencé.
+load-played-save = Le fichier de sauvegarde a été joué.
+load-settlements-aside = { $count ->
+    [one] Une colonie enregistrée n’a pas pu être jouée et recommence ; le reste de la progression est gardé.
+   *[other] Des colonies enregistrées n’ont pas pu être jouées et recommencent ; le reste de la progression est gardé.
+    }
+load-kept-aside = Le fichier abîmé a été gardé sous « { $file } ».

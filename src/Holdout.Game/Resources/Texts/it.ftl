@@ -126,7 +126,7 @@ hud-collect = Raccogli
 hud-times = x
 menu-tab-build = Costruire
 menu-tab-upgrade = Migliora
-menu-tab-powerup = Potere
+menu-tab-powerup = Bonus
 menu-level-short = Liv.
 menu-free = GRATIS
 menu-buy = compra ↓
@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Ogni edificio lavora dieci volte più veloce finché du
 ## What the game tells a new player
 building-eaten = Gli zombie mangiano il suo materiale
 building-eaten-builder = Non può costruire: gli zombie mangiano il materiale da costruzione
-building-site-shared = In costruzione; cantieri che condividono il Builder: { $count }
-hint-site-shared = Builder diviso per { $count }
+building-site-shared = In costruzione; cantieri che condividono il Costruttore: { $count }
+hint-site-shared = Costruttore diviso per { $count }
 powerup-bait-no-kills = Gli zombie attirati lasciano l’isola senza contare come uccisioni.
 hint-carry-rings = Anello rosso: lì non c’è posto  ·  doppio anello verde: rilascia sopra per unire
 away-all-full = Le tue isole erano piene e non hanno guadagnato: raccogli il loro denaro
@@ -380,3 +380,14 @@ endless-again = Riprova
 endless-map = Mappa
 settings-screen-shake = Scossa dello schermo
 settings-reduce-flashing = Riduci i lampi
+
+## Loading the progress
+load-played-backup = Non è stato possibile usare i progressi salvati: è stato giocato il backup «{ $file }».
+load-played-daily = Non è stato possibile usare i progressi salvati: è stata giocata la copia del giorno «{ $file }».
+load-fresh = Nessuna copia dei progressi era leggibile, quindi è iniziata una nuova partita.
+load-played-save = È stato giocato il file di salvataggio.
+load-settlements-aside = { $count ->
+    [one] Un insediamento salvato non si poteva giocare e ricomincia; il resto dei progressi è stato tenuto.
+   *[other] Alcuni insediamenti salvati non si potevano giocare e ricominciano; il resto dei progressi è stato tenuto.
+    }
+load-kept-aside = Il file danneggiato è stato tenuto come «{ $file }».

@@ -296,8 +296,8 @@ powerup-gold_mine-desc = Każdy budynek pracuje dziesięć razy szybciej, póki 
 ## What the game tells a new player
 building-eaten = Zombie zjadają jego materiał
 building-eaten-builder = Nie może budować: zombie zjadają materiał budowlany
-building-site-shared = W budowie; budowy dzielące Buildera: { $count }
-hint-site-shared = Builder dzielony na { $count }
+building-site-shared = W budowie; budowy dzielące Budowniczego: { $count }
+hint-site-shared = Budowniczy dzielony na { $count }
 powerup-bait-no-kills = Zwabione zombie opuszczają wyspę i nie liczą się jako zabite.
 hint-carry-rings = Czerwony pierścień: brak miejsca  ·  zielony podwójny: upuść na nim, by połączyć
 away-all-full = Twoje wyspy były pełne i nic nie zarobiły: zbierz ich pieniądze
@@ -393,3 +393,14 @@ endless-again = Jeszcze raz
 endless-map = Mapa
 settings-screen-shake = Drganie ekranu
 settings-reduce-flashing = Mniej błysków
+
+## Loading the progress
+load-played-backup = Nie dało się użyć zapisanych postępów: wczytano kopię „{ $file }”.
+load-played-daily = Nie dało się użyć zapisanych postępów: wczytano kopię dzienną „{ $file }”.
+load-fresh = Żadnej kopii postępów nie dało się odczytać, więc zaczęła się nowa gra.
+load-played-save = Wczytano plik zapisu.
+load-settlements-aside = { $count ->
+    [one] Jednej zapisanej osady nie dało się wczytać i zaczyna się od nowa; resztę postępów zachowano.
+   *[other] Części zapisanych osad nie dało się wczytać i zaczynają się od nowa; resztę postępów zachowano.
+    }
+load-kept-aside = Uszkodzony plik zachowano jako „{ $file }”.

@@ -282,8 +282,8 @@ powerup-gold_mine-desc = Cada construção trabalha dez vezes mais rápido enqua
 ## What the game tells a new player
 building-eaten = Zumbis estão comendo seu material
 building-eaten-builder = Não consegue construir: zumbis comem o material de obra
-building-site-shared = Em obra; obras que dividem o Builder: { $count }
-hint-site-shared = Builder dividido por { $count }
+building-site-shared = Em obra; obras que dividem o Construtor: { $count }
+hint-site-shared = Construtor dividido por { $count }
 powerup-bait-no-kills = Zumbis atraídos deixam a ilha sem contar como abates.
 hint-carry-rings = Anel vermelho: não cabe ali  ·  anel duplo verde: solte em cima para fundir
 away-all-full = Suas ilhas estavam cheias e não ganharam nada: colete o dinheiro delas
@@ -380,3 +380,14 @@ endless-again = De novo
 endless-map = Mapa
 settings-screen-shake = Tremor da tela
 settings-reduce-flashing = Reduzir clarões
+
+## Loading the progress
+load-played-backup = Não foi possível usar o progresso salvo: o backup “{ $file }” foi jogado.
+load-played-daily = Não foi possível usar o progresso salvo: a cópia diária “{ $file }” foi jogada.
+load-fresh = Nenhuma cópia do progresso pôde ser lida, então um novo jogo começou.
+load-played-save = O arquivo salvo foi jogado.
+load-settlements-aside = { $count ->
+    [one] Um povoado salvo não pôde ser jogado e recomeça; o resto do progresso foi mantido.
+   *[other] Alguns povoados salvos não puderam ser jogados e recomeçam; o resto do progresso foi mantido.
+    }
+load-kept-aside = O arquivo danificado foi guardado como “{ $file }”.

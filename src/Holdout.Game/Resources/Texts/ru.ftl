@@ -294,8 +294,8 @@ powerup-gold_mine-desc = Каждое здание работает в деся�
 ## What the game tells a new player
 building-eaten = Зомби поедают его материал
 building-eaten-builder = Не может строить: зомби поедают стройматериал
-building-site-shared = Строится; строек на один Builder: { $count }
-hint-site-shared = Builder делится на { $count }
+building-site-shared = Строится; строек на одного Строителя: { $count }
+hint-site-shared = Строитель делится на { $count }
 powerup-bait-no-kills = Приманенные зомби уходят с острова и не засчитываются как убитые.
 hint-carry-rings = Красное кольцо: здесь не поставить  ·  двойное зелёное: отпустите на нём для слияния
 away-all-full = Ваши острова были полны и ничего не заработали: соберите их деньги
@@ -391,3 +391,14 @@ endless-again = Ещё раз
 endless-map = Карта
 settings-screen-shake = Тряска экрана
 settings-reduce-flashing = Меньше вспышек
+
+## Loading the progress
+load-played-backup = Сохранённый прогресс не удалось использовать: загружена копия «{ $file }».
+load-played-daily = Сохранённый прогресс не удалось использовать: загружена дневная копия «{ $file }».
+load-fresh = Ни одну копию прогресса не удалось прочитать, поэтому начата новая игра.
+load-played-save = Загружен файл сохранения.
+load-settlements-aside = { $count ->
+    [one] Одно сохранённое поселение не удалось загрузить, оно начнётся заново; остальной прогресс сохранён.
+   *[other] Некоторые сохранённые поселения не удалось загрузить, они начнутся заново; остальной прогресс сохранён.
+    }
+load-kept-aside = Повреждённый файл сохранён как «{ $file }».
