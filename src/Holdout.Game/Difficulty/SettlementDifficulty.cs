@@ -16,9 +16,24 @@ public static class SettlementDifficulty
     {
         var preset = Preview(progress, level);
         var record = progress.DifficultyRecord;
-        if (record.settlements.Find(s => s.level == level.level) is { } kept) kept.preset = preset.id;
+        if (record.settlements.Find(s => s.level == level.level) is { } kept)
+        {
+            var before = DifficultyPresets.Of(kept.preset);
+            if (before != preset && level.FindLevelData(progress) is { } saved) Rescale(saved.enemies, before, preset);
+            kept.preset = preset.id;
+        }
         else record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
         return preset;
+    }
+
+    /// <summary>The zombies left on a settlement made easier become zombies of the easier preset: their health and speed scaled alike.</summary>
+    private static void Rescale(List<EnemyData> zombies, DifficultyPreset from, DifficultyPreset to)
+    {
+        foreach (var zombie in zombies)
+        {
+            zombie.health *= to.health / from.health;
+            zombie.speed *= to.speed / from.speed;
+        }
     }
 
     /// <summary>The preset <paramref name="level"/> would play on if entered now (changing nothing); for a won one, the preset it was won on.</summary>
