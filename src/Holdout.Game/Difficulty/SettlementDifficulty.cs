@@ -5,8 +5,9 @@ namespace Holdout.Game.Difficulty;
 /// <summary>
 /// Which preset a settlement plays on. The first entry keeps the preset chosen then for the
 /// settlement, until it is won and after; a harder choice applies from the next settlement
-/// entered. An easier one also applies when a settlement in progress is entered again, so that a
-/// player stuck on a preset too hard for them is never left in a settlement they cannot win.
+/// entered. An easier one also applies when a settlement in progress is entered again, and the
+/// zombies standing on it then leave with the harder preset, so that a player stuck on a preset
+/// too hard for them (the zombies eating all the ammunition) is never left in a settlement they cannot win.
 /// A settlement already entered before presets existed plays Normal.
 /// </summary>
 public static class SettlementDifficulty
@@ -19,21 +20,12 @@ public static class SettlementDifficulty
         if (record.settlements.Find(s => s.level == level.level) is { } kept)
         {
             var before = DifficultyPresets.Of(kept.preset);
-            if (before != preset && level.FindLevelData(progress) is { } saved) Rescale(saved.enemies, before, preset);
+            // Made easier to get out of a settlement gone wrong: the zombies standing on it leave with the harder preset.
+            if (before != preset && level.FindLevelData(progress) is { } saved) saved.enemies.Clear();
             kept.preset = preset.id;
         }
         else record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
         return preset;
-    }
-
-    /// <summary>The zombies left on a settlement made easier become zombies of the easier preset: their health and speed scaled alike.</summary>
-    private static void Rescale(List<EnemyData> zombies, DifficultyPreset from, DifficultyPreset to)
-    {
-        foreach (var zombie in zombies)
-        {
-            zombie.health *= to.health / from.health;
-            zombie.speed *= to.speed / from.speed;
-        }
     }
 
     /// <summary>The preset <paramref name="level"/> would play on if entered now (changing nothing); for a won one, the preset it was won on.</summary>
