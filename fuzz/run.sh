@@ -1,14 +1,14 @@
 #!/usr/bin/env bash
 # Fuzzes the parsers that take files from outside with afl++ (Debian's afl++ package) through
 # SharpFuzz. Usage: fuzz/run.sh [SECONDS] [TARGET...]   (default: 60 seconds for each target;
-# targets: recording save settings statistics gamedata). Findings go to fuzz/findings/TARGET; a
+# targets: recording recording-blocks save settings statistics gamedata). Findings go to fuzz/findings/TARGET; a
 # crash found is copied to fuzz/crashes/TARGET, where the tests replay it (see fuzz/README.md).
 set -euo pipefail
 cd "$(dirname "$0")"
 seconds="${1:-60}"
 shift || true
 targets=("$@")
-(( ${#targets[@]} > 0 )) || targets=(recording save settings statistics gamedata)
+(( ${#targets[@]} > 0 )) || targets=(recording recording-blocks save settings statistics gamedata)
 
 command -v afl-fuzz >/dev/null || { echo "fuzz/run.sh: afl-fuzz is missing (apt-get install afl++)" >&2; exit 1; }
 

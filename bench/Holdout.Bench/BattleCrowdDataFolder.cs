@@ -8,13 +8,18 @@ namespace Holdout.Bench;
 /// <summary>
 /// Writes a data folder whose progress holds a crowded settlement at war: 100 finished buildings
 /// on a grid over the island (30 of them Towers stocked with ammunition, the rest a working mix
-/// whose items keep hundreds in flight), and 150 zombies of all three kinds coming in from both
-/// coasts (four big ones start in the middle, beside towers), strong enough (2000 health) to reach the buildings, eat them and shove the towers.
+/// whose items keep hundreds in flight), and 150 zombies of all three kinds spread over the
+/// opening view (the camera starts centred on the island, 28 by 16 units at 1280×720), so that the
+/// frames measure a crowd on screen and not only the buildings; four big ones start beside towers,
+/// and all are strong enough (2000 health) to stay, eat the buildings and shove the towers.
 /// <c>bench/window-crowd.sh</c> plays it in the window for 600 frames with <c>--frame-stats</c>.
 /// </summary>
 public static class BattleCrowdDataFolder
 {
     public const int Settlement = 6;
+
+    /// <summary>What the camera shows as the settlement opens in a 1280×720 window, in world units.</summary>
+    public static readonly Holdout.Engine.Drawing.Rect OpeningView = new(-0.7f, -7.5f, 28.4f, 16);
 
     private static readonly string[] Kinds =
     [
@@ -47,8 +52,10 @@ public static class BattleCrowdDataFolder
         var random = new Random(13);
         for (var i = record.enemies.Count; i < 150; i++)
         {
-            var onLeft = i % 2 == 0;
-            record.enemies.Add(new EnemyData(i % 3, 2000, 0.5f + 0.1f * (i % 3), onLeft ? -14 : 41, random.NextSingle() * 36 - 18, 0));
+            // Within the opening view (x 0 to 27, y -7.5 to 8.5), a little inside its edges.
+            var x = OpeningView.xMin + 1 + random.NextSingle() * (OpeningView.width - 2);
+            var y = OpeningView.yMin + 1 + random.NextSingle() * (OpeningView.height - 2);
+            record.enemies.Add(new EnemyData(i % 3, 2000, 0.5f + 0.1f * (i % 3), x, y, 0));
         }
         data.levelData.Add(record);
         var save = new SaveGame(new DiskDataFolder(folder), new SystemClock());

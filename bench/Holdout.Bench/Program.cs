@@ -22,6 +22,11 @@ public static class Program
             LookDataFolder.Write(lookFolder, int.Parse(settlement, System.Globalization.CultureInfo.InvariantCulture), battle == "frenzy");
             return;
         }
+        if (args is ["won-data", var wonFolder, var won])
+        {
+            WonSettlementsDataFolder.Write(wonFolder, int.Parse(won, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         if (args is ["save-pair-check", var saveFolder])
         {
             Environment.Exit(SavePairCheck.Run(saveFolder, Console.Out));

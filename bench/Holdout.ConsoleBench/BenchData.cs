@@ -18,7 +18,7 @@ public sealed class BenchData(IConsoleDatabase database, int players, long event
 {
     public const int Days = 60;
     private const long DayMs = RollupFolder.DayMs;
-    private static readonly string VersionA = DataVersion.Of(GameDataCatalogues.Packaged);
+    private static readonly string VersionA = Holdout.Game.Data.GameDataVersion.Of(GameDataCatalogues.Packaged);
     private const string VersionB = "b0b0b0b0b0b0b0b0";
     private static readonly string[] Names = ["build", "open_menu", "upgrade_building", "upgrade", "collect", "powerup", "map_upgrade1"];
     private static readonly string[] Params = ["Miner", "build", "miner", "tower_range", "money_1", "zombie_emp", "production"];

@@ -14,12 +14,13 @@ namespace Holdout.Fuzz;
 /// </summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["recording", "save", "settings", "statistics", "gamedata"];
+    public static readonly string[] Names = ["recording", "recording-blocks", "save", "settings", "statistics", "gamedata"];
 
     /// <summary>The target of a name, or null. Nothing of the game runs before a target is called: instrumented code runs only under the fuzzer.</summary>
     public static Action<byte[]>? Named(string name) => name switch
     {
         "recording" => Recording,
+        "recording-blocks" => RecordingBlocks,
         "save" => Save,
         "settings" => Settings,
         "statistics" => Statistics,
@@ -43,6 +44,24 @@ public static class FuzzTargets
         catch (RecordingRefusedException)
         {
         }
+    }
+
+    /// <summary>
+    /// A recording whose blocks' checksums are mended first: a changed byte then reaches the block's
+    /// own decoding (its numbers, lengths and packed pieces) instead of failing the checksum.
+    /// </summary>
+    public static void RecordingBlocks(byte[] bytes)
+    {
+        var at = RecordingFormat.Magic.Length + 2;
+        while (at + RecordingFormat.BlockOverhead <= bytes.Length)
+        {
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 1));
+            if (length > bytes.Length - at - RecordingFormat.BlockOverhead) break;
+            var end = at + 5 + (int)length;
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(end), System.IO.Hashing.Crc32.HashToUInt32(bytes.AsSpan(at, end - at)));
+            at = end + 4;
+        }
+        Recording(bytes);
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public static class Seeds
         writer.End("FrameLimit");
         writer.Dispose();
         Put(folder, "recording", "run.rec", recording.ToArray());
+        Put(folder, "recording-blocks", "run.rec", recording.ToArray());
     }
 
     private static void Put(string folder, string target, string name, byte[] bytes)

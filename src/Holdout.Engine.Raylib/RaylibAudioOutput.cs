@@ -8,7 +8,9 @@ namespace Holdout.Engine.RaylibBackend;
 /// Plays the audio model through Raylib's mixer. A one-shot takes an idle voice of its clip (a
 /// sound alias sharing the clip's samples), so a clip overlaps itself; music voices are streams
 /// fed from <see cref="Update"/> each frame, and muting one only turns its volume to zero, so the
-/// track keeps moving. Without an audio device everything is accepted and nothing is heard.
+/// track keeps moving. The whole mix passes the <see cref="MasterLimiter"/> on its way to the
+/// device, so overlapping sounds never clip. Without an audio device everything is accepted and
+/// nothing is heard.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -38,8 +40,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var messages = RaylibLog.EndCollecting();
         var audible = Raylib.IsAudioDeviceReady();
         if (audible)
+        {
             foreach (var message in messages) RaylibLog.Forward?.Invoke(message);
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
+        }
         return new RaylibAudioOutput(audible);
+    }
+
+    /// <summary>Raylib's device mixes in 32-bit float, two channels; the limiter keeps its state between calls.</summary>
+    private const int DeviceChannels = 2;
+    private static readonly MasterLimiter Limiter = new();
+
+    /// <summary>Called on the audio thread with each mixed block, before it reaches the device.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames)
+    {
+        if (buffer == null || frames == 0) return;
+        Limiter.Process(new Span<float>(buffer, checked((int)frames * DeviceChannels)), DeviceChannels);
     }
 
     /// <summary>Whether a device was opened, so that sound is actually heard.</summary>
@@ -145,7 +162,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _music.Clear();
         foreach (var clip in _clips) clip.Unload();
         _clips.Clear();
-        if (IsAudible) Raylib.CloseAudioDevice();
+        if (!IsAudible) return;
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
+        Raylib.CloseAudioDevice();
     }
 
     /// <summary>A clip's voices (the first is the sound itself, the rest aliases of it) and its WAV bytes for streaming.</summary>

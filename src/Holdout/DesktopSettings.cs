@@ -171,8 +171,7 @@ public sealed record DesktopSettings
     };
 
     /// <summary>A language code of the game's, else none (the system's language then applies).</summary>
-    public static string? CheckLanguage(string? code) =>
-        Holdout.Engine.Localization.Texts.library.Find(code)?.code;
+    public static string? CheckLanguage(string? code) => Holdout.Game.Languages.GameLanguages.Find(code)?.code;
 
     /// <summary>Bindings with a name and at most two short key names each; anything else is dropped.</summary>
     private static Dictionary<string, string[]>? CheckedKeys(Dictionary<string, string[]>? read)

@@ -15,6 +15,8 @@ public sealed class TextRenderer : Drawable
     /// <summary>A rim round the glyphs, in world units (0 draws none), so that the text reads over any ground.</summary>
     public Color outlineColor = Color.Black;
     public float outlineWidth;
+    /// <summary>The widest the text may be, in world units before the object's scale (0: no limit): longer text is drawn smaller.</summary>
+    public float maxWidth;
 
     private (string text, float size, float spacing, IRenderer renderer) _key;
     private TextLayout? _layout;
@@ -28,7 +30,10 @@ public sealed class TextRenderer : Drawable
         var key = (text, size, lineSpacing, renderer);
         if (_layout == null || key != _key)
         {
-            _layout = TextLayout.Fit(renderer, text, size, Vector2.Zero, wrap: false, shrink: false, lineSpacing: lineSpacing);
+            var fitted = size;
+            var widest = maxWidth * MathF.Abs(transform.lossyScale.X);
+            if (widest > 0 && renderer.MeasureText(text, size).X is var width && width > widest) fitted = size * widest / width;
+            _layout = TextLayout.Fit(renderer, text, fitted, Vector2.Zero, wrap: false, shrink: false, lineSpacing: lineSpacing);
             _key = key;
         }
         var layout = _layout;

@@ -150,12 +150,20 @@ public sealed class EventUploader : IDisposable
     }
 
     /// <summary>The pause before the next round: the interval after a good one; after a failure, doubling with jitter.</summary>
-    private TimeSpan DelayAfter(Round round)
+    private TimeSpan DelayAfter(Round round) =>
+        round.Failure is { } failure ? Backoff(_failures, failure.RetryAfter, _jitter.NextDouble()) : Interval;
+
+    /// <summary>
+    /// The pause after <paramref name="failures"/> failed rounds in a row: the interval doubled for
+    /// each failure after the first, at most <see cref="MaxBackoff"/>, times a jitter of 0.5 to 1.5
+    /// (from <paramref name="jitter"/>, 0 to 1) so that games cut off together do not come back
+    /// together; never shorter than the server's Retry-After.
+    /// </summary>
+    internal static TimeSpan Backoff(int failures, TimeSpan? retryAfter, double jitter)
     {
-        if (round.Failure is not { } failure) return Interval;
-        var doubling = Interval.TotalSeconds * Math.Pow(2, Math.Min(_failures - 1, 10));
-        var seconds = Math.Min(MaxBackoff.TotalSeconds, doubling) * (0.5 + _jitter.NextDouble());
-        if (failure.RetryAfter is { } asked) seconds = Math.Max(seconds, asked.TotalSeconds);
+        var doubling = Interval.TotalSeconds * Math.Pow(2, Math.Clamp(failures - 1, 0, 10));
+        var seconds = Math.Min(MaxBackoff.TotalSeconds, doubling) * (0.5 + Math.Clamp(jitter, 0, 1));
+        if (retryAfter is { } asked) seconds = Math.Max(seconds, asked.TotalSeconds);
         return TimeSpan.FromSeconds(seconds);
     }
 

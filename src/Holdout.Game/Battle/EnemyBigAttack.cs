@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Game.Settlement;
 
 namespace Holdout.Game.Battle;
 
@@ -7,7 +8,19 @@ public sealed class EnemyBigAttack : Component
 {
     public EnemyBig? enemyBig;
 
-    public void Attack() => Owner()?.Attack();
+    /// <summary>
+    /// Each blow as it lands, with the zombie and the building it strikes, before the shove (which
+    /// may not happen): the marks on the field show every blow. Static, for every big zombie of a
+    /// pool at once; a listener checks the zombie's host is its own.
+    /// </summary>
+    public static event Action<EnemyBig, SceneObject>? blow;
+
+    public void Attack()
+    {
+        if (Owner() is not { } zombie) return;
+        if (zombie.target.Exists()) blow?.Invoke(zombie, zombie.target!);
+        zombie.Attack();
+    }
 
     public void AttackFinished() => Owner()?.AttackFinished();
 

@@ -44,7 +44,7 @@ public sealed class SaveGame
     /// <summary>Files moved aside by the last load: (what it was, where it was kept).</summary>
     private readonly List<(string from, string to)> _movedAside = new();
 
-    /// <summary>Settlements the last load played without, each with why: (what the settlement was, why).</summary>
+    /// <summary>The settlements the last load played without, each said with why.</summary>
     private readonly List<string> _settlementsAside = new();
     /// <summary>The settlements a decoded copy could not play, by the copy's name, until the load knows which copy it plays.</summary>
     private readonly Dictionary<string, (byte[] bytes, List<string> reasons)> _withoutSettlements = new();

@@ -26,6 +26,9 @@ public static class GameLanguages
         new("ru", "Русский", ",", "\u00A0"),
     ];
 
+    /// <summary>The game's language of a code ("pt-br" too), or null; read without the texts, so the settings can check theirs first.</summary>
+    public static Language? Find(string? code) => All.FirstOrDefault(l => string.Equals(l.code, code, StringComparison.OrdinalIgnoreCase));
+
     public static string Fluent(string code)
     {
         using var stream = typeof(GameLanguages).Assembly.GetManifestResourceStream("texts." + code)
@@ -41,6 +44,8 @@ public static class GameLanguages
         Texts.library.ForSystem((culture ?? CultureInfo.CurrentUICulture).Name);
 
     /// <summary>The game's texts are there before any of its code asks for one.</summary>
+#pragma warning disable CA2255 // The game's assembly is the texts' owner, whichever program or test loads it.
     [ModuleInitializer]
     internal static void Install() => Texts.defaultLibrary ??= Library;
+#pragma warning restore CA2255
 }

@@ -128,10 +128,12 @@ public static class MapScene
         Shape(icon, ShapeKind.Circle, new Vector2(-0.67f, 0.05f), new Vector2(0.15f, 0.15f), ZombieDark, MarkerOrder + 2);
         Shape(icon, ShapeKind.Circle, new Vector2(-0.43f, 0.05f), new Vector2(0.15f, 0.15f), ZombieDark, MarkerOrder + 2);
         Shape(icon, ShapeKind.Box, new Vector2(-0.55f, -0.15f), new Vector2(0.28f, 0.07f), ZombieDark, MarkerOrder + 2);
-        var count = Child(icon, "Count", new Vector2(0.35f, 0));
+        var count = Child(icon, "Count", new Vector2(0.45f, 0));
         marker.levelText = count.AddComponent<TextRenderer>(t =>
         {
             t.fontSize = 0.6f;
+            // Right of the face, clear of it however many digits ("1300" included): longer counts are drawn smaller.
+            t.maxWidth = 1.05f;
             t.color = Ink;
             t.sortingOrder = MarkerOrder + 1;
         });

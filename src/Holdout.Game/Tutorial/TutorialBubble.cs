@@ -17,6 +17,8 @@ public sealed class TutorialBubble : UiGraphic
     public UiText? text;
     public SceneObject? nextButton;
     public float maxWidth = 1120, minWidth = 320;
+    /// <summary>Canvas units kept free at each side, where the corner buttons stand: a narrow canvas (a large interface) wraps the text sooner.</summary>
+    public float sideClear = 220;
     public float paddingX = 46, paddingY = 32, buttonGap = 20;
     public float cornerRadius = 30, rim = 5;
     public Color rimColor = Color.Hex(0xF2D16B);
@@ -26,7 +28,7 @@ public sealed class TutorialBubble : UiGraphic
 
     private IRenderer? measure;
     // What the last fitting was made of: the same text, size, measure and button need no new layout.
-    private (string text, float size, IRenderer? measure, bool button, float scale) fitted;
+    private (string text, float size, IRenderer? measure, bool button, float scale, float widest) fitted;
 
     public TutorialBubble()
     {
@@ -41,19 +43,21 @@ public sealed class TutorialBubble : UiGraphic
     {
         if (text == null) return false;
         var scale = canvasScale;
-        var key = (text.text, text.fontSize, measure, nextButton is { activeSelf: true }, scale);
+        var canvasWidth = rectTransform.canvas?.CanvasRect.width ?? float.PositiveInfinity;
+        var widest = Math.Max(minWidth, Math.Min(maxWidth, canvasWidth - 2 * sideClear));
+        var key = (text.text, text.fontSize, measure, nextButton is { activeSelf: true }, scale, widest);
         if (key == fitted) return false;
         fitted = key;
         var measurer = measure ?? EstimatedText.Instance;
         var layout = TextLayout.Fit(measurer, text.text, text.fontSize * scale,
-            new Vector2((maxWidth - 2 * paddingX) * scale, float.PositiveInfinity), wrap: true, shrink: false, lineSpacing: text.lineSpacing);
+            new Vector2((widest - 2 * paddingX) * scale, float.PositiveInfinity), wrap: true, shrink: false, lineSpacing: text.lineSpacing);
         var textWidth = 0f;
         foreach (var line in layout.lines) textWidth = MathF.Max(textWidth, measurer.MeasureText(line, layout.size).X / scale);
         var textHeight = layout.height / scale;
 
         var button = nextButton is { activeSelf: true } ? nextButton.GetComponent<RectTransform>()?.sizeDelta : null;
         var inner = MathF.Max(textWidth, button?.X ?? 0);
-        var width = Math.Clamp(inner + 2 * paddingX, minWidth, maxWidth);
+        var width = Math.Clamp(inner + 2 * paddingX, minWidth, widest);
         var height = 2 * paddingY + textHeight + (button is { } b ? buttonGap + b.Y : 0);
 
         // The label wraps by its own box when drawn: a box a little wider than the widest line

@@ -13,7 +13,9 @@ using Game = Holdout.Game.Settlement.Game;
 /// without a visible cause. A building that walkers or crawlers stand at and eat wears a bite mark
 /// with their number (its store gauge below shows what is left). A building that moves while
 /// nobody holds it has been shoved by a big zombie: the blow shows as a short burst on the side the
-/// zombie struck from, and every link the shove broke flashes once in red. Each flash is a single
+/// zombie struck from, and every link the shove broke flashes once in red. A blow that moves
+/// nothing (another building is in the way) shows its burst too, so a building that stands firm
+/// is seen to be struck. Each flash is a single
 /// fade, so that none blinks; the marks only show what the rules already did.
 /// </summary>
 public sealed class AttackMarks : Component
@@ -46,6 +48,7 @@ public sealed class AttackMarks : Component
     private readonly List<(Vector2 at, Vector2 from, double time)> _blows = new();
     private readonly List<(Vector2 from, Vector2 to, double time)> _brokenLinks = new();
     private readonly List<Node> _gone = new();
+    private readonly HashSet<SceneObject> _struck = new();
 
     /// <summary>Buildings being eaten now, with the number of zombies at each.</summary>
     public IReadOnlyList<(Vector2 at, int count)> Bitten => _bitten;
@@ -59,6 +62,7 @@ public sealed class AttackMarks : Component
 
     protected internal override void Awake()
     {
+        Battle.EnemyBigAttack.blow += Struck;
         var marks = new SceneObject("AttackMarks");
         marks.AddComponent<DrawCallback>(d =>
         {
@@ -66,6 +70,19 @@ public sealed class AttackMarks : Component
             d.draw = (r, _) => Draw(r);
         });
         gameObject.AddChild(marks);
+    }
+
+    protected internal override void OnDestroy() => Battle.EnemyBigAttack.blow -= Struck;
+
+    /// <summary>A big zombie's blow lands: its mark at the building's side facing the zombie, whether or not the building gives way.</summary>
+    private void Struck(Battle.EnemyBig zombie, SceneObject building)
+    {
+        if (zombie.Host != Host || building.GetComponent<Node>() is not { isDeleting: false }) return;
+        var at = Flat(building.transform);
+        var toward = Flat(zombie.transform) - at;
+        var from = toward.LengthSquared() > 0 ? Vector2.Normalize(toward) : Vector2.UnitX;
+        _blows.Add((at + from * 0.45f, from, Time.time));
+        _struck.Add(building);
     }
 
     protected internal override void LateUpdate()
@@ -76,6 +93,7 @@ public sealed class AttackMarks : Component
         _brokenLinks.RemoveAll(l => now - l.time > BrokenLinkSeconds);
         CountEaters(game);
         FindShoves(container, now);
+        _struck.Clear();
     }
 
     private void CountEaters(Game game)
@@ -127,7 +145,8 @@ public sealed class AttackMarks : Component
     private void Shoved(Node node, Seen before, Vector2 at, float moved, double now)
     {
         var push = (at - before.at) / moved;
-        _blows.Add((at - push * 0.45f, -push, now));
+        // A blow already marked where it landed needs no second mark.
+        if (!_struck.Contains(node.gameObject)) _blows.Add((at - push * 0.45f, -push, now));
         foreach (var target in before.feeds)
             if (!target.IsDestroyed && !target.isDeleting && !node.HasLinkTo(target)) _brokenLinks.Add((at, Flat(target.transform), now));
         foreach (var (other, seen) in _seen)

@@ -1,4 +1,3 @@
-using Holdout.Engine.Localization;
 using System.Globalization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Localization;
@@ -34,9 +33,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     public const string NoCrafter = "building-no-crafter", NoReceiver = "building-no-receiver",
         Eaten = "building-eaten", BuilderEaten = "building-eaten-builder", SiteShared = "building-site-shared";
     /// <summary>The tower's spread, named as the upgrade tab names it.</summary>
-    public const string SpreadName = "Spread";
+    public const string SpreadName = "stat-spread";
     /// <summary>A tower's kills and shots since the settlement was entered, on one line.</summary>
-    public const string KillsShotsName = "Kills / shots";
+    public const string KillsShotsName = "stat-kills-shots";
 
     /// <summary>Kept from the scene data; the bar is refreshed every frame in any case.</summary>
     public bool updateInRealtime = true;
@@ -143,7 +142,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         BarOf(storage.GetPrimaryMaterial())?.Set(share, share * maximum, maximum);
     }
 
-    /// <summary>Adds one stat line: its name, the amount as money is written, and the unit.</summary>
+    /// <summary>Adds one stat line: the messages of its name and unit ("" for none), and the amount as money is written.</summary>
     public void AddStat(string name, float value, string per) => AddStatText(name, Misc.toMoney(value), per);
 
     /// <summary>Adds one stat line with its amount already written.</summary>
@@ -151,9 +150,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     {
         if (statTemplate == null || containerStats == null) return;
         var line = containerStats.AddChild(statTemplate());
-        SetText(line, HeadlineName, name);
+        SetText(line, HeadlineName, Texts.Get(name));
         SetText(line, QuantityName, quantity);
-        SetText(line, PerPath, per);
+        SetText(line, PerPath, per.Length == 0 ? "" : Texts.Get(per));
     }
 
     /// <summary>The close button: hides the popup with its close animation and sound.</summary>
@@ -193,11 +192,11 @@ public sealed class PopupBuilding : Component, IBuildingPopup
         switch (node.nodeType)
         {
             case BuildingKinds.Market:
-                AddStat("Money", Held(MaterialKinds.Money), "");
+                AddStat("stat-money", Held(MaterialKinds.Money), "");
                 break;
             case BuildingKinds.Storage:
-                AddStat("Storage", Held(MaterialKinds.Orange), "");
-                AddStat("Distance", node.rangeConnect * metresPerUnit, "m");
+                AddStat("stat-storage", Held(MaterialKinds.Orange), "");
+                AddStat("stat-distance", node.rangeConnect * metresPerUnit, "unit-metres");
                 break;
             case BuildingKinds.Tower:
                 AddTowerStats(node);
@@ -205,8 +204,8 @@ public sealed class PopupBuilding : Component, IBuildingPopup
             default:
                 var spawn = node.GetComponent<MaterialSpawn>();
                 var perMinute = spawn == null ? 0 : Time.timeScale * (60 / (spawn.spawnTime * spawn.bonusTime));
-                AddStat("Production", perMinute, "/min");
-                AddStat("Distance", node.rangeConnect * metresPerUnit, "m");
+                AddStat("stat-production", perMinute, "unit-per-minute");
+                AddStat("stat-distance", node.rangeConnect * metresPerUnit, "unit-metres");
                 break;
         }
     }
@@ -214,9 +213,9 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     private void AddTowerStats(Node node)
     {
         var tower = node.GetComponent<Tower>();
-        AddStat("Damage", tower?.damage ?? 0, "hp");
-        AddStat(SpreadName, (tower?.accuracy ?? 0) * 100, "%");
-        AddStat("Range", TowerRange(), "m");
+        AddStat("stat-damage", tower?.damage ?? 0, "unit-hp");
+        AddStat(SpreadName, (tower?.accuracy ?? 0) * 100, "unit-percent");
+        AddStat("stat-range", TowerRange(), "unit-metres");
         AddStatText(KillsShotsName, Misc.toMoney(tower?.kills ?? 0).TrimEnd() + " / " + Misc.toMoney(tower?.shots ?? 0).TrimEnd(), "");
     }
 

@@ -23,7 +23,7 @@ public sealed class GameDataCatalogues(IConsoleDatabase database)
     {
         if (dataVersion.Length == 0) return null;
         if (_catalogues.TryGetValue(dataVersion, out var known)) return known;
-        string? document = dataVersion == DataVersion.Of(Packaged) ? Packaged : null;
+        string? document = dataVersion == Holdout.Game.Data.GameDataVersion.Of(Packaged) ? Packaged : null;
         if (document == null)
         {
             using var db = database.Open();

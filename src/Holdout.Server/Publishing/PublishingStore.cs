@@ -48,7 +48,7 @@ public sealed class PublishingStore(IConsoleDatabase database, TimeProvider cloc
     public (GameDataVersion? version, string? problem) Upload(string document, string by)
     {
         if (GameMaster.RejectionReason(document) is { } problem) return (null, problem);
-        var hash = DataVersion.Of(document);
+        var hash = Holdout.Game.Data.GameDataVersion.Of(document);
         using var db = database.Open();
         db.Execute("""
             INSERT INTO game_data_versions (data_version, document, uploaded_by, uploaded_ms) VALUES (@hash, @document, @by, @now)
@@ -121,7 +121,7 @@ public sealed class PublishingStore(IConsoleDatabase database, TimeProvider cloc
         if (live.CohortVersionId is { } cohort && Version(cohort) is { } version && Cohort.Contains(version.DataVersion, live.CohortShare, playerId))
             id = cohort;
         var document = Document(id);
-        return document == null ? null : (document, DataVersion.Of(document));
+        return document == null ? null : (document, Holdout.Game.Data.GameDataVersion.Of(document));
     }
 
     private string? Record(long baseId, long? cohortId, int share, string action, string by)

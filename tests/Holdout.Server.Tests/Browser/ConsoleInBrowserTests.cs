@@ -96,7 +96,7 @@ public sealed class ConsoleInBrowserTests
         browser.ClickToNextPage(driver.FindElement(By.CssSelector("form.publish button")));
         Assert.Contains("10 %", driver.FindElement(By.Id("live")).Text);
         browser.Screenshot("04-published");
-        var version = DataVersion.Of(changed);
+        var version = Holdout.Game.Data.GameDataVersion.Of(changed);
         var players = Enumerable.Range(0, 1000).Select(i => $"00000000-0000-4000-8000-{i:D12}").ToList();
         var inCohort = players.First(p => Cohort.Contains(version, 10, p));
         var outside = players.First(p => !Cohort.Contains(version, 10, p));

@@ -33,11 +33,11 @@ public sealed class ServedTests
 
         var inside = Enumerable.Range(0, 200).Select(i => "p" + i).First(p => Cohort.Contains(test.DataVersion, 10, p));
         var outside = Enumerable.Range(0, 200).Select(i => "p" + i).First(p => !Cohort.Contains(test.DataVersion, 10, p));
-        Assert.Equal(test.DataVersion, DataVersion.Of(await Settings(inside)));
-        Assert.Equal(live.DataVersion, DataVersion.Of(await Settings(outside)));
+        Assert.Equal(test.DataVersion, Holdout.Game.Data.GameDataVersion.Of(await Settings(inside)));
+        Assert.Equal(live.DataVersion, Holdout.Game.Data.GameDataVersion.Of(await Settings(outside)));
 
         publishing.RollBack(live.Id, "ada");
-        Assert.Equal(live.DataVersion, DataVersion.Of(await Settings(inside)));
+        Assert.Equal(live.DataVersion, Holdout.Game.Data.GameDataVersion.Of(await Settings(inside)));
     }
 
     [Fact]

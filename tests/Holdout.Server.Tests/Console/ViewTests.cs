@@ -13,7 +13,7 @@ public sealed class ViewTests : IAsyncDisposable
     private ConsoleTestDatabase _database = null!;
     private ConsoleContext _console = null!;
     private EventWriter _events = null!;
-    private readonly string _packaged = DataVersion.Of(Documents.Packaged);
+    private readonly string _packaged = Holdout.Game.Data.GameDataVersion.Of(Documents.Packaged);
 
     public static TheoryData<SqlDialect> Kinds => TestDatabase.Kinds;
 

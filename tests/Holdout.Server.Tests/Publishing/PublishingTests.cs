@@ -105,8 +105,8 @@ public sealed class PublishingTests
     public void The_data_version_is_the_first_16_hex_digits_of_the_SHA_256_of_the_UTF_8_text()
     {
         // echo -n 'é' | sha256sum
-        Assert.Equal("4a99557e4033c353", DataVersion.Of("é"));
-        Assert.Matches("^[0-9a-f]{16}$", DataVersion.Of(Documents.Packaged));
+        Assert.Equal("4a99557e4033c353", Holdout.Game.Data.GameDataVersion.Of("é"));
+        Assert.Matches("^[0-9a-f]{16}$", Holdout.Game.Data.GameDataVersion.Of(Documents.Packaged));
     }
 
     [SkippableTheory]

@@ -124,3 +124,32 @@ public sealed class ShoveTests
         Assert.True(Vector3.Distance(tower.transform.position, big.transform.position) < 2);
     }
 }
+
+/// <summary>What the player sees of a big zombie's blows.</summary>
+public sealed class BlowMarkTests
+{
+    [Theory]
+    [InlineData(null, 6.15f)]                  // the tower gives way
+    [InlineData(BuildingKinds.Miner, 6f)]      // a Miner beside it: the tower stands firm, and is still seen to be struck
+    public void Every_blow_shows_where_it_lands_on_the_side_the_zombie_strikes_from_moved_or_not(string? neighbour, float expectedX)
+    {
+        var f = new BattleFixture(battle: l => { l.zombieStrength = 50; l.battle_max_active_zombies = 20; });
+        f.spawner.spawnTime = 1e6f;
+        f.ClearBuildings();
+        var tower = f.Place(BuildingKinds.Tower, 6, 0);
+        if (neighbour != null) f.Place(neighbour, 7.1f, 0, finished: false);
+        f.Frames(2);
+        var big = (EnemyBig)f.Zombie(2, 5, 0);
+        var marks = f.game.GetComponent<Holdout.Game.UI.AttackMarks>()!;
+        f.Frames(1);
+        Assert.Empty(marks.Blows);
+
+        big.zombie!.GetComponentInChildren<EnemyBigAttack>()!.Attack();
+        f.Frames(1);
+
+        Assert.Equal(expectedX, tower.transform.position.X, 3);
+        var blow = Assert.Single(marks.Blows);
+        Assert.True(blow.from.X < 0, "struck from the zombie's side, the left");
+        Assert.True(blow.at.X < 6, $"the mark at {blow.at}, on the tower's left");
+    }
+}

@@ -194,4 +194,16 @@ public sealed class ShapeDrawingTests
         Assert.Equal(new[] { "3", "+1" }, lines.Select(l => l.text));
         Assert.Equal(new[] { 11f, 9f }, lines.Select(l => l.at.Y));
     }
+
+    [Theory]
+    [InlineData("8", 2f)]
+    [InlineData("130", 2f)]
+    // Half a size a character in the recording renderer: four digits are 4 wide at size 2, over the limit of 3.
+    [InlineData("1300", 1.5f)]
+    public void World_text_wider_than_its_limit_is_drawn_smaller_to_fit_and_shorter_text_keeps_its_size(string text, float size)
+    {
+        var (host, obj) = World(Vector3.Zero);
+        obj.AddComponent<TextRenderer>(t => { t.text = text; t.fontSize = 2; t.maxWidth = 3; });
+        Assert.Equal(size, Assert.Single(Render(host).Of("text")).size.Y, 3);
+    }
 }

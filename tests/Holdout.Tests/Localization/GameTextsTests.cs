@@ -59,6 +59,13 @@ public sealed class GameTextsTests
     }
 
     [Fact]
+    public void The_games_own_font_beside_the_program_is_found_first_and_carries_its_licence()
+    {
+        Assert.Equal(GameFontPath(), Holdout.Engine.RaylibBackend.FontLocator.Find(AppContext.BaseDirectory));
+        Assert.Contains("SIL Open Font License", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", "OFL.txt")));
+    }
+
+    [Fact]
     public void Every_language_is_named_in_its_own_language_and_its_name_has_glyphs()
     {
         var font = GlyphsOf(File.ReadAllBytes(GameFontPath()));

@@ -14,7 +14,7 @@ namespace Holdout.Tests.Localization;
 /// <summary>
 /// Not a check but a look: with HOLDOUT_LANGUAGE_SHOTS set to a folder, and an X display
 /// (xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test --filter LanguageScreenshotTour), draws the
-/// map with a tutorial bubble, a settlement with its side menu open, the settings' three pages
+/// map, a settlement with its side menu open and with a tutorial bubble, the settings' three pages
 /// and the won banner in each language into PNG files, to be looked at by a person.
 /// </summary>
 public sealed class LanguageScreenshotTour
@@ -50,7 +50,7 @@ public sealed class LanguageScreenshotTour
             {
                 map.Run.Host.Camera.screenSize = window.Size;
                 map.Run.Host.Frames(90);
-                Shot(map.Run.Host, "map-tutorial");
+                Shot(map.Run.Host, "map");
             }
 
             var game = new GameSceneFixture();

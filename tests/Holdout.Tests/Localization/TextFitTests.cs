@@ -80,6 +80,15 @@ public sealed class TextFitTests
         var s = new GameSceneFixture();
         s.host.Settings.InterfaceScale = scale;
         var found = Overflowing(s.host.AllRoots());
+        // The building popup's figures and statuses are written when it opens: once for each building.
+        var popup = (Holdout.Game.UI.PopupBuilding)s.game.popupBuilding!;
+        foreach (var node in s.buildings.GetComponentsInChildren<Holdout.Game.Settlement.Node>())
+        {
+            popup.Init(node);
+            s.host.Step(Holdout.Tests.Engine.TestHost.FrameTime);
+            Assert.NotEmpty(popup.containerStats!.Children);
+            found.AddRange(Overflowing([popup.gameObject]));
+        }
         Assert.True(found.Count == 0, $"{code} at {scale} %:\n" + string.Join("\n", found));
     }
 
@@ -91,6 +100,11 @@ public sealed class TextFitTests
         using var map = new MapFixture();
         map.Run.Host.Settings.InterfaceScale = scale;
         var found = Overflowing(map.Run.Host.AllRoots());
+        // The island popup's faces are filled when it opens: a settlement not yet won.
+        map.Popup.OpenPopup(map.Levels[0]);
+        map.Run.Host.Step(Holdout.Tests.Engine.TestHost.FrameTime);
+        Assert.NotEqual("", map.Popup.textProgress!.text);
+        found.AddRange(Overflowing([map.Popup.gameObject]));
         Assert.True(found.Count == 0, $"{code} at {scale} %:\n" + string.Join("\n", found));
     }
 

@@ -15,6 +15,8 @@ public sealed class VisibleLiteralsTests
     {
         ["Label"] = 2, ["TextButton"] = 2, ["Window"] = 1, ["Say"] = 1, ["Caption"] = 1, ["Tile"] = 3, ["UpgradeRow"] = 3,
         ["Banner"] = 2, ["Choice"] = 2, ["SwitchRow"] = 2, ["TickSwitch"] = 2, ["Tab"] = 3,
+        // The small setters of the menus and popups: (labels, index or path, text) or (label, text).
+        ["SetText"] = 2, ["Set"] = 1, ["Text"] = 2, ["AddStat"] = 0, ["AddStatText"] = 0,
     };
 
     private static readonly Regex Call = new(@"\b(" + string.Join("|", TextArgument.Keys) + @")\(", RegexOptions.Compiled);

@@ -29,6 +29,21 @@ public sealed class ReplayRunTests
     }
 
     [Fact]
+    public void A_run_recorded_on_a_given_clock_keeps_it_and_its_replay_plays_on_it()
+    {
+        using var temp = new TempFolder();
+        var recording = temp["clock.rec"];
+        ProgramProcess.RunProgram(["--headless", "--bot", "--frames", "600", "--clock", "2027-01-04T09:30:00Z", "--data-dir", temp["played"],
+            "--backend-url", UnreachableBackend, "--record", recording]);
+
+        Assert.Equal(new DateTime(2027, 1, 4, 9, 30, 0).Ticks, RecordingReader.ReadFile(recording, RecordingSample.Version).Header.ClockStartTicks);
+        var replayed = ProgramProcess.RunProgram(["--headless", "--replay", recording, "--data-dir", temp["replayed"]]);
+        Assert.True(replayed.exitCode == 0, $"exit {replayed.exitCode}: {replayed.stdout} {replayed.stderr}");
+        // The day's copy of the progress is named by the recorded clock's day.
+        Assert.True(File.Exists(Path.Combine(temp["replayed"], "backups", "zombies-2027-01-04.dat")));
+    }
+
+    [Fact]
     public void A_replay_whose_input_no_longer_presses_anything_names_the_first_digest_that_differs()
     {
         using var temp = new TempFolder();

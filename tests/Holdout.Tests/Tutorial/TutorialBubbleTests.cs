@@ -39,6 +39,28 @@ public sealed class TutorialBubbleTests
 
     private static Vector2 GameSceneFixtureCentre(Holdout.Engine.Core.SceneObject o) => o.GetComponent<RectTransform>()!.screenRect.center;
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void A_settlement_bubble_at_the_bottom_stays_clear_of_the_corner_buttons_at_any_interface_size(int percent)
+    {
+        var t = new SettlementTutorialFixture(1, 2, 3, 4);
+        t.host.Camera.screenSize = new Vector2(1280, 720);
+        t.host.Settings.InterfaceScale = percent;
+        t.WaitFor(5);
+        // The longest of the settlement's texts, on the widest bubble.
+        t.tutorial.tutorialText!.text = string.Join(" ", Enumerable.Repeat("Drag and drop a tower from the left menu just above the crafter.", 3));
+        t.tutorial.PositionContainer(Holdout.Game.Tutorial.Position.Bottom);
+        t.host.Step(TestHost.FrameTime, new UiRecordingRenderer());
+        var bubble = Box(t.tutorial);
+        foreach (var corner in new[] { "Canvas/LeftBottom/ButtonBuild", "Canvas/RightBottom/" + Holdout.Game.Scenes.WaveInterface.ButtonWaveName })
+        {
+            var button = t.scene.Find(corner).GetComponent<RectTransform>()!.screenRect;
+            var apart = bubble.xMax < button.xMin || button.xMax < bubble.xMin || bubble.yMin > button.yMax;
+            Assert.True(apart, $"bubble {bubble} over {corner} {button}");
+        }
+    }
+
     [Fact]
     public void A_bottom_bubble_sits_its_padding_above_the_bottom_edge_and_a_top_one_below_the_top_edge()
     {

@@ -388,3 +388,17 @@ load-settlements-aside = { $count ->
    *[other] Einige gespeicherte Siedlungen waren nicht spielbar und beginnen neu; der Rest des Fortschritts bleibt.
     }
 load-kept-aside = Die beschädigte Datei liegt jetzt als „{ $file }“.
+
+## The building popup's figures
+stat-money = Geld
+stat-storage = Lager
+stat-distance = Reichweite
+stat-production = Ertrag
+stat-damage = Schaden
+stat-spread = Streuung
+stat-range = Reichweite
+stat-kills-shots = Erledigt / Schüsse
+unit-metres = m
+unit-per-minute = /min
+unit-hp = LP
+unit-percent = %

@@ -390,3 +390,17 @@ load-settlements-aside = { $count ->
    *[other] Some saved settlements could not be played and start again; the rest of the progress was kept.
     }
 load-kept-aside = The damaged file was kept as '{ $file }'.
+
+## The building popup's figures
+stat-money = Money
+stat-storage = Storage
+stat-distance = Distance
+stat-production = Production
+stat-damage = Damage
+stat-spread = Spread
+stat-range = Range
+stat-kills-shots = Kills / shots
+unit-metres = m
+unit-per-minute = /min
+unit-hp = hp
+unit-percent = %

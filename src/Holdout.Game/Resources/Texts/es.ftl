@@ -391,3 +391,17 @@ load-settlements-aside = { $count ->
    *[other] Algunos asentamientos guardados no se pudieron jugar y empiezan de nuevo; el resto del progreso se conserva.
     }
 load-kept-aside = El archivo dañado se guardó como «{ $file }».
+
+## The building popup's figures
+stat-money = Dinero
+stat-storage = Almacén
+stat-distance = Distancia
+stat-production = Producción
+stat-damage = Daño
+stat-spread = Dispersión
+stat-range = Alcance
+stat-kills-shots = Bajas / disparos
+unit-metres = m
+unit-per-minute = /min
+unit-hp = PV
+unit-percent = %

@@ -391,3 +391,17 @@ load-settlements-aside = { $count ->
    *[other] Des colonies enregistrées n’ont pas pu être jouées et recommencent ; le reste de la progression est gardé.
     }
 load-kept-aside = Le fichier abîmé a été gardé sous « { $file } ».
+
+## The building popup's figures
+stat-money = Argent
+stat-storage = Stock
+stat-distance = Distance
+stat-production = Production
+stat-damage = Dégâts
+stat-spread = Dispersion
+stat-range = Portée
+stat-kills-shots = Abattus / tirs
+unit-metres = m
+unit-per-minute = /min
+unit-hp = PV
+unit-percent = %

@@ -391,3 +391,17 @@ load-settlements-aside = { $count ->
    *[other] Alcuni insediamenti salvati non si potevano giocare e ricominciano; il resto dei progressi è stato tenuto.
     }
 load-kept-aside = Il file danneggiato è stato tenuto come «{ $file }».
+
+## The building popup's figures
+stat-money = Denaro
+stat-storage = Scorte
+stat-distance = Distanza
+stat-production = Produzione
+stat-damage = Danno
+stat-spread = Dispersione
+stat-range = Gittata
+stat-kills-shots = Uccisioni / colpi
+unit-metres = m
+unit-per-minute = /min
+unit-hp = PV
+unit-percent = %

@@ -404,3 +404,17 @@ load-settlements-aside = { $count ->
    *[other] Części zapisanych osad nie dało się wczytać i zaczynają się od nowa; resztę postępów zachowano.
     }
 load-kept-aside = Uszkodzony plik zachowano jako „{ $file }”.
+
+## The building popup's figures
+stat-money = Pieniądze
+stat-storage = Zapas
+stat-distance = Zasięg
+stat-production = Produkcja
+stat-damage = Obrażenia
+stat-spread = Rozrzut
+stat-range = Zasięg
+stat-kills-shots = Zabici / strzały
+unit-metres = m
+unit-per-minute = /min
+unit-hp = PŻ
+unit-percent = %

@@ -391,3 +391,17 @@ load-settlements-aside = { $count ->
    *[other] Alguns povoados salvos não puderam ser jogados e recomeçam; o resto do progresso foi mantido.
     }
 load-kept-aside = O arquivo danificado foi guardado como “{ $file }”.
+
+## The building popup's figures
+stat-money = Dinheiro
+stat-storage = Estoque
+stat-distance = Distância
+stat-production = Produção
+stat-damage = Dano
+stat-spread = Dispersão
+stat-range = Alcance
+stat-kills-shots = Abates / tiros
+unit-metres = m
+unit-per-minute = /min
+unit-hp = PV
+unit-percent = %

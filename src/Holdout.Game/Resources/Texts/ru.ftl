@@ -402,3 +402,17 @@ load-settlements-aside = { $count ->
    *[other] Некоторые сохранённые поселения не удалось загрузить, они начнутся заново; остальной прогресс сохранён.
     }
 load-kept-aside = Повреждённый файл сохранён как «{ $file }».
+
+## The building popup's figures
+stat-money = Деньги
+stat-storage = Запас
+stat-distance = Дальность
+stat-production = Выработка
+stat-damage = Урон
+stat-spread = Разброс
+stat-range = Дальность
+stat-kills-shots = Убито / выстрелы
+unit-metres = м
+unit-per-minute = /мин
+unit-hp = ОЗ
+unit-percent = %

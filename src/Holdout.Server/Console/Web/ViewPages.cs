@@ -112,7 +112,7 @@ public static class ViewPages
     {
         var views = console.Views;
         var published = console.Publishing.Versions().ToDictionary(v => v.DataVersion, v => v.Id);
-        var packaged = Publishing.DataVersion.Of(Publishing.GameDataCatalogues.Packaged);
+        var packaged = Holdout.Game.Data.GameDataVersion.Of(Publishing.GameDataCatalogues.Packaged);
         var options = (string selected) => string.Join("", versions.Select(v =>
             $"<option value=\"{E(v.DataVersion)}\"{(v.DataVersion == selected ? " selected" : "")}>{E(Name(v.DataVersion))} ({E(v.Players)} players)</option>"));
         string Name(string version) => published.TryGetValue(version, out var id) ? $"#{id} {version}" : version == packaged ? $"packaged {version}" : version;
