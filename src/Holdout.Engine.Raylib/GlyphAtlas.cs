@@ -23,8 +23,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _source = new Rectangle[count];
         _offsetX = new float[count];
         _offsetY = new float[count];
-        _advance = new float[count];
         var padding = font.GlyphPadding;
+        var codepoints = new int[count];
+        var advances = new int[count];
+        var widths = new float[count];
+        for (var i = 0; i < count; i++) (codepoints[i], advances[i], widths[i]) = (font.Glyphs[i].Value, font.Glyphs[i].AdvanceX, font.Recs[i].Width);
+        _advance = Advances(codepoints, advances, widths);
+        // Raylib's own measuring reads the native advances: it must find the same room.
+        for (var i = 0; i < count; i++)
+            if (advances[i] == 0 && widths[i] == 0) font.Glyphs[i].AdvanceX = (int)_advance[i];
         for (var i = 0; i < count; i++)
         {
             var rec = font.Recs[i];
@@ -33,8 +40,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             _source[i] = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
             _offsetX[i] = glyph.OffsetX - padding;
             _offsetY[i] = glyph.OffsetY - padding;
-            // A glyph without an advance moves the pen by its width, as Raylib does.
-            _advance[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
             // Raylib keeps a copy of each glyph's pixels for drawing text into images, which the
             // window never does; the texture holds all it draws from.
             Raylib.UnloadImage(glyph.Image);
@@ -43,6 +48,26 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Texture = font.Texture;
         PixelSize = font.BaseSize;
         Bytes = Raylib.GetPixelDataSize(Texture.Width, Texture.Height, Texture.Format);
+    }
+
+    /// <summary>
+    /// How far each glyph moves the pen. A glyph without an advance moves it by its width, as Raylib
+    /// does; but Raylib gives an advance to the plain space only, so the other blank spaces (the
+    /// no-break ones that group digits in Russian, Polish and French) would take no room at all:
+    /// they move the pen as a space does.
+    /// </summary>
+    internal static float[] Advances(int[] codepoints, int[] advances, float[] widths)
+    {
+        var result = new float[codepoints.Length];
+        var space = Array.IndexOf(codepoints, ' ');
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            result[i] = advances[i] != 0 ? advances[i] : widths[i];
+            if (result[i] == 0 && space >= 0 && codepoints[i] <= char.MaxValue
+                && char.GetUnicodeCategory((char)codepoints[i]) == System.Globalization.UnicodeCategory.SpaceSeparator)
+                result[i] = advances[space] != 0 ? advances[space] : widths[space];
+        }
+        return result;
     }
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>

@@ -47,9 +47,6 @@ public static class Texts
     /// <summary>Goes up at each change of language (or of the library), so a text made earlier knows it is stale.</summary>
     public static int version => Volatile.Read(ref _version);
 
-    /// <summary>After the language has changed.</summary>
-    public static event Action? changed;
-
     /// <summary>Shows the texts in a language from now on; an unknown code gives the source language.</summary>
     public static void Use(string? code)
     {
@@ -57,7 +54,6 @@ public static class Texts
         if (Scoped.Value != null) Scoped.Value = language;
         else _global = language;
         Interlocked.Increment(ref _version);
-        changed?.Invoke();
     }
 
     /// <summary>Changes the language for the calling flow only (tests), until disposed.</summary>

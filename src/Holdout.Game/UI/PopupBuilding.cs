@@ -5,6 +5,7 @@ using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
 using Holdout.Game.Battle;
 using Holdout.Game.Data;
+using Holdout.Game.Languages;
 using Holdout.Game.Settlement;
 
 namespace Holdout.Game.UI;
@@ -90,7 +91,7 @@ public sealed class PopupBuilding : Component, IBuildingPopup
     {
         this.node = node;
         ClosePopup.Show(gameObject);
-        if (textTitle != null) textTitle.text = node.nodeType;
+        if (textTitle != null) textTitle.text = GameTexts.KindName(node.nodeType);
         if (icon != null) icon.nodeType = Array.IndexOf(buildings, node.nodeType) >= 0 ? node.nodeType : "";
         if (textLevel != null) textLevel.text = node.nodeLevel.ToString(CultureInfo.InvariantCulture);
         isDisplaying = true;

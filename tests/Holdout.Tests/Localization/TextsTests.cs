@@ -81,4 +81,17 @@ public sealed class TextsTests
         Assert.DoesNotContain('á', characters);
         Assert.Contains('H', characters);
     }
+
+    [Theory]
+    [InlineData("en", Holdout.Engine.Input.Key.Space, "Space")]
+    [InlineData("de", Holdout.Engine.Input.Key.Space, "Leertaste")]
+    [InlineData("fr", Holdout.Engine.Input.Key.Escape, "Échap")]
+    [InlineData("ru", Holdout.Engine.Input.Key.PadStart, "Pad Старт")]
+    [InlineData("de", Holdout.Engine.Input.Key.F11, "F11")]
+    [InlineData("de", Holdout.Engine.Input.Key.Q, "Q")]
+    public void Keys_named_by_a_word_are_written_in_the_language_shown(string code, Holdout.Engine.Input.Key key, string expected)
+    {
+        using var _ = Texts.Scope(code);
+        Assert.Equal(expected, Holdout.Engine.Input.KeyNames.Of(key));
+    }
 }

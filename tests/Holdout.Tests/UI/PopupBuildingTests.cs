@@ -70,6 +70,13 @@ public sealed class PopupBuildingTests
         s.game.OpenPopupBuilding(First(s, BuildingKinds.Miner));
         Assert.Equal("Miner", popup.textTitle.text);
         Assert.Single(s.Sounds(), "popupMenuOpen");
+
+        // The title is the kind's name in the player's language, as the side menu writes it.
+        using (Holdout.Engine.Localization.Texts.Scope("de"))
+        {
+            s.game.OpenPopupBuilding(crafter);
+            Assert.Equal(("Werkstatt", "Crafter"), (popup.textTitle.text, popup.icon.nodeType));
+        }
     }
 
     public static TheoryData<string, int, int, string[]> KindLines => new()
