@@ -18,15 +18,17 @@ public sealed partial class EnemySpawner
 
     /// <summary>
     /// Whole seconds drawn from the settlement's bounds (the upper one never reached, unless both are
-    /// equal); twice that before the first wave and the first kill, so a new settlement gives time to build.
+    /// equal), times the preset's countdown; twice the drawn seconds before the first wave and the
+    /// first kill, so a new settlement gives time to build.
     /// </summary>
     public partial float GetTimeForNextWave()
     {
         var level = CurrentLevel;
         if (level == null) return 0;
         var seconds = Endless ? EndlessFormula.Countdown : Random.Range(level.battle_countdown_to_next_wave_min, level.battle_countdown_to_next_wave_max);
-        var factor = enemyKilled == 0 && wave == 0 ? 2 : 1;
-        return factor * seconds * Preset.countdown;
+        // The first wait is time to build, not a countdown between waves: no preset shortens it.
+        if (enemyKilled == 0 && wave == 0) return 2 * seconds;
+        return seconds * Preset.countdown;
     }
 
     /// <summary>A wave size from the settlement's bounds (both included), cut to the kills still missing.</summary>

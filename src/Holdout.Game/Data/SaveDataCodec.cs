@@ -16,6 +16,10 @@ namespace Holdout.Game.Data;
 /// record's default (a save from an older build); an absent (null) string reads as null, an
 /// absent buildData, upgradeData or doneTutorials list as null (repaired after loading), and any
 /// other absent list as empty, since the game needs those lists to exist.
+/// <para>
+/// The difficulty record follows the stream in the same file (<see cref="ProgressTrailer"/>): a
+/// binary formatter stops at the stream's end record, so what it reads is the classic graph alone.
+/// </para>
 /// </summary>
 public static class SaveDataCodec
 {
@@ -39,7 +43,7 @@ public static class SaveDataCodec
     }
 
     /// <summary>
-    /// Reads a progress. Any stream that is not a readable SaveData (empty, truncated, garbled,
+    /// Reads a progress, and the difficulty record after its stream when there is one. Any stream that is not a readable SaveData (empty, truncated, garbled,
     /// of another root class, with members of the wrong type) gives false and a short reason.
     /// Our own reader takes the streams of the shape we write; any other (an older writer's, or a
     /// spoilt one) goes to System.Formats.Nrbf, whose verdict and reason then hold.

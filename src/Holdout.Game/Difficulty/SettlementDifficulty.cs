@@ -5,8 +5,9 @@ namespace Holdout.Game.Difficulty;
 /// <summary>
 /// Which preset a settlement plays on. The first entry keeps the preset chosen then for the
 /// settlement, until it is won and after; a harder choice applies from the next settlement
-/// entered. An easier one also applies when a settlement in progress is entered again, so that a
-/// player stuck on a preset too hard for them is never left in a settlement they cannot win.
+/// entered. An easier one also applies when a settlement in progress is entered again, and the
+/// zombies standing on it then leave with the harder preset, so that a player stuck on a preset
+/// too hard for them (the zombies eating all the ammunition) is never left in a settlement they cannot win.
 /// A settlement already entered before presets existed plays Normal.
 /// </summary>
 public static class SettlementDifficulty
@@ -16,7 +17,13 @@ public static class SettlementDifficulty
     {
         var preset = Preview(progress, level);
         var record = progress.DifficultyRecord;
-        if (record.settlements.Find(s => s.level == level.level) is { } kept) kept.preset = preset.id;
+        if (record.settlements.Find(s => s.level == level.level) is { } kept)
+        {
+            var before = DifficultyPresets.Of(kept.preset);
+            // Made easier to get out of a settlement gone wrong: the zombies standing on it leave with the harder preset.
+            if (before != preset && level.FindLevelData(progress) is { } saved) saved.enemies.Clear();
+            kept.preset = preset.id;
+        }
         else record.settlements.Add(new SettlementPreset { level = level.level, preset = preset.id });
         return preset;
     }

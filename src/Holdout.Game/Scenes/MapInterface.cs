@@ -51,7 +51,6 @@ internal static class MapInterface
         map.popupLevel = popup;
         map.awaySummary = Summary(root);
         popup.loadingScreen = LoadingScreen(root);
-        map.difficultyQuestion = DifficultyWindow.Add(root);
         return root;
     }
 

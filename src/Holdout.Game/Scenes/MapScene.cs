@@ -93,6 +93,8 @@ public static class MapScene
             scene.Add(endlessMarker);
         }
         MapSettings.AddTo(canvas, keys);
+        // Over the settings' gear: the first start's question comes before anything else.
+        map.difficultyQuestion = DifficultyWindow.Add(canvas);
         scene.Add(TutorialOverlay.Attach(controller));
     }
 

@@ -18,10 +18,10 @@ internal static class SettingsDifficultyRow
     public static SceneObject Fill(SceneObject row)
     {
         var choice = row.AddComponent<DifficultySetting>();
-        StartupUi.Label(row, "Caption", Texts.Of("difficulty-setting"), new Vector2(0, 0.5f), new Vector2(18 + 75, 17), new Vector2(150, 36), 26,
+        StartupUi.Label(row, "Caption", Texts.Of("difficulty-setting"), new Vector2(0, 0.5f), new Vector2(18 + 75, 13), new Vector2(150, 30), 26,
             GameWindows.Ink, TextAlignment.MiddleLeft);
-        choice.note = StartupUi.Label(row, "Note", Texts.Get("difficulty-setting-from-next"), new Vector2(0, 0.5f), new Vector2(18 + 75, -21), new Vector2(150, 42),
-            16, GameWindows.Muted, TextAlignment.MiddleLeft).GetComponent<UiText>();
+        choice.note = StartupUi.Label(row, "Note", Texts.Get("difficulty-setting-from-next"), new Vector2(0, 0.5f), new Vector2(18 + 75, -16), new Vector2(150, 30),
+            15, GameWindows.Muted, TextAlignment.MiddleLeft).GetComponent<UiText>();
         var presets = DifficultyPresets.All;
         choice.marks = new SceneObject[presets.Count];
         const float width = 88, gap = 6;
@@ -30,7 +30,7 @@ internal static class SettingsDifficultyRow
         {
             var preset = presets[i];
             var button = GameWindows.TextButton(row, ButtonPrefix + preset.name, () => preset.Title, new Vector2(1, 0.5f), new Vector2(right - width / 2, 0),
-                new Vector2(width, 60), GameWindows.Row);
+                new Vector2(width, 50), GameWindows.Row);
             button.gameObject.Find("Text")!.GetComponent<UiText>()!.fontSize = 22;
             button.gameObject.AddComponent<ButtonSoundPlayer>();
             button.gameObject.AddComponent<UiTooltip>(t => t.text = preset.Describe);

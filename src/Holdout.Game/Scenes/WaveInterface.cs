@@ -178,9 +178,8 @@ internal static class WaveInterface
         });
         StartupUi.Label(panel, "Title", Texts.Of("won-title"), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 90), 70, Gold);
         StartupUi.Label(panel, "Text", Texts.Of("won-text"), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 60), 30, Ink);
-        var resultsBottom = WinResultsRows.Add(panel, -200);
-        // Under the results, however many lines they have.
-        DifficultyBadges.WonBanner(panel, resultsBottom - 30);
+        WinResultsRows.Add(panel, -200);
+        DifficultyBadges.WonBanner(panel, -200 - WinResultsRows.Height - 26);
         var button = StartupUi.Placed(ButtonMapName, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 96));
         button.AddComponent<UiImage>(i =>
         {

@@ -17,8 +17,10 @@ internal static class WinResultsRows
     private static readonly Color Ink = Color.Hex(0xF4F1E6);
     private static readonly Color Muted = Color.Hex(0x9FB3BF);
 
-    /// <summary>Adds the plate with its top at <paramref name="top"/> under the panel's top; returns where its bottom is.</summary>
-    public static float Add(SceneObject panel, float top)
+    /// <summary>The plate's height: two columns of rows.</summary>
+    public static float Height => (WinResults.Lines.Length + 1) / 2 * RowHeight + 20;
+
+    public static void Add(SceneObject panel, float top)
     {
         var rows = (WinResults.Lines.Length + 1) / 2;
         var plate = StartupUi.Placed(Name, new Vector2(0.5f, 1), new Vector2(0, top - (rows * RowHeight + 20) / 2), new Vector2(740, rows * RowHeight + 20));
@@ -43,6 +45,5 @@ internal static class WinResultsRows
         }
         panel.AddChild(plate);
         panel.AddComponent<WinResults>(w => w.values = values);
-        return top - (rows * RowHeight + 20);
     }
 }

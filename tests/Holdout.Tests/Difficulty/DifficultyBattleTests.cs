@@ -22,10 +22,10 @@ public sealed class DifficultyBattleTests
     /// </summary>
     public static TheoryData<string, int, int, float, float, float, float, float, float, float> Presets => new()
     {
-        { "relaxed", 8, 8, 26, 21 * 0.7f, 42 * 0.7f, 0.315f * 0.85f, 0.63f * 0.85f, 0.2f, 60 },
+        { "relaxed", 6, 6, 32, 21 * 0.5f, 42 * 0.5f, 0.315f * 0.7f, 0.63f * 0.7f, 0.2f, 84 },
         { "normal", 10, 10, 20, 21, 42, 0.315f, 0.63f, 0.2f, 42 },
-        { "hard", 14, 15, 15, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.2f, 0.63f * 1.2f, 0.25f, 32.8125f },
-        { "brutal", 18, 20, 12, 21 * 2.6f, 42 * 2.6f, 0.315f * 1.4f, 0.63f * 1.4f, 0.3f, 24.230769f },
+        { "hard", 14, 18, 14, 21 * 1.3f, 42 * 1.3f, 0.315f * 1.25f, 0.63f * 1.25f, 0.25f, 40.384615f },
+        { "brutal", 18, 25, 11, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.5f, 0.63f * 1.5f, 0.3f, 39.375f },
     };
 
     [Theory]
@@ -42,6 +42,8 @@ public sealed class DifficultyBattleTests
         Assert.Equal(alive, s.MaxActiveZombies());
         Assert.Equal(countdown, s.GetTimeForNextWave(), 4);
         s.wave = 0;
+        // The first wait is time to build: twice the drawn countdown on every preset.
+        Assert.Equal(40, s.GetTimeForNextWave());
         var (health, speed) = s.GetWaveRanges();
         Assert.Equal(healthMin, health.X, 3);
         Assert.Equal(healthMax, health.Y, 3);
@@ -67,7 +69,7 @@ public sealed class DifficultyBattleTests
             return f.spawner.GetWaveRanges().speed.Y;
         }).ToArray();
 
-        Assert.Equal([1f, 1f, 1.2f, 1.4f], capped);
+        Assert.Equal([1f, 1f, 1.25f, 1.5f], capped);
     }
 
     [Fact]
@@ -80,7 +82,7 @@ public sealed class DifficultyBattleTests
 
         var zombies = f.Alive();
         Assert.Equal(18, zombies.Count);
-        Assert.All(zombies, z => Assert.InRange(z.maxHealth, 21 * 2.6f - 0.01f, 42 * 2.6f + 0.01f));
+        Assert.All(zombies, z => Assert.InRange(z.maxHealth, 21 * 1.6f - 0.01f, 42 * 1.6f + 0.01f));
         Assert.Contains(zombies, z => z.maxHealth > 42 * 1.05f);
     }
 }

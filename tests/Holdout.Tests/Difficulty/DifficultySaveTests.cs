@@ -152,3 +152,28 @@ public sealed class SettlementDifficultyTests
         Assert.Equal(keptAfter, Assert.Single(progress.difficulty!.settlements).preset);
     }
 }
+
+/// <summary>A settlement made easier while in progress: the zombies standing on it are gone, what was built and killed stays.</summary>
+public sealed class EasierSettlementTests
+{
+    [Fact]
+    public void A_settlement_made_easier_is_entered_without_the_zombies_it_kept()
+    {
+        var progress = new SaveData();
+        var tower = new LevelBuilding("Tower", 2, true, 3, 4, 0, []);
+        progress.levelData.Add(new LevelData { level = 2, zombiesKilled = 3, buildings = [tower], enemies = [new EnemyData(2, 80, 0.9f, 1, 2, 0)] });
+        progress.DifficultyRecord.settlements.Add(new SettlementPreset { level = 2, preset = "brutal" });
+        progress.DifficultyRecord.chosen = "hard";
+        var two = new Level(2, "Two", 15, 0);
+
+        Assert.Equal(DifficultyPresets.Hard, SettlementDifficulty.Enter(progress, two));
+
+        var record = progress.levelData[0];
+        Assert.Empty(record.enemies);
+        Assert.Equal((3, tower), (record.zombiesKilled, Assert.Single(record.buildings)));
+        // Entered again on the same preset, the zombies it keeps stay.
+        record.enemies.Add(new EnemyData(0, 20, 0.5f, 1, 2, 0));
+        SettlementDifficulty.Enter(progress, two);
+        Assert.Single(record.enemies);
+    }
+}

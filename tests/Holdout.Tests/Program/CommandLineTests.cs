@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         { ["--headless", "--bot", "--bot-report", "/tmp/table.md", "--bot-speed", "4"], new LaunchOptions(Headless: true, Bot: true, BotReport: "/tmp/table.md", BotSpeed: 4) },
         { ["--bot", "--bot-skill", "casual"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Casual) },
         { ["--bot", "--bot-skill=Strong"], new LaunchOptions(Bot: true, BotSkill: Holdout.Game.Bot.BotSkill.Strong) },
+        { ["--difficulty", "Hard"], new LaunchOptions(Difficulty: "hard") },
+        { ["--bot", "--bot-endless", "--difficulty=relaxed"], new LaunchOptions(Bot: true, BotEndless: true, Difficulty: "relaxed") },
         { ["--seed", "0", "--seed=2147483647"], new LaunchOptions(Seed: int.MaxValue) },
         { ["--clock", "2027-01-04T09:30:00Z"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks) },
         { ["--clock=2027-01-04T09:30"], new LaunchOptions(ClockStart: new DateTime(2027, 1, 4, 9, 30, 0).Ticks) }, // UTC when no offset is named
@@ -100,6 +102,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bot", "--bot-skill", "expert" }, "--bot-skill: 'expert' is not a skill of the bot")]
     [InlineData(new[] { "--bot", "--bot-skill", "1" }, "--bot-skill: '1' is not a skill of the bot")] // an enum's number is no skill
     [InlineData(new[] { "--bot-skill", "casual" }, "--bot-skill sets how well the bot plays; it needs --bot")]
+    [InlineData(new[] { "--difficulty", "insane" }, "--difficulty: 'insane' is not a difficulty (relaxed, normal, hard, brutal)")]
+    [InlineData(new[] { "--difficulty", "hard", "--record", "run.rec" }, "--difficulty cannot be combined with --record")]
+    [InlineData(new[] { "--bot-endless" }, "--bot-endless has the bot play the endless island; it needs --bot")]
     [InlineData(new[] { "--record=" }, "--record needs a file name")]
     [InlineData(new[] { "--record", "a.rec", "--replay", "b.rec" }, "--record and --replay cannot be combined")]
     [InlineData(new[] { "--replay", "b.rec", "--bot" }, "--replay takes --bot from the recording")]
