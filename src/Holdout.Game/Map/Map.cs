@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Ui;
 using Holdout.Game.Audio;
@@ -66,7 +66,7 @@ public sealed class Map : Component
         AnalyticsManager.instance?.SetCurrentScreen();
         ClosePopupAtStart();
         FindMarkers();
-        if (textZombies != null) textZombies.text = CountZombies().ToString(CultureInfo.InvariantCulture);
+        if (textZombies != null) textZombies.text = Texts.Number(CountZombies(), 0);
         StartRoutine(UpdateLevelStorage());
         SoundManager.Instance?.PlayMusicIsland();
         difficultyQuestion?.ShowIfDue();

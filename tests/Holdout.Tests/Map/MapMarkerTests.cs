@@ -66,6 +66,14 @@ public sealed class MapMarkerTests : IDisposable
         Assert.True(going.anim!.enabled);
 
         Assert.Equal("17", Total);
+
+        // Large totals are grouped in the player's language, as the coins and gems beside them.
+        map.Record(12, kills: 2000);
+        using (Holdout.Engine.Localization.Texts.Scope("de"))
+        {
+            map.Reopen();
+            Assert.Equal("2.017", Total);
+        }
     }
 
     [Theory]
