@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Holdout.Engine.Localization;
 using System.Numerics;
 using Holdout.Game.Audio;
 using Holdout.Game.Data;
@@ -179,6 +180,6 @@ public sealed partial class EnemySpawner
         if (enemyText != null) enemyText.text = enemyCount > 0 ? enemyCount.ToString(CultureInfo.InvariantCulture) : "0";
         if (textEnemyKilled != null && Endless) textEnemyKilled.text = EndlessKillsText();
         else if (textEnemyKilled != null)
-            textEnemyKilled.text = enemyKilled.ToString(CultureInfo.InvariantCulture) + "/" + enemyTarget.ToString(CultureInfo.InvariantCulture);
+            textEnemyKilled.text = Texts.Number(enemyKilled, 0) + "/" + Texts.Number(enemyTarget, 0);
     }
 }

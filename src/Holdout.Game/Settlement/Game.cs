@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Holdout.Engine.Localization;
 using Holdout.Engine.Core;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Animation;
@@ -181,7 +182,7 @@ public sealed partial class Game : Component
     {
         if (textBullet == null) return;
         var (stored, capacity) = AmmunitionHeld();
-        textBullet.text = stored.ToString("F0", CultureInfo.InvariantCulture) + "/" + capacity.ToString("F0", CultureInfo.InvariantCulture);
+        textBullet.text = Texts.Number(stored, 0) + "/" + Texts.Number(capacity, 0);
     }
 
     /// <summary>The crafted material held by all towers, and what they can hold.</summary>

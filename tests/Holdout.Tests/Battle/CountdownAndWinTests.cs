@@ -114,6 +114,13 @@ public sealed class CountdownAndWinTests
         Assert.True(s.animatorEnemy.IsTriggerSet(EnemySpawner.IncreaseTrigger));
         Assert.Equal("0", s.enemyText.text);
         Assert.Equal("1/10", s.textEnemyKilled!.text);
+        (s.enemyKilled, s.enemyTarget) = (1200, 2400);
+        using (Holdout.Engine.Localization.Texts.Scope("de"))
+        {
+            s.UpdateEnemyText();
+            Assert.Equal("1.200/2.400", s.textEnemyKilled.text);
+        }
+        (s.enemyKilled, s.enemyTarget) = (1, 10);
         Assert.True(f.scene.Find("Canvas/" + WaveInterface.WaveClearName).activeSelf);
         s.UpdateEnemy(-1, true); // a count below zero shows as 0
         Assert.Equal("0", s.enemyText.text);

@@ -25,6 +25,14 @@ public sealed class TowerSceneTests
         Assert.NotNull(gun.shootRange);
         Assert.Equal(Tower.BulletTag, ObjectPooler.instance!.GetPooledObject(Tower.BulletTag)!.tag);
         Assert.Equal("10/20", s.game.textBullet!.text);
+
+        // Large counts are grouped in the player's language, as the coins beside them.
+        towers[1].GetComponent<Storage>()!.storage[MaterialKinds.Orange] = 1497;
+        using (Holdout.Engine.Localization.Texts.Scope("ru"))
+        {
+            s.game.ShowAmmunition();
+            Assert.Equal("1\u00A0500/20", s.game.textBullet.text);
+        }
     }
 
     [Fact]
