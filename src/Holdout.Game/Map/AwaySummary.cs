@@ -59,7 +59,7 @@ public sealed class AwaySummary : Component
         if (textAway != null) textAway.text = Texts.Get("away-time", ("time", AwayTime.Format(away)));
         if (textTotal != null)
             textTotal.text = total >= MinimumEarnings ? Texts.Get("away-total", ("amount", Misc.toMoney(total).TrimEnd())) : Texts.Get("away-all-full");
-        var rows = FillRows();
+        var rows = FillRows(RowsThatFit());
         if (window != null) window.sizeDelta = new System.Numerics.Vector2(window.sizeDelta.X, baseHeight + rows * rowHeight);
         if (rowContainer?.GetComponent<RectTransform>() is { } list) list.sizeDelta = new System.Numerics.Vector2(list.sizeDelta.X, rows * rowHeight);
         gameObject.SetActive(true);
@@ -72,8 +72,22 @@ public sealed class AwaySummary : Component
         Audio.SoundManager.Instance?.PlayPopupCloseSound();
     }
 
+    /// <summary>Room kept free above and below the window, in canvas units.</summary>
+    public const float Margin = 40;
+
+    /// <summary>
+    /// How many rows the window may have and still fit its canvas (a small window or a large
+    /// interface size leaves fewer than <see cref="MaxRows"/>); the last one may count the rest.
+    /// </summary>
+    private int RowsThatFit()
+    {
+        if (window?.canvas is not { } canvas) return MaxRows;
+        var room = (canvas.CanvasRect.height - 2 * Margin - baseHeight) / rowHeight;
+        return Math.Clamp((int)MathF.Floor(room), 2, MaxRows);
+    }
+
     // Returns the number of rows made.
-    private int FillRows()
+    private int FillRows(int most)
     {
         if (rowContainer == null || rowTemplate == null) return 0;
         foreach (var old in rowContainer.Children.ToList())
@@ -81,7 +95,7 @@ public sealed class AwaySummary : Component
             old.SetActive(false);
             Destroy(old);
         }
-        var count = Math.Min(shown.Count, shown.Count > MaxRows ? MaxRows - 1 : MaxRows);
+        var count = Math.Min(shown.Count, shown.Count > most ? most - 1 : most);
         for (var i = 0; i < count; i++)
         {
             var credit = shown[i];

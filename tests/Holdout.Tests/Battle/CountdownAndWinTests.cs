@@ -1,3 +1,4 @@
+using Holdout.Engine.Drawing;
 using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Ui;
@@ -209,6 +210,25 @@ public sealed class CountdownAndWinTests
         }
         else f.scene.Click(button);
         Assert.Equal(DataManager.MapSceneName, f.host.Scenes.ActiveScene.name);
+    }
+
+    [Fact]
+    public void The_won_banners_title_text_results_difficulty_and_button_stand_one_under_another_inside_it()
+    {
+        var f = new BattleFixture(battle: l => Small(l, target: 1));
+        f.Zombie(0, 40, 0).Hit(1000, false);
+        f.Frames(30);
+        var panel = f.scene.Find("Canvas/" + WaveInterface.LevelEndName);
+        Rect Of(string child) => (child == "" ? panel : panel.Find(child)!).GetComponent<RectTransform>()!.rect;
+        var parts = new[] { "Title", "Text", WinResultsRows.Name, DifficultyBadges.Name, WaveInterface.ButtonMapName };
+        var whole = Of("");
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var r = Of(parts[i]);
+            Assert.True(r.x >= whole.x && r.xMax <= whole.xMax && r.y >= whole.y && r.yMax <= whole.yMax, $"{parts[i]} {r} outside the banner {whole}");
+            // y grows upwards: each part's bottom is at or above the next one's top.
+            if (i > 0) Assert.True(Of(parts[i - 1]).y >= r.yMax - 0.5f, $"{parts[i - 1]} {Of(parts[i - 1])} overlaps {parts[i]} {r}");
+        }
     }
 
     [Fact]

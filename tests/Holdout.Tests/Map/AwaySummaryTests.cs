@@ -48,6 +48,32 @@ public sealed class AwaySummaryTests
         Assert.InRange(map.Data.levelData[1].money, 160, 161);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void With_every_island_earning_the_summary_fits_the_screen_and_counts_the_islands_it_cannot_list(int interfaceScale)
+    {
+        const int islands = 12;
+        using var map = new MapFixture(data =>
+        {
+            for (var n = 1; n <= islands; n++) data.levelData.Add(MapFixture.SavedRecord(n, kills: 100_000, secondsAgo: 86_400));
+        }, interfaceScale: interfaceScale);
+        var summary = map.Map.awaySummary!;
+        Assert.True(summary.gameObject.activeSelf);
+        map.Step(30);
+
+        var window = summary.window!.rect;
+        var canvas = summary.window.canvas!.CanvasRect;
+        Assert.True(window.y >= canvas.y && window.yMax <= canvas.yMax, $"window {window} in canvas {canvas}");
+        var rows = summary.rowContainer!.Children;
+        var listed = rows.Count - 1;
+        Assert.InRange(listed, 2, AwaySummary.MaxRows - 1);
+        Assert.Equal($"and {islands - listed} more islands", RowText(rows, rows.Count - 1, "Name"));
+        // The OK button stands inside the window, under the last row.
+        var ok = map.Map.awaySummary.window.gameObject.Find("ButtonOk")!.GetComponent<RectTransform>()!.rect;
+        Assert.True(ok.y >= window.y && ok.yMax <= rows[^1].GetComponent<RectTransform>()!.rect.y, $"button {ok} under the rows, in {window}");
+    }
+
     [Fact]
     public void Esc_dismisses_the_summary_before_anything_else()
     {

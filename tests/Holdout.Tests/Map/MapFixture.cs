@@ -25,7 +25,8 @@ public sealed class MapFixture : IDisposable
 
     /// <param name="saved">Progress to find in the save file at start-up (a returning player); none for a new player.</param>
     /// <param name="answerDifficulty">A new player's question of how hard it should be is answered (Normal) at once.</param>
-    public MapFixture(Action<SaveData>? saved = null, bool answerDifficulty = true)
+    /// <param name="interfaceScale">The player's interface size, in percent, from the start.</param>
+    public MapFixture(Action<SaveData>? saved = null, bool answerDifficulty = true, int interfaceScale = 100)
     {
         if (saved != null)
         {
@@ -41,6 +42,7 @@ public sealed class MapFixture : IDisposable
         }
         Events = new WalletAnalytics();
         Run = new StartupRun(folder, new OfflineHttp(), Events, new GameOptions(StartScene: MapScene.Name));
+        Run.Host.Settings.InterfaceScale = interfaceScale;
         Run.StartUp();
         Run.Step();
         // A new player first answers how hard it should be (Normal); the map's tutorial waits for that.
