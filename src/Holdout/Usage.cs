@@ -45,6 +45,7 @@ internal static class Usage
           --difficulty D       relaxed, normal, hard or brutal: the difficulty of the
                                settlements entered from now on (kept in the progress), for the
                                game and for the bot; a settlement in progress keeps its own
+                               unless the new one is easier
           --version            print the game's version and exit
           --export-progress FILE  write a copy of the progress (with its checksum beside it,
                                FILE.sha256) to FILE, then exit; a folder takes the day's name
