@@ -10,7 +10,7 @@ namespace Holdout.Engine.Ui;
 /// resolution (1920×1080) scaled to the screen by <see cref="scaleFactor"/>, the geometric mean of
 /// the width and height ratios, so the interface keeps its proportions as the window is resized.
 /// The player's interface scale setting multiplies that; a larger interface is only granted while
-/// the canvas keeps at least <see cref="MinimumCanvas"/> units, so its windows still fit the screen.
+/// the canvas keeps at least <see cref="minimumSize"/> units, so its windows still fit the screen.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -19,6 +19,12 @@ public sealed class Canvas : Component
 
     /// <summary>The smallest canvas, in canvas units, that a larger interface scale may leave.</summary>
     public static readonly Vector2 MinimumCanvas = new(1280, 820);
+
+    /// <summary>
+    /// The smallest this canvas may become under a larger interface scale: <see cref="MinimumCanvas"/>,
+    /// or more for a screen laid out whole for a larger canvas (a full-screen picture).
+    /// </summary>
+    public Vector2 minimumSize = MinimumCanvas;
 
     public Vector2 screenSize => Host.Camera.screenSize;
 
@@ -31,7 +37,7 @@ public sealed class Canvas : Component
             var automatic = MathF.Sqrt(s.X / referenceResolution.X * (s.Y / referenceResolution.Y));
             var chosen = PlayerSettings.ClampScale(gameObject.Host?.Settings.InterfaceScale ?? PlayerSettings.DefaultInterfaceScale) / 100f;
             if (chosen <= 1) return automatic * chosen;
-            var fits = MathF.Min(s.X / MinimumCanvas.X, s.Y / MinimumCanvas.Y);
+            var fits = MathF.Min(s.X / minimumSize.X, s.Y / minimumSize.Y);
             return MathF.Min(automatic * chosen, MathF.Max(automatic, fits));
         }
     }

@@ -36,6 +36,9 @@ public static class IntroScene
         scene.Add(endObject);
 
         var canvas = StartupUi.Canvas("Canvas", StartupUi.Night);
+        // The panels are laid out for the whole reference canvas: a larger interface size may not crop them.
+        var canvasComponent = canvas.GetComponent<Canvas>()!;
+        canvasComponent.minimumSize = canvasComponent.referenceResolution;
         var panels = new List<SceneObject> { FallPanel(), FlightPanel(), ReturnPanel(), DawnPanel() };
         for (var i = 0; i < panels.Count; i++)
         {
