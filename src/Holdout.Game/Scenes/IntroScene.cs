@@ -35,10 +35,7 @@ public static class IntroScene
         var end = endObject.AddComponent<IntroEnd>(e => { e.introController = controller; e.enabled = false; });
         scene.Add(endObject);
 
-        var canvas = StartupUi.Canvas("Canvas", StartupUi.Night);
-        // The panels are laid out for the whole reference canvas: a larger interface size may not crop them.
-        var canvasComponent = canvas.GetComponent<Canvas>()!;
-        canvasComponent.minimumSize = canvasComponent.referenceResolution;
+        var canvas = StartupUi.KeptWhole(StartupUi.Canvas("Canvas", StartupUi.Night));
         var panels = new List<SceneObject> { FallPanel(), FlightPanel(), ReturnPanel(), DawnPanel() };
         for (var i = 0; i < panels.Count; i++)
         {

@@ -43,7 +43,7 @@ public static class LoadingScreenScene
 
     private static SceneObject Interface()
     {
-        var canvas = StartupUi.Canvas("Canvas", StartupUi.Night);
+        var canvas = StartupUi.KeptWhole(StartupUi.Canvas("Canvas", StartupUi.Night));
         var middle = new Vector2(0.5f, 0.5f);
 
         // A small island under the title, so the first screen already looks like the game.

@@ -30,6 +30,18 @@ internal static class StartupUi
         return canvas;
     }
 
+    /// <summary>
+    /// A canvas whose screen is laid out for the whole reference canvas (the loading screen, the
+    /// intro's panels): a larger interface size is granted only while that much room is left, so
+    /// nothing of it is cropped or drawn over another part.
+    /// </summary>
+    public static SceneObject KeptWhole(SceneObject canvas)
+    {
+        var component = canvas.GetComponent<Canvas>()!;
+        component.minimumSize = component.referenceResolution;
+        return canvas;
+    }
+
     /// <summary>An element that fills its parent.</summary>
     public static SceneObject Stretched(string name)
     {
