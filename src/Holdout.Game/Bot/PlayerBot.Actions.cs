@@ -133,7 +133,7 @@ public sealed partial class PlayerBot
     {
         var nodes = Buildings(game).ToList();
         // A new player puts a tower by the Builder, not where it covers what no tower covers.
-        var spot = BuildSpots.Find(nodes, kind, ReachableSpots(game), 6 * game.rangeConnectModifier, Casual ? 0 : TowerRange(game));
+        var spot = BuildSpots.Find(nodes, kind, UsableSpots(game), 6 * game.rangeConnectModifier, Casual ? 0 : TowerRange(game));
         if (spot is not { } target)
         {
             done(false);

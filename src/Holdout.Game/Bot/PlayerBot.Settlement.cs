@@ -51,6 +51,7 @@ public sealed partial class PlayerBot
         knownBuildings.Clear();
         expectedGone.Clear();
         zombiesSeen.Clear();
+        ForgetSites();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");
 
         while (!level.IsCompleted())
@@ -160,7 +161,8 @@ public sealed partial class PlayerBot
         var nodes = Buildings(game).ToArray();
         var unfinished = nodes.Where(n => !n.isActive).Select(n =>
             $"{n.nodeType}@({n.transform.position.X:F1},{n.transform.position.Y:F1}) green {n.GetComponent<Storage>()?.storage[MaterialKinds.Green]:F0}/{n.BuildCost}");
-        var kinds = string.Join(" ", nodes.GroupBy(n => n.nodeType).Select(g => $"{g.Key}:{string.Join(",", g.Select(n => n.nodeLevel))}"));
+        var kinds = string.Join(" ", nodes.Select(n =>
+            $"{n.nodeType}{n.nodeLevel}@({n.transform.position.X:F1},{n.transform.position.Y:F1}){(n.IsUnsupplied ? " unsupplied" : "")}{(n.isActive && n.HasNowhereToSend ? " stuck" : "")}{(!n.isActive && !n.IsReachedByBuilder ? " no-builder" : "")}"));
         Trace($"status: kills {level.ZombiesKilled()}/{level.zombieStrength}, alive {Battle.EnemySpawner.Live?.enemyCount}, wave {Battle.EnemySpawner.Live?.wave}, " +
               $"zombies {Zombies()}, ammo {game.textBullet?.text}, money {Data!.data.money:F0}, gems {Data.data.gems:F0}; {kinds}; unfinished {string.Join(" ", unfinished)}");
     }
@@ -252,8 +254,10 @@ public sealed partial class PlayerBot
         }
 
         yield return RescueWithTower(game);
+        yield return BringBackStrayMiner(game);
         yield return UsePowerups(game);
         yield return SpendMoney(game);
+        if (StuckSite(game) is { } stuck) yield return DestroySite(game, stuck);
 
         if (!Buildings(game).Any(n => !n.isActive))
         {

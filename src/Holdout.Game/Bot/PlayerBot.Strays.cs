@@ -1,0 +1,69 @@
+using System.Collections;
+using Holdout.Game.Settlement;
+
+namespace Holdout.Game.Bot;
+
+using Game = Holdout.Game.Settlement.Game;
+
+/// <summary>
+/// A big zombie can shove a Miner out of every Crafter's reach; its ore then has nowhere to go,
+/// and with no ore there is no ammunition and no building material, so nothing can be built to
+/// replace it. A player who knows the game drags it back to where a Crafter takes its ore.
+/// </summary>
+public sealed partial class PlayerBot
+{
+    private double nextStrayMove;
+    /// <summary>Wheel notches the bot widens the view by at most to reach a stray building.</summary>
+    private const int MaxZoomOutNotches = 10;
+
+    private IEnumerator BringBackStrayMiner(Game game)
+    {
+        if (GameSeconds < nextStrayMove) yield break;
+        var nodes = Buildings(game).ToList();
+        var stray = nodes.FirstOrDefault(n => n.nodeType == BuildingKinds.Miner && n.HasNowhereToSend && !n.placing);
+        if (stray == null) yield break;
+        nextStrayMove = GameSeconds + 15;
+        var others = nodes.Where(n => n != stray).ToList();
+        if (BuildSpots.Find(others, BuildingKinds.Miner, UsableSpots(game), stray.rangeConnect) is not { } spot)
+        {
+            Trace("a Miner has nowhere to send, and no spot by a Crafter is free");
+            yield break;
+        }
+        // Shoved far off, it is out of the view: the wheel widens the view until both ends of the drag show.
+        yield return CloseSideMenu(game);
+        yield return CloseWindows();
+        var notches = 0;
+        var zoom = host.Camera.orthographicSize;
+        bool BothShow() => OnScreen(ToScreen(stray.transform.position), EdgeMargin) && OnScreen(host.Camera.WorldToScreen(spot), EdgeMargin);
+        while (!BothShow() && notches < MaxZoomOutNotches)
+        {
+            pointerAt = host.Camera.screenSize / 2;
+            pointerWheel = -1;
+            notches++;
+            yield return null;
+        }
+        var from = ToScreen(stray.transform.position);
+        var moved = false;
+        if (BothShow() && host.HitTestInterface(from) == null)
+        {
+            yield return Drag(from, host.Camera.WorldToScreen(spot), 16);
+            yield return null;
+            moved = true;
+        }
+        // Back in as far as the view was, never closer (the widest view is clamped, so notches out and in need not match).
+        for (var i = 0; i < notches + 2 && host.Camera.orthographicSize / UI.DragCamera.ZoomStep >= zoom - 0.01f; i++)
+        {
+            pointerAt = host.Camera.screenSize / 2;
+            pointerWheel = 1;
+            yield return null;
+        }
+        reachableView = null;
+        if (!moved)
+        {
+            Trace($"a Miner has nowhere to send, out of reach at ({from.X:F0}, {from.Y:F0}) on the screen");
+            yield break;
+        }
+        Trace($"bring the Miner at ({from.X:F0}, {from.Y:F0} on the screen) back to ({spot.X:F1}, {spot.Y:F1}): " +
+              $"{(stray.HasNowhereToSend ? "still nowhere to send" : "linked")}");
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Holdout.Engine.Platform;
+using Holdout.Game.Bot;
+using Holdout.Game.Data;
+using Holdout.Game.Scenes;
+using Holdout.Game.Settlement;
+using Holdout.Tests.Startup;
+
+namespace Holdout.Tests.Bot;
+
+/// <summary>
+/// A settlement saved in a state the strong bot would never leave on its own: a site no Builder
+/// reaches (it places nothing new while a site is unfinished), or the only Miner shoved out of
+/// every Crafter's reach (no ore, so no ammunition and no building material).
+/// </summary>
+public sealed class BotDeadEndTests : IDisposable
+{
+    private readonly string folder = StartupRun.NewFolder();
+
+    public void Dispose()
+    {
+        DataManager.instance?.WaitForSaves();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>The first settlement in progress, with the start buildings (the Miner where given) and, if given, an unfinished site.</summary>
+    private StartupRun Enter(Vector2 miner, (string kind, Vector2 at)? site)
+    {
+        var save = SaveGame.Reset();
+        save.appStarts = 1;
+        save.introSkipped = true;
+        save.doneTutorials = Enumerable.Range(1, 13).ToList();
+        save.DifficultyRecord.asked = true;
+        var record = new LevelData { level = 1 };
+        foreach (var (kind, at) in GameScene.FirstBuildings)
+        {
+            var p = kind == BuildingKinds.Miner ? miner : at;
+            record.buildings.Add(new LevelBuilding(kind, 1, true, p.X, p.Y, 0, []));
+        }
+        if (site is var (siteKind, siteAt)) record.buildings.Add(new LevelBuilding(siteKind, 1, false, siteAt.X, siteAt.Y, 0, []));
+        save.levelData.Add(record);
+        var disk = new SaveGame(new DiskDataFolder(folder), new ManualClock(Holdout.Tests.Map.MapFixture.StartTicks));
+        disk.Save(save);
+        disk.Flush();
+        var run = new StartupRun(folder, new OfflineHttp());
+        run.Host.Camera.screenSize = new Vector2(1280, 720);
+        return run;
+    }
+
+    private static IEnumerable<Node> Buildings() =>
+        Game.Settlement.Game.Live!.buildingContainer!.Children.Select(c => c.GetComponent<Node>()).OfType<Node>().Where(n => !n.isDeleting);
+
+    private static void Play(StartupRun run, PlayerBot bot, float gameSeconds, Func<bool> until)
+    {
+        for (var frame = 0; frame < gameSeconds * 60 && !bot.Finished && !until(); frame++)
+        {
+            bot.BeforeFrame();
+            run.Step();
+        }
+    }
+
+    [Fact]
+    public void A_site_no_builder_reaches_is_destroyed_through_its_popup_after_a_while_and_the_bot_builds_elsewhere()
+    {
+        var site = new Vector2(8, -3.5f);
+        var run = Enter(GameScene.FirstBuildings[0].position, (BuildingKinds.Tower, site));
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        Node? Site() => Game.Settlement.Game.Live is null ? null
+            : Buildings().FirstOrDefault(n => !n.isActive && Vector2.Distance(new(n.transform.position.X, n.transform.position.Y), site) < 0.3f);
+
+        Play(run, bot, 30, () => false);
+        Assert.NotNull(Site());
+        Assert.False(Site()!.IsReachedByBuilder);
+        // Half a minute without material is not yet a dead end.
+        Assert.Equal(0, bot.SitesDestroyed);
+
+        Play(run, bot, PlayerBot.StuckSiteSeconds + 30, () => bot.SitesDestroyed > 0);
+
+        Assert.Null(bot.StuckReason);
+        Assert.Null(Site());
+        Assert.Equal(1, bot.SitesDestroyed);
+        // Destroyed by the bot's own hand, so not a building lost to zombies.
+        Assert.Equal(0, Assert.Single(bot.Report.Settlements).lost);
+
+        // With the spot given up, the bot places again, and where a Builder reaches.
+        Play(run, bot, 30, () => Buildings().Any(n => n.nodeType == BuildingKinds.Tower && !n.placing));
+        var tower = Assert.Single(Buildings(), n => n.nodeType == BuildingKinds.Tower);
+        Assert.True(tower.isActive || tower.IsReachedByBuilder);
+        Assert.True(Vector2.Distance(new(tower.transform.position.X, tower.transform.position.Y), site) >= 2);
+    }
+
+    [Fact]
+    public void A_miner_shoved_out_of_every_crafters_reach_is_dragged_back_where_it_links()
+    {
+        var run = Enter(new Vector2(4, -6), null);
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        Node Miner() => Buildings().First(n => n.nodeType == BuildingKinds.Miner);
+
+        Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
+        Assert.True(Miner().HasNowhereToSend);
+
+        Play(run, bot, 30, () => !Miner().HasNowhereToSend);
+
+        Assert.Null(bot.StuckReason);
+        Assert.False(Miner().HasNowhereToSend);
+        Assert.True(Vector2.Distance(new(Miner().transform.position.X, Miner().transform.position.Y), new Vector2(4, -6)) > 5);
+        // The view is put back within one notch of the wheel, never closer than it was.
+        Play(run, bot, 1, () => false);
+        var zoom = GameScene.ViewHalfHeight;
+        Assert.InRange(run.Host.Camera.orthographicSize, zoom, zoom * Holdout.Game.UI.DragCamera.ZoomStep);
+    }
+}
