@@ -54,9 +54,16 @@ public sealed class Browser : IDisposable
         Assert.True(SpinWait.SpinUntil(() =>
         {
             try { _ = old.TagName; return false; }
-            catch (StaleElementReferenceException) { return true; }
+            catch (WebDriverException e) when (OldPageGone(e)) { return true; }
         }, TimeSpan.FromSeconds(20)), "the click led to no new page");
     }
+
+    /// <summary>
+    /// An element of a page that has gone: stale once the new page is there, but asked while the
+    /// old document is being torn down, ChromeDriver answers with an inspector error instead.
+    /// </summary>
+    internal static bool OldPageGone(WebDriverException e) =>
+        e is StaleElementReferenceException || e.Message.Contains("does not belong to the document", StringComparison.Ordinal);
 
     /// <summary>Where the screenshots go: the folder in HOLDOUT_SCREENSHOTS, else beside the tests.</summary>
     public static string ScreenshotFolder =>

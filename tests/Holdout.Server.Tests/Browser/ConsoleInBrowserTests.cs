@@ -122,13 +122,13 @@ public sealed class ConsoleInBrowserTests
         // The latest events, filtered by a bot's player id, refreshed by the page.
         var bot = SaveOf(temp["bot1"]).user_id!;
         driver.Navigate().GoToUrl(Url("/events?player=" + Uri.EscapeDataString(bot)));
-        var rows = driver.FindElements(By.CssSelector("#events tbody tr"));
+        var rows = EventRows(driver);
         Assert.NotEmpty(rows);
-        Assert.All(rows, r => Assert.Contains(bot, r.Text));
+        Assert.All(rows, r => Assert.Contains(bot, r));
         // The page's script has fetched the rows again (its note then names the time).
         Assert.True(SpinWait.SpinUntil(() => driver.FindElement(By.Id("refreshed")).Text is var note && note.StartsWith("refreshed ") && note != "refreshed every 5 s",
             TimeSpan.FromSeconds(15)), "the events were never refreshed");
-        Assert.All(driver.FindElements(By.CssSelector("#events tbody tr")), r => Assert.Contains(bot, r.Text));
+        Assert.All(EventRows(driver), r => Assert.Contains(bot, r));
         browser.Screenshot("06-events");
         Assert.Empty(browser.SeriousViolations());
 
@@ -158,6 +158,15 @@ public sealed class ConsoleInBrowserTests
         Assert.Contains("Thank you", driver.FindElement(By.TagName("h1")).Text);
         Assert.Equal(4, console.Ratings.Latest(1).Single().Stars);
     }
+
+    /// <summary>
+    /// The events table's rows as text, read in one script: the page replaces its rows every few
+    /// seconds, and rows read one by one over the driver could be replaced in the middle.
+    /// </summary>
+    private static List<string> EventRows(OpenQA.Selenium.Chrome.ChromeDriver driver) =>
+        ((IEnumerable<object>)driver.ExecuteScript(
+            "return Array.from(document.querySelectorAll('#events tbody tr')).map(function (r) { return r.innerText; });")!)
+        .Select(o => o.ToString()!).ToList();
 
     /// <summary>Runs the real game headless as the player with this id, a few frames; the game-data document it fetched and cached.</summary>
     private static string PlayGameAs(TempDir temp, string playerId, string backend)
