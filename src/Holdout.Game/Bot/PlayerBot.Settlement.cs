@@ -254,7 +254,7 @@ public sealed partial class PlayerBot
         }
 
         yield return RescueWithTower(game);
-        yield return BringBackStrayMiner(game);
+        yield return BringBackStray(game);
         yield return UsePowerups(game);
         yield return SpendMoney(game);
         if (StuckSite(game) is { } stuck) yield return DestroySite(game, stuck);

@@ -6,9 +6,10 @@ namespace Holdout.Game.Bot;
 using Game = Holdout.Game.Settlement.Game;
 
 /// <summary>
-/// A big zombie can shove a Miner out of every Crafter's reach; its ore then has nowhere to go,
-/// and with no ore there is no ammunition and no building material, so nothing can be built to
-/// replace it. A player who knows the game drags it back to where a Crafter takes its ore.
+/// A big zombie can shove a Miner out of every Crafter's reach, or a Crafter away from everything
+/// it feeds; its output then has nowhere to go, and with no ore or nothing crafted there is no
+/// ammunition and no building material, so nothing can be built to replace it. A player who knows
+/// the game drags it back to where it links again.
 /// </summary>
 public sealed partial class PlayerBot
 {
@@ -16,17 +17,19 @@ public sealed partial class PlayerBot
     /// <summary>Wheel notches the bot widens the view by at most to reach a stray building.</summary>
     private const int MaxZoomOutNotches = 10;
 
-    private IEnumerator BringBackStrayMiner(Game game)
+    private IEnumerator BringBackStray(Game game)
     {
         if (GameSeconds < nextStrayMove) yield break;
         var nodes = Buildings(game).ToList();
-        var stray = nodes.FirstOrDefault(n => n.nodeType == BuildingKinds.Miner && n.HasNowhereToSend && !n.placing);
-        if (stray == null) yield break;
+        var strays = nodes.Where(n => n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter && n.HasNowhereToSend && !n.placing).ToArray();
+        if (strays.Length == 0) yield break;
         nextStrayMove = GameSeconds + 15;
-        var others = nodes.Where(n => n != stray).ToList();
-        if (BuildSpots.Find(others, BuildingKinds.Miner, UsableSpots(game), stray.rangeConnect) is not { } spot)
+        // A Miner with no Crafter left in place has nowhere to go back to: the Crafter is brought back first.
+        var (stray, found) = strays.Select(n => (n, BuildSpots.Find(nodes.Where(o => o != n).ToList(), n.nodeType, UsableSpots(game), n.rangeConnect)))
+            .FirstOrDefault(c => c.Item2 != null);
+        if (found is not { } spot)
         {
-            Trace("a Miner has nowhere to send, and no spot by a Crafter is free");
+            Trace($"a {strays[0].nodeType} has nowhere to send, and no spot where it links is free");
             yield break;
         }
         // Shoved far off, it is out of the view: the wheel widens the view until both ends of the drag show.
@@ -60,10 +63,10 @@ public sealed partial class PlayerBot
         reachableView = null;
         if (!moved)
         {
-            Trace($"a Miner has nowhere to send, out of reach at ({from.X:F0}, {from.Y:F0}) on the screen");
+            Trace($"a {stray.nodeType} has nowhere to send, out of reach at ({from.X:F0}, {from.Y:F0}) on the screen");
             yield break;
         }
-        Trace($"bring the Miner at ({from.X:F0}, {from.Y:F0} on the screen) back to ({spot.X:F1}, {spot.Y:F1}): " +
+        Trace($"bring the {stray.nodeType} at ({from.X:F0}, {from.Y:F0} on the screen) back to ({spot.X:F1}, {spot.Y:F1}): " +
               $"{(stray.HasNowhereToSend ? "still nowhere to send" : "linked")}");
     }
 }

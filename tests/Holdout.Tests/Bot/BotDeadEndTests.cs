@@ -23,8 +23,8 @@ public sealed class BotDeadEndTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The first settlement in progress, with the start buildings (the Miner where given) and, if given, an unfinished site.</summary>
-    private StartupRun Enter(Vector2 miner, (string kind, Vector2 at)? site)
+    /// <summary>The first settlement in progress, with the start buildings (one of them moved, if given) and, if given, an unfinished site.</summary>
+    private StartupRun Enter((string kind, Vector2 at)? moved, (string kind, Vector2 at)? site)
     {
         var save = SaveGame.Reset();
         save.appStarts = 1;
@@ -34,7 +34,7 @@ public sealed class BotDeadEndTests : IDisposable
         var record = new LevelData { level = 1 };
         foreach (var (kind, at) in GameScene.FirstBuildings)
         {
-            var p = kind == BuildingKinds.Miner ? miner : at;
+            var p = moved is var (movedKind, movedAt) && movedKind == kind ? movedAt : at;
             record.buildings.Add(new LevelBuilding(kind, 1, true, p.X, p.Y, 0, []));
         }
         if (site is var (siteKind, siteAt)) record.buildings.Add(new LevelBuilding(siteKind, 1, false, siteAt.X, siteAt.Y, 0, []));
@@ -63,7 +63,7 @@ public sealed class BotDeadEndTests : IDisposable
     public void A_site_no_builder_reaches_is_destroyed_through_its_popup_after_a_while_and_the_bot_builds_elsewhere()
     {
         var site = new Vector2(8, -3.5f);
-        var run = Enter(GameScene.FirstBuildings[0].position, (BuildingKinds.Tower, site));
+        var run = Enter(null, (BuildingKinds.Tower, site));
         var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
         Node? Site() => Game.Settlement.Game.Live is null ? null
             : Buildings().FirstOrDefault(n => !n.isActive && Vector2.Distance(new(n.transform.position.X, n.transform.position.Y), site) < 0.3f);
@@ -89,21 +89,25 @@ public sealed class BotDeadEndTests : IDisposable
         Assert.True(Vector2.Distance(new(tower.transform.position.X, tower.transform.position.Y), site) >= 2);
     }
 
-    [Fact]
-    public void A_miner_shoved_out_of_every_crafters_reach_is_dragged_back_where_it_links()
+    [Theory]
+    // A Miner with no Crafter in reach; a Crafter away from the Miner and the Builder, which leaves the Miner nowhere to send as well.
+    [InlineData(BuildingKinds.Miner)]
+    [InlineData(BuildingKinds.Crafter)]
+    public void A_building_shoved_out_of_its_links_is_dragged_back_where_it_links(string kind)
     {
-        var run = Enter(new Vector2(4, -6), null);
+        var shovedTo = new Vector2(4, -6);
+        var run = Enter((kind, shovedTo), null);
         var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
-        Node Miner() => Buildings().First(n => n.nodeType == BuildingKinds.Miner);
+        Node Shoved() => Buildings().First(n => n.nodeType == kind);
 
         Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
-        Assert.True(Miner().HasNowhereToSend);
+        Assert.True(Shoved().HasNowhereToSend);
 
-        Play(run, bot, 30, () => !Miner().HasNowhereToSend);
+        Play(run, bot, 30, () => Buildings().All(n => !n.HasNowhereToSend));
 
         Assert.Null(bot.StuckReason);
-        Assert.False(Miner().HasNowhereToSend);
-        Assert.True(Vector2.Distance(new(Miner().transform.position.X, Miner().transform.position.Y), new Vector2(4, -6)) > 5);
+        Assert.All(Buildings(), n => Assert.False(n.HasNowhereToSend, $"the {n.nodeType} still has nowhere to send"));
+        Assert.True(Vector2.Distance(new(Shoved().transform.position.X, Shoved().transform.position.Y), shovedTo) > 5);
         // The view is put back within one notch of the wheel, never closer than it was.
         Play(run, bot, 1, () => false);
         var zoom = GameScene.ViewHalfHeight;
