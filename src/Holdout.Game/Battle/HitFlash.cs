@@ -26,7 +26,7 @@ public sealed class HitFlash : Component
     /// <summary>How far toward white the zombie is drawn now (0 when not flashing).</summary>
     public float Amount { get; private set; }
     /// <summary>Flashes started since the zombie was made (for the rate's tests).</summary>
-    public int Started { get; private set; }
+    public int FlashesStarted { get; private set; }
 
     protected internal override void Awake()
     {
@@ -52,7 +52,7 @@ public sealed class HitFlash : Component
         startedAt = now;
         length = headshot ? HeadshotSeconds : Seconds;
         strength = headshot ? HeadshotStrength : Strength;
-        Started++;
+        FlashesStarted++;
         if (enemy?.zombie is not { } body) return;
         foreach (var d in body.GetComponentsInChildren<Drawable>()) lit.Add((d, d.color));
         Apply();

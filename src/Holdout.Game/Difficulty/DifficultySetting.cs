@@ -34,8 +34,9 @@ public sealed class DifficultySetting : Component
         for (var i = 0; i < marks.Length && i < DifficultyPresets.All.Count; i++) marks[i].SetActive(DifficultyPresets.All[i] == chosen);
         if (note == null) return;
         var playing = Settlement.Game.Live is { } game && game.gameObject.Host == Host ? manager.curPreset : null;
-        note.text = playing == null || playing == chosen ? Texts.Get("difficulty-setting-from-next")
-            : DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(playing) ? Texts.Get("difficulty-setting-here-too")
-            : Texts.Get("difficulty-setting-stays", ("preset", playing.Title));
+        // A source, not a text: the note follows a change of language made on the same page.
+        note.source = playing == null || playing == chosen ? Texts.Of("difficulty-setting-from-next")
+            : DifficultyPresets.IndexOf(chosen) < DifficultyPresets.IndexOf(playing) ? Texts.Of("difficulty-setting-here-too")
+            : () => Texts.Get("difficulty-setting-stays", ("preset", playing.Title));
     }
 }

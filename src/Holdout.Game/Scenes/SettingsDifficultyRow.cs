@@ -20,7 +20,7 @@ internal static class SettingsDifficultyRow
         var choice = row.AddComponent<DifficultySetting>();
         StartupUi.Label(row, "Caption", Texts.Of("difficulty-setting"), new Vector2(0, 0.5f), new Vector2(18 + 75, 13), new Vector2(150, 30), 26,
             GameWindows.Ink, TextAlignment.MiddleLeft);
-        choice.note = StartupUi.Label(row, "Note", Texts.Get("difficulty-setting-from-next"), new Vector2(0, 0.5f), new Vector2(18 + 75, -16), new Vector2(150, 30),
+        choice.note = StartupUi.Label(row, "Note", Texts.Of("difficulty-setting-from-next"), new Vector2(0, 0.5f), new Vector2(18 + 75, -16), new Vector2(150, 30),
             15, GameWindows.Muted, TextAlignment.MiddleLeft).GetComponent<UiText>();
         var presets = DifficultyPresets.All;
         choice.marks = new SceneObject[presets.Count];

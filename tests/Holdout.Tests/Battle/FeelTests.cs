@@ -57,17 +57,17 @@ public sealed class FeelTests
             zombie.Hit(1, frame % 2 == 0);
             s.host.Step(TestHost.FrameTime);
         }
-        Assert.InRange(flash.Started, 5, 6);
+        Assert.InRange(flash.FlashesStarted, 5, 6);
 
         s.host.Settings.ReduceFlashing = true;
-        var before = flash.Started;
+        var before = flash.FlashesStarted;
         for (var frame = 0; frame < 60; frame++)
         {
             zombie.Hit(1, true);
             s.host.Step(TestHost.FrameTime);
             Assert.Equal(0, flash.Amount);
         }
-        Assert.Equal(before, flash.Started);
+        Assert.Equal(before, flash.FlashesStarted);
     }
 
     [Theory]

@@ -61,5 +61,13 @@ public sealed class DifficultyChoiceTests
         Assert.Equal("brutal", map.SavedOnDisk().difficulty!.chosen);
         Assert.Equal([false, false, false, true], setting.marks.Select(m => m.activeSelf));
         Assert.Equal("From the next settlement entered", setting.note!.text);
+
+        // The language changed while the page is open: the note follows it, as the rest of the page does.
+        using (Holdout.Engine.Localization.Texts.Scope("de"))
+        {
+            setting.note.Refresh();
+            Assert.Equal(Holdout.Engine.Localization.Texts.Get("difficulty-setting-from-next"), setting.note.text);
+            Assert.NotEqual("From the next settlement entered", setting.note.text);
+        }
     }
 }
