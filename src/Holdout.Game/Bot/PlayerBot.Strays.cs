@@ -37,7 +37,9 @@ public sealed partial class PlayerBot
         yield return CloseWindows();
         var notches = 0;
         var zoom = host.Camera.orthographicSize;
-        bool BothShow() => OnScreen(ToScreen(stray.transform.position), EdgeMargin) && OnScreen(host.Camera.WorldToScreen(spot), EdgeMargin);
+        // The building must also be clear of the interface (the buttons at the screen's corners) to be picked up.
+        bool BothShow() => OnScreen(ToScreen(stray.transform.position), EdgeMargin) && OnScreen(host.Camera.WorldToScreen(spot), EdgeMargin)
+                           && host.HitTestInterface(ToScreen(stray.transform.position)) == null;
         while (!BothShow() && notches < MaxZoomOutNotches)
         {
             pointerAt = host.Camera.screenSize / 2;
@@ -47,7 +49,7 @@ public sealed partial class PlayerBot
         }
         var from = ToScreen(stray.transform.position);
         var moved = false;
-        if (BothShow() && host.HitTestInterface(from) == null)
+        if (BothShow())
         {
             yield return Drag(from, host.Camera.WorldToScreen(spot), 16);
             yield return null;
