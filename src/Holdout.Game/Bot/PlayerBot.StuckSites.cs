@@ -12,17 +12,13 @@ using Game = Holdout.Game.Settlement.Game;
 /// <summary>
 /// A site that gets no building material holds the whole base up, since the bot places nothing
 /// new while one is unfinished. A player who knows the game gives up on it: after a long while
-/// with no material arriving (no Builder reaches it, or its Builder is starved or eaten and the
-/// site holds less than half of what it needs), the site is destroyed through its popup and its
-/// spot is not used again in this settlement.
+/// with no material arriving and no Builder reaching it, the site is destroyed through its popup
+/// and its spot is not used again in this settlement.
 /// </summary>
 public sealed partial class PlayerBot
 {
     /// <summary>Game seconds a site may go without a unit of building material before it is given up.</summary>
     public const float StuckSiteSeconds = 90;
-
-    /// <summary>A site a Builder reaches is given up only while it holds less than this share of its building material.</summary>
-    private const float GivenUpShare = 0.5f;
 
     /// <summary>World units around a given-up site where the bot places nothing again.</summary>
     private const float AbandonedSpotRadius = 2;
@@ -51,9 +47,8 @@ public sealed partial class PlayerBot
         {
             var held = site.GetComponent<Storage>()?.storage.GetValueOrDefault(MaterialKinds.Green) ?? 0;
             if (!siteProgress.TryGetValue(site, out var seen) || held > seen.held) siteProgress[site] = (held, GameSeconds);
-            else if (GameSeconds - seen.since >= StuckSiteSeconds && PopupBuilding.MayDestroy(site)
-                     // Most of its material in, a site stalled while zombies eat at its Builder is waited for.
-                     && (!site.IsReachedByBuilder || held < GivenUpShare * site.BuildCost)) stuck ??= site;
+            // A site a Builder reaches but zombies starve is waited for: given up, each new site would be starved in turn.
+            else if (GameSeconds - seen.since >= StuckSiteSeconds && !site.IsReachedByBuilder && PopupBuilding.MayDestroy(site)) stuck ??= site;
         }
         return GameSeconds < nextSiteDestroy ? null : stuck;
     }
