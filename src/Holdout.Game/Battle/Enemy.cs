@@ -81,6 +81,7 @@ public abstract partial class Enemy : Component, IEatingZombie
         if (ai != null) ai.speed = newSpeed;
         health = maxHealth = newHealth;
         enemyTypeInt = newEnemyTypeInt;
+        placedAtWave = 0;
     }
 
     /// <summary>A shot arrives: damage, and at 0 health death with its reward (once).</summary>

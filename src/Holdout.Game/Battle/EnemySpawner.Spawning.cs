@@ -97,7 +97,11 @@ public sealed partial class EnemySpawner
         zombie.transform.localRotation = 0;
         var health = Random.Range(healthRange.X, healthRange.Y);
         var speed = Random.Range(speedRange.X, speedRange.Y);
-        zombie.GetComponent<Enemy>()?.Setup(health, speed, kind);
+        if (zombie.GetComponent<Enemy>() is { } enemy)
+        {
+            enemy.Setup(health, speed, kind);
+            enemy.placedAtWave = Endless ? 0 : wave;
+        }
         UpdateEnemy(1, false);
         zombie.SetActive(true);
     }
@@ -121,7 +125,12 @@ public sealed partial class EnemySpawner
             if (GetPooledObject(TemplateName(saved.enemyType)) is not { } zombie) continue;
             zombie.transform.position = new Vector3(saved.position_x, saved.position_y, saved.position_z);
             zombie.transform.localRotation = 0;
-            zombie.GetComponent<Enemy>()?.Setup(saved.health, saved.speed, saved.enemyType);
+            if (zombie.GetComponent<Enemy>() is { } enemy)
+            {
+                enemy.Setup(saved.health, saved.speed, saved.enemyType);
+                // Its wave is not kept: the health it had is taken as grown up to the waves called so far.
+                enemy.placedAtWave = Endless ? 0 : wave;
+            }
             UpdateEnemy(1, false);
             zombie.SetActive(true);
         }

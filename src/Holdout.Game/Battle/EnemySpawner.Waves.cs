@@ -73,14 +73,14 @@ public sealed partial class EnemySpawner
     /// <summary>
     /// The health and speed ranges of the zombies of wave <see cref="wave"/>: with M the settlement
     /// and wave multipliers together, health from 20 M to 40 M and speed from 0.3 M to 0.6 M, each
-    /// speed bound no faster than 1.
+    /// speed bound no faster than 1; then the preset's health (grown with the waves) and speed.
     /// </summary>
     public (Vector2 health, Vector2 speed) GetWaveRanges()
     {
         if (Endless) return EndlessRanges();
         var m = GetMultiplierLevel() * GetMultiplierWave();
         var p = Preset;
-        var (health, speed, cap) = (m * p.health, m * p.speed, p.speedCap);
+        var (health, speed, cap) = (m * p.HealthAt(wave), m * p.speed, p.speedCap);
         return (new Vector2(20 * health, 40 * health), new Vector2(MathF.Min(0.3f * speed, cap), MathF.Min(0.6f * speed, cap)));
     }
 

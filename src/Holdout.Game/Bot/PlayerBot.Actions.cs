@@ -315,8 +315,8 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>
-    /// Gems: the drums and the frenzy while a crowd of zombies is about, the EMP when many press in,
-    /// the gold mine when the field is calm.
+    /// Gems: the bait when the base is overrun, the drums and the frenzy while a crowd of zombies
+    /// is about, the EMP when many press in, the gold mine when the field is calm.
     /// </summary>
     private IEnumerator UsePowerups(Game game)
     {
@@ -325,13 +325,16 @@ public sealed partial class PlayerBot
         string? wanted = null;
         foreach (var (type, when) in new (string, bool)[]
                  {
+                     ("zombie_bait", Overrun(game, spawner)),
                      ("zombie_emp", spawner.enemyCount >= 8),
                      ("battle_drums", spawner.enemyCount >= 4),
                      ("tower_frenzy", spawner.enemyCount >= 4),
                      ("gold_mine", spawner.enemyCount == 0),
                  })
         {
-            if (!when || manager.gm.powerupData.Find(p => p.powerupType == type) is not { isActive: false } p || p.priceGems > gems) continue;
+            // The bait's price is kept back from the others: it is what gets an overrun base out.
+            var reserve = type == "zombie_bait" ? 0 : manager.gm.powerupData.Find(p => p.powerupType == "zombie_bait")?.priceGems ?? 0;
+            if (!when || manager.gm.powerupData.Find(p => p.powerupType == type) is not { isActive: false } p || p.priceGems + reserve > gems) continue;
             wanted = type;
             break;
         }
@@ -346,5 +349,23 @@ public sealed partial class PlayerBot
         if (tapped) current!.powerups.Add(wanted);
         Trace($"powerup {wanted}: {(tapped ? "done" : "button out of reach")}");
         yield return CloseSideMenu(game);
+    }
+
+    /// <summary>Zombies eating at the buildings this many at least, and no finished tower with a shot left, is a base overrun.</summary>
+    private const int OverrunEaters = 3;
+
+    /// <summary>
+    /// The zombies stand eating at the buildings and no finished tower has a shot left: the
+    /// material that would finish a tower or arm one is eaten as it comes, so nothing can change
+    /// until they leave. A player who knows the game lures them off with the bait.
+    /// </summary>
+    private static bool Overrun(Game game, Battle.EnemySpawner spawner)
+    {
+        if (spawner.enemyContainer is not { } container) return false;
+        var eaters = container.Children.Count(z => z.activeInHierarchy
+            && z.GetComponent<Battle.Enemy>() is { isDeleting: false, isAtTarget: true, enemyType: not Battle.enemyTypes.big });
+        if (eaters < OverrunEaters) return false;
+        return !Buildings(game).Any(n => n.nodeType == BuildingKinds.Tower && n.isActive
+            && n.GetComponent<Storage>() is { } store && store.storage.GetValueOrDefault(MaterialKinds.Orange) > 0);
     }
 }

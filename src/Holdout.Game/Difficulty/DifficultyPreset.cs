@@ -1,4 +1,5 @@
 using Holdout.Engine.Localization;
+using Holdout.Game.Data;
 
 namespace Holdout.Game.Difficulty;
 
@@ -16,8 +17,13 @@ namespace Holdout.Game.Difficulty;
 /// <param name="speedCap">The usual speed cap; above 1 a zombie may pass it.</param>
 /// <param name="reward">The kill reward of a zombie, against the same zombie on Normal.</param>
 /// <param name="gemChance">The chance that a kill pays gems.</param>
+/// <param name="healthGrowth">
+/// Zombie health grows by this factor more with each wave called in a settlement, on top of the
+/// game's own 1 % (1: no more). The late settlements call a hundred waves and more, the early ones
+/// a handful, so this reaches the late ones almost alone.
+/// </param>
 public sealed record DifficultyPreset(string id, string name, float health, float perWave, float aliveAtOnce,
-    float countdown, float speed, float speedCap, float reward, float gemChance)
+    float countdown, float speed, float speedCap, float reward, float gemChance, float healthGrowth = 1)
 {
     /// <summary>A wave's size on this preset: the drawn size times the multiplier, rounded to nearest (halves to even).</summary>
     public int WaveSize(int drawn) => perWave == 1 ? drawn : (int)MathF.Round(drawn * perWave, MidpointRounding.ToEven);
@@ -26,11 +32,19 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     public int AliveAtOnce(int packaged) =>
         aliveAtOnce == 1 || packaged <= 0 ? packaged : Math.Max(1, (int)MathF.Round(packaged * aliveAtOnce, MidpointRounding.ToEven));
 
+    /// <summary>The health multiplier of the zombies of <paramref name="wave"/> of a settlement: the health column, grown wave by wave.</summary>
+    public float HealthAt(int wave) => healthGrowth == 1 || wave <= 0 ? health : health * SinglePower.Of(healthGrowth, wave);
+
     /// <summary>
-    /// What a killed zombie of <paramref name="maxHealth"/> pays: the game pays a zombie's health,
-    /// so the health multiplier is taken out again and the reward multiplier put in.
+    /// What a killed zombie of <paramref name="maxHealth"/> pays, placed at <paramref name="wave"/>
+    /// of a settlement: the game pays a zombie's health, so the preset's health multiplier (with its
+    /// growth) is taken out again and the reward multiplier put in.
     /// </summary>
-    public float KillReward(float maxHealth) => reward == health ? maxHealth : maxHealth / health * reward;
+    public float KillReward(float maxHealth, int wave = 0)
+    {
+        var factor = HealthAt(wave);
+        return reward == factor ? maxHealth : maxHealth / factor * reward;
+    }
 
     /// <summary>The name shown to the player, in the language in use.</summary>
     public string Title => Texts.Get("difficulty-" + id);
@@ -62,6 +76,7 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
     {
         var zombies = new List<string>();
         if (health != 1) zombies.Add(Texts.Get("difficulty-health", ("change", Change(health))));
+        if (healthGrowth != 1) zombies.Add(Texts.Get("difficulty-health-growth", ("change", Change(healthGrowth, 1))));
         if (perWave != 1) zombies.Add(Texts.Get("difficulty-per-wave", ("change", Change(perWave))));
         if (aliveAtOnce != 1) zombies.Add(Texts.Get("difficulty-at-once", ("change", Change(aliveAtOnce))));
         if (speed != 1) zombies.Add(Texts.Get(speedCap > 1 ? "difficulty-speed-past-cap" : "difficulty-speed", ("change", Change(speed))));
@@ -72,8 +87,12 @@ public sealed record DifficultyPreset(string id, string name, float health, floa
         return (zombies, pays);
     }
 
-    /// <summary>"+40 %" or "−25 %".</summary>
-    private static string Change(float factor) => (factor > 1 ? "+" : "-") + Percent(factor);
+    /// <summary>"+40 %" or "−25 %"; with a decimal, "+1.5 %" (a whole one shows none: "+1 %").</summary>
+    private static string Change(float factor, int decimals = 0) => (factor > 1 ? "+" : "-") + Percent(factor, decimals);
 
-    private static string Percent(float factor) => Texts.Number(MathF.Round(MathF.Abs(factor - 1) * 100), 0) + "\u00A0%";
+    private static string Percent(float factor, int decimals = 0)
+    {
+        var percent = MathF.Round(MathF.Abs(factor - 1) * 100, decimals);
+        return Texts.Number(percent, percent == MathF.Round(percent) ? 0 : decimals) + "\u00A0%";
+    }
 }

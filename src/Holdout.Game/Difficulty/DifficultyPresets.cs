@@ -3,15 +3,19 @@ namespace Holdout.Game.Difficulty;
 /// <summary>
 /// The four difficulty presets, as one table of tuning values. Normal plays the packaged game
 /// data with no multiplier; the others scale the battle numbers of every settlement. Harder
-/// presets pay a little more per kill and drop gems a little more often.
+/// presets pay a little more per kill but drop gems less often: a late settlement's zombies pay
+/// hundreds of gems each while the powerups' prices stay, and with gems as often as on Normal a
+/// strong base keeps every zombie stunned and every shot a headshot from the sixth settlement
+/// on, so that neither health nor numbers press it. Their zombies' health also grows with each
+/// wave (the growth column), which the late settlements, with a hundred waves and more, feel most.
 /// </summary>
 public static class DifficultyPresets
 {
-    //                                        id         name       health  per wave  at once  countdown  speed  speed cap  reward  gems
+    //                                        id         name       health  per wave  at once  countdown  speed  speed cap  reward  gems  growth (1 where left out)
     public static readonly DifficultyPreset Relaxed = new("relaxed", "Relaxed", 0.5f, 0.6f, 0.6f, 1.6f, 0.7f, 1f, 1f, 1f);
     public static readonly DifficultyPreset Normal = new("normal", "Normal", 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f);
-    public static readonly DifficultyPreset Hard = new("hard", "Hard", 1.3f, 1.4f, 1.75f, 0.7f, 1.25f, 1.25f, 1.25f, 1.25f);
-    public static readonly DifficultyPreset Brutal = new("brutal", "Brutal", 1.6f, 1.8f, 2.5f, 0.55f, 1.5f, 1.5f, 1.5f, 1.5f);
+    public static readonly DifficultyPreset Hard = new("hard", "Hard", 1.3f, 1.4f, 1.75f, 0.7f, 1.25f, 1.25f, 1.25f, 0.35f, 1.01f);
+    public static readonly DifficultyPreset Brutal = new("brutal", "Brutal", 1.6f, 1.8f, 2.5f, 0.55f, 1.5f, 1.5f, 1.5f, 0.3f, 1.02f);
 
     /// <summary>Easiest first, as the choice lists them.</summary>
     public static readonly IReadOnlyList<DifficultyPreset> All = [Relaxed, Normal, Hard, Brutal];

@@ -11,7 +11,8 @@ namespace Holdout.Tests.Bot;
 /// <summary>
 /// A settlement saved in a state the strong bot would never leave on its own: a site no Builder
 /// reaches (it places nothing new while a site is unfinished), or the only Miner shoved out of
-/// every Crafter's reach (no ore, so no ammunition and no building material).
+/// every Crafter's reach (no ore, so no ammunition and no building material), or walkers eating
+/// at a base whose towers have no shot left (what would arm or finish one is eaten as it comes).
 /// </summary>
 public sealed class BotDeadEndTests : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class BotDeadEndTests : IDisposable
     }
 
     /// <summary>The first settlement in progress, with the start buildings (one of them moved, if given) and, if given, an unfinished site.</summary>
-    private StartupRun Enter((string kind, Vector2 at)? moved, (string kind, Vector2 at)? site)
+    private StartupRun Enter((string kind, Vector2 at)? moved, (string kind, Vector2 at)? site, Action<SaveData>? more = null)
     {
         var save = SaveGame.Reset();
         save.appStarts = 1;
@@ -39,6 +40,7 @@ public sealed class BotDeadEndTests : IDisposable
         }
         if (site is var (siteKind, siteAt)) record.buildings.Add(new LevelBuilding(siteKind, 1, false, siteAt.X, siteAt.Y, 0, []));
         save.levelData.Add(record);
+        more?.Invoke(save);
         var disk = new SaveGame(new DiskDataFolder(folder), new ManualClock(Holdout.Tests.Map.MapFixture.StartTicks));
         disk.Save(save);
         disk.Flush();
@@ -112,5 +114,36 @@ public sealed class BotDeadEndTests : IDisposable
         Play(run, bot, 1, () => false);
         var zoom = GameScene.ViewHalfHeight;
         Assert.InRange(run.Host.Camera.orthographicSize, zoom, zoom * Holdout.Game.UI.DragCamera.ZoomStep);
+    }
+
+    [Fact]
+    public void Walkers_eating_at_a_base_with_no_tower_are_lured_off_with_the_bait_and_its_price_is_kept_back_from_the_drums()
+    {
+        // Four walkers at the Miner and the Crafter, too tough to die of anything but a tower, and
+        // 25 gems: enough for the drums (20) or the bait (10), not for both.
+        var run = Enter(null, null, save =>
+        {
+            save.gems = 25;
+            foreach (var (x, y) in new[] { (11.5f, 2.6f), (12.5f, 1.5f), (14.5f, 1.1f), (13.6f, -0.6f) })
+                save.levelData[0].enemies.Add(new EnemyData(0, 5000, 1, x, y, 0));
+        });
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        static int Alive() => Holdout.Game.Battle.EnemySpawner.Live?.enemyCount ?? -1;
+
+        Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
+        Assert.Equal(4, Alive());
+        var eaters = Holdout.Game.Battle.EnemySpawner.Live!.enemyContainer!.Children.Where(z => z.activeInHierarchy)
+            .Select(z => z.GetComponent<Holdout.Game.Battle.Enemy>()!).Select(e => (e, e.life)).ToList();
+        Play(run, bot, 30, () => bot.Report.Settlements[0].powerups.Count > 0);
+
+        var row = bot.Report.Settlements[0];
+        Assert.Equal(["zombie_bait"], row.powerups);
+        Assert.Equal(15, run.Manager.data.gems);
+        // Lured off, they leave the island without counting as kills.
+        bool Gone((Holdout.Game.Battle.Enemy e, int life) z) => !z.e.gameObject.activeInHierarchy || z.e.life != z.life;
+        Play(run, bot, 60, () => eaters.All(Gone));
+        Assert.All(eaters, z => Assert.True(Gone(z)));
+        Assert.Equal(0, run.Manager.curLevel!.ZombiesKilled());
+        Assert.Null(bot.StuckReason);
     }
 }

@@ -24,8 +24,8 @@ public sealed class DifficultyBattleTests
     {
         { "relaxed", 6, 6, 32, 21 * 0.5f, 42 * 0.5f, 0.315f * 0.7f, 0.63f * 0.7f, 0.2f, 84 },
         { "normal", 10, 10, 20, 21, 42, 0.315f, 0.63f, 0.2f, 42 },
-        { "hard", 14, 18, 14, 21 * 1.3f, 42 * 1.3f, 0.315f * 1.25f, 0.63f * 1.25f, 0.25f, 40.384615f },
-        { "brutal", 18, 25, 11, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.5f, 0.63f * 1.5f, 0.3f, 39.375f },
+        { "hard", 14, 18, 14, 21 * 1.3f, 42 * 1.3f, 0.315f * 1.25f, 0.63f * 1.25f, 0.07f, 40.384615f },
+        { "brutal", 18, 25, 11, 21 * 1.6f, 42 * 1.6f, 0.315f * 1.5f, 0.63f * 1.5f, 0.06f, 39.375f },
     };
 
     [Theory]
@@ -56,6 +56,42 @@ public sealed class DifficultyBattleTests
         var zombie = f.Zombie(0, 30, 15, health: 42);
         zombie.Hit(1000, false);
         Assert.Equal(money + rewardOf42, f.scene.progress.money, 3);
+    }
+
+    /// <summary>preset, its health growth over 100 waves, and its reward multiplier.</summary>
+    public static TheoryData<string, float, float> Growth => new()
+    {
+        { "normal", 1, 1 },
+        { "hard", 2.7048138f, 1.25f },  // 1.01 to the 100th
+        { "brutal", 7.2446466f, 1.5f }, // 1.02 to the 100th
+    };
+
+    [Theory]
+    [MemberData(nameof(Growth))]
+    public void Health_grows_with_each_wave_on_a_preset_that_grows_it_and_a_kill_pays_as_the_same_zombie_on_normal(string preset, float growth, float reward)
+    {
+        var f = On(preset);
+        var s = f.spawner;
+        s.wave = 0;
+        var first = s.GetWaveRanges().health;
+        s.wave = 100;
+        var later = s.GetWaveRanges().health;
+        // The game's own 1 % a wave, and the preset's growth on top.
+        Assert.Equal(first.X * 2.7048138f * growth, later.X, first.X * 0.001f);
+
+        // A zombie of wave 100 pays what the same zombie pays on Normal, 20 to 40 times the
+        // settlement's and the waves' multipliers, times the reward multiplier.
+        f.ClearBuildings();
+        f.level.battle_gems_change = 0;
+        s.wave = 99;
+        s.SpawnEnemy();
+        f.Frames(30);
+        var zombie = f.Alive()[0];
+        Assert.InRange(zombie.maxHealth, later.X - 0.01f, later.Y + 0.01f);
+        var money = f.scene.progress.money;
+        zombie.Hit(zombie.health, false);
+        var normal = 1.05f * MathF.Pow(1.01f, 100);
+        Assert.InRange(f.scene.progress.money - money, 20 * normal * reward - 0.01f, 40 * normal * reward + 0.01f);
     }
 
     [Fact]

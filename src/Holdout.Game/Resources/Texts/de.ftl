@@ -339,6 +339,7 @@ difficulty-question-note = Du kannst es jederzeit in den Einstellungen (Spiel) Ã
 difficulty-no-multiplier = Das Spiel, wie es gemacht ist: kein Faktor
 difficulty-zombies = Zombies:
 difficulty-health = { $change } Leben
+difficulty-health-growth = { $change } Leben mit jeder Welle
 difficulty-per-wave = { $change } pro Welle
 difficulty-at-once = { $change } gleichzeitig
 difficulty-speed = { $change } Tempo

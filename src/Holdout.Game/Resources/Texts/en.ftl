@@ -341,6 +341,7 @@ difficulty-question-note = You can change it at any time in the settings (Play).
 difficulty-no-multiplier = The game as it is made: no multiplier
 difficulty-zombies = Zombies:
 difficulty-health = { $change } health
+difficulty-health-growth = { $change } health with each wave
 difficulty-per-wave = { $change } per wave
 difficulty-at-once = { $change } at once
 difficulty-speed = { $change } speed

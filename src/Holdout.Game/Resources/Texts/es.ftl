@@ -342,6 +342,7 @@ difficulty-question-note = Puedes cambiarla cuando quieras en los ajustes (Juego
 difficulty-no-multiplier = El juego tal como es: sin multiplicador
 difficulty-zombies = Zombis:
 difficulty-health = { $change } de vida
+difficulty-health-growth = { $change } de vida con cada oleada
 difficulty-per-wave = { $change } por oleada
 difficulty-at-once = { $change } a la vez
 difficulty-speed = { $change } de velocidad

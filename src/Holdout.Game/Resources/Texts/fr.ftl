@@ -342,6 +342,7 @@ difficulty-question-note = Tu peux la changer à tout moment dans les réglages 
 difficulty-no-multiplier = Le jeu tel qu’il est fait : aucun multiplicateur
 difficulty-zombies = Zombies :
 difficulty-health = { $change } de vie
+difficulty-health-growth = { $change } de vie à chaque vague
 difficulty-per-wave = { $change } par vague
 difficulty-at-once = { $change } à la fois
 difficulty-speed = { $change } de vitesse

@@ -342,6 +342,7 @@ difficulty-question-note = Puoi cambiarla quando vuoi nelle impostazioni (Gioco)
 difficulty-no-multiplier = Il gioco così com’è: nessun moltiplicatore
 difficulty-zombies = Zombie:
 difficulty-health = { $change } salute
+difficulty-health-growth = { $change } salute a ogni ondata
 difficulty-per-wave = { $change } per ondata
 difficulty-at-once = { $change } insieme
 difficulty-speed = { $change } velocità

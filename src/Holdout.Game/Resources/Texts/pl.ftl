@@ -355,6 +355,7 @@ difficulty-question-note = Możesz to zmienić w każdej chwili w ustawieniach (
 difficulty-no-multiplier = Gra taka, jaka jest: bez mnożnika
 difficulty-zombies = Zombie:
 difficulty-health = { $change } zdrowia
+difficulty-health-growth = { $change } zdrowia z każdą falą
 difficulty-per-wave = { $change } na falę
 difficulty-at-once = { $change } naraz
 difficulty-speed = { $change } szybkości

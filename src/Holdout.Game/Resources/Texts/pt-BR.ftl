@@ -342,6 +342,7 @@ difficulty-question-note = Você pode mudar a qualquer momento nas configuraçõ
 difficulty-no-multiplier = O jogo como ele é: nenhum multiplicador
 difficulty-zombies = Zumbis:
 difficulty-health = { $change } de vida
+difficulty-health-growth = { $change } de vida a cada onda
 difficulty-per-wave = { $change } por onda
 difficulty-at-once = { $change } ao mesmo tempo
 difficulty-speed = { $change } de velocidade

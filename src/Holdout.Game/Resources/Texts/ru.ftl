@@ -353,6 +353,7 @@ difficulty-question-note = Изменить можно в любой момен�
 difficulty-no-multiplier = Игра как она есть: без множителей
 difficulty-zombies = Зомби:
 difficulty-health = { $change } здоровья
+difficulty-health-growth = { $change } здоровья с каждой волной
 difficulty-per-wave = { $change } за волну
 difficulty-at-once = { $change } одновременно
 difficulty-speed = { $change } скорости
