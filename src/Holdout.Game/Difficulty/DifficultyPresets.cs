@@ -14,7 +14,7 @@ public static class DifficultyPresets
     //                                        id         name       health  per wave  at once  countdown  speed  speed cap  reward  gems  growth (1 where left out)
     public static readonly DifficultyPreset Relaxed = new("relaxed", "Relaxed", 0.5f, 0.6f, 0.6f, 1.6f, 0.7f, 1f, 1f, 1f);
     public static readonly DifficultyPreset Normal = new("normal", "Normal", 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f);
-    public static readonly DifficultyPreset Hard = new("hard", "Hard", 1.3f, 1.4f, 1.75f, 0.7f, 1.25f, 1.25f, 1.25f, 0.35f, 1.01f);
+    public static readonly DifficultyPreset Hard = new("hard", "Hard", 1.3f, 1.4f, 1.75f, 0.7f, 1.25f, 1.25f, 1.25f, 0.5f, 1.01f);
     public static readonly DifficultyPreset Brutal = new("brutal", "Brutal", 1.6f, 1.8f, 2.5f, 0.55f, 1.5f, 1.5f, 1.5f, 0.3f, 1.02f);
 
     /// <summary>Easiest first, as the choice lists them.</summary>
