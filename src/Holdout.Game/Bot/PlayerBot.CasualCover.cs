@@ -9,8 +9,7 @@ using Game = Holdout.Game.Settlement.Game;
 /// <summary>
 /// What a new player does on seeing zombies eat at a building that no tower reaches: the next
 /// thing they build is a tower beside that building, where a Crafter and a Builder still reach it.
-/// They never move a tower that stands. And once the base fills the screen, so that nothing fits
-/// any more, they turn the wheel to see more of the island.
+/// They never move a tower that stands.
 /// </summary>
 public sealed partial class PlayerBot
 {
@@ -46,34 +45,5 @@ public sealed partial class PlayerBot
         yield return PlaceBuilding(game, BuildingKinds.Tower, r => placed = r, eaten);
         if (placed) Trace($"a tower for the zombies eating at {string.Join(" ", eaten.Select(p => $"({p.X:F1}, {p.Y:F1})"))}");
         done(placed);
-    }
-
-    /// <summary>Wheel notches a new player widens the view by in one settlement, at most.</summary>
-    private const int CasualZoomOutNotches = 3;
-
-    private Game? widenedIn;
-    private int widenedNotches;
-
-    /// <summary>One notch of the wheel out, over the middle of the field; false once the view is as wide as it goes.</summary>
-    private IEnumerator CasualWidenView(Game game, Action<bool> done)
-    {
-        if (widenedIn != game) (widenedIn, widenedNotches) = (game, 0);
-        var before = host.Camera.orthographicSize;
-        if (widenedNotches >= CasualZoomOutNotches)
-        {
-            done(false);
-            yield break;
-        }
-        yield return CloseSideMenu(game);
-        yield return CloseWindows();
-        widenedNotches++;
-        pointerAt = host.Camera.screenSize / 2;
-        pointerWheel = -1;
-        yield return null;
-        yield return null;
-        reachableView = null;
-        var wider = host.Camera.orthographicSize > before;
-        Trace($"no room left on the screen: the view widened from {before:F1} to {host.Camera.orthographicSize:F1}");
-        done(wider);
     }
 }

@@ -250,7 +250,7 @@ public sealed partial class PlayerBot
                         break;
                     }
                 }
-                if (!placed) yield return CasualWidenView(game, _ => { });
+                if (!placed) yield return CasualWidenView(game);
             }
             yield break;
         }
