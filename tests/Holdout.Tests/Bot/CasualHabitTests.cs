@@ -29,11 +29,7 @@ public sealed class CasualHabitTests : IDisposable
     /// <summary>A settlement in progress (those before it won) with the start buildings, the finished buildings given and the zombies given.</summary>
     private StartupRun Enter((string kind, Vector2 at)[] buildings, EnemyData[] zombies, int settlement = 1)
     {
-        var save = SaveGame.Reset();
-        save.appStarts = 1;
-        save.introSkipped = true;
-        save.doneTutorials = Enumerable.Range(1, 13).ToList();
-        save.DifficultyRecord.asked = true;
+        var save = SavedProgress.PastTheStart();
         // No wave comes while the test runs: the zombies given are the only ones.
         // Each won settlement's kills: 8 and 14 for the first two.
         int[] won = [8, 14];
@@ -43,12 +39,7 @@ public sealed class CasualHabitTests : IDisposable
         foreach (var (kind, at) in buildings) record.buildings.Add(new LevelBuilding(kind, 1, true, at.X, at.Y, 0, []));
         record.enemies.AddRange(zombies);
         save.levelData.Add(record);
-        var disk = new SaveGame(new DiskDataFolder(folder), new ManualClock(Holdout.Tests.Map.MapFixture.StartTicks));
-        disk.Save(save);
-        disk.Flush();
-        var run = new StartupRun(folder, new OfflineHttp());
-        run.Host.Camera.screenSize = new Vector2(1280, 720);
-        return run;
+        return SavedProgress.Start(folder, save);
     }
 
     private static IEnumerable<Node> Towers() =>
