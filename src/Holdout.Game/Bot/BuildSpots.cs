@@ -32,9 +32,11 @@ internal static class BuildSpots
     /// <param name="newRange">The link range a new building will have.</param>
     /// <param name="towerRange">For a tower: its shooting range. Zombies stand at the building they eat from, so a
     /// tower goes where it covers the most buildings no tower covers yet.</param>
-    public static Vector2? Find(IReadOnlyList<Node> nodes, string kind, IEnumerable<Vector2> candidates, float newRange, float towerRange = 0)
+    /// <param name="cover">For a tower: the points it should cover instead of the buildings no tower covers.</param>
+    public static Vector2? Find(IReadOnlyList<Node> nodes, string kind, IEnumerable<Vector2> candidates, float newRange, float towerRange = 0,
+        IReadOnlyList<Vector2>? cover = null)
     {
-        var uncovered = kind == BuildingKinds.Tower ? Uncovered(nodes, towerRange) : [];
+        var uncovered = kind == BuildingKinds.Tower ? cover ?? Uncovered(nodes, towerRange) : [];
         var points = nodes.Select(n => At(n)).ToArray();
         var links = Links(nodes);
         var builders = nodes.Where(n => n.isActive && n.nodeType == BuildingKinds.Builder).ToArray();
@@ -65,7 +67,8 @@ internal static class BuildSpots
         return best;
     }
 
-    private const float CoverMargin = 1.8f;
+    /// <summary>How far inside its range a tower is planned to reach a building, so zombies around it are in reach too.</summary>
+    public const float CoverMargin = 1.8f;
 
     /// <summary>
     /// Where a finished tower can be moved to shoot at a point (a zombie eating out of every

@@ -128,12 +128,17 @@ public sealed partial class PlayerBot
         }
     }
 
-    /// <summary>Drags a new building of a kind from its build row to a good spot; true once it stands there.</summary>
-    private IEnumerator PlaceBuilding(Game game, string kind, Action<bool> done)
+    /// <summary>
+    /// Drags a new building of a kind from its build row to a good spot; true once it stands there.
+    /// Given points to <paramref name="cover"/>, a tower goes only where it reaches one of them.
+    /// </summary>
+    private IEnumerator PlaceBuilding(Game game, string kind, Action<bool> done, IReadOnlyList<Vector2>? cover = null)
     {
         var nodes = Buildings(game).ToList();
         // A new player puts a tower by the Builder, not where it covers what no tower covers.
-        var spot = BuildSpots.Find(nodes, kind, UsableSpots(game), 6 * game.rangeConnectModifier, Casual ? 0 : TowerRange(game));
+        var range = Casual && cover == null ? 0 : TowerRange(game);
+        var spot = BuildSpots.Find(nodes, kind, UsableSpots(game), 6 * game.rangeConnectModifier, range, cover);
+        if (spot is { } found && cover != null && !cover.Any(p => Vector2.Distance(p, found) < range - BuildSpots.CoverMargin)) spot = null;
         if (spot is not { } target)
         {
             done(false);

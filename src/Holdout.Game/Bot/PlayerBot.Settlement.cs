@@ -229,11 +229,18 @@ public sealed partial class PlayerBot
 
         if (Casual)
         {
-            // A new player waits for the countdown to call each wave, and never moves a tower or uses a gem.
+            // A new player waits for the countdown to call each wave, and never moves a tower or uses a gem;
+            // zombies eating where no tower reaches get a tower next.
             yield return SpendMoneyCasually(game);
             if (!Buildings(game).Any(n => !n.isActive))
             {
                 var placed = false;
+                yield return CasualTowerByTheEaten(game, r => placed = r);
+                if (placed)
+                {
+                    towersPlaced++;
+                    yield break;
+                }
                 foreach (var kind in CasualKinds(game))
                 {
                     yield return PlaceBuilding(game, kind, r => placed = r);
@@ -243,6 +250,7 @@ public sealed partial class PlayerBot
                         break;
                     }
                 }
+                if (!placed) yield return CasualWidenView(game);
             }
             yield break;
         }

@@ -27,11 +27,7 @@ public sealed class BotDeadEndTests : IDisposable
     /// <summary>The first settlement in progress, with the start buildings (one of them moved, if given) and, if given, an unfinished site.</summary>
     private StartupRun Enter((string kind, Vector2 at)? moved, (string kind, Vector2 at)? site, Action<SaveData>? more = null)
     {
-        var save = SaveGame.Reset();
-        save.appStarts = 1;
-        save.introSkipped = true;
-        save.doneTutorials = Enumerable.Range(1, 13).ToList();
-        save.DifficultyRecord.asked = true;
+        var save = SavedProgress.PastTheStart();
         var record = new LevelData { level = 1 };
         foreach (var (kind, at) in GameScene.FirstBuildings)
         {
@@ -41,12 +37,7 @@ public sealed class BotDeadEndTests : IDisposable
         if (site is var (siteKind, siteAt)) record.buildings.Add(new LevelBuilding(siteKind, 1, false, siteAt.X, siteAt.Y, 0, []));
         save.levelData.Add(record);
         more?.Invoke(save);
-        var disk = new SaveGame(new DiskDataFolder(folder), new ManualClock(Holdout.Tests.Map.MapFixture.StartTicks));
-        disk.Save(save);
-        disk.Flush();
-        var run = new StartupRun(folder, new OfflineHttp());
-        run.Host.Camera.screenSize = new Vector2(1280, 720);
-        return run;
+        return SavedProgress.Start(folder, save);
     }
 
     private static IEnumerable<Node> Buildings() =>
