@@ -95,6 +95,18 @@ public sealed class DifficultyBattleTests
     }
 
     [Fact]
+    public void The_growth_reads_in_the_words_of_a_preset_with_a_decimal_only_where_it_has_one()
+    {
+        On("normal");
+        using var _ = Holdout.Engine.Localization.Texts.Scope("en");
+        const string nb = "\u00A0";
+
+        Assert.Equal($"Zombies: +30{nb}% health, +1{nb}% health with each wave, +40{nb}% per wave, +75{nb}% at once, " +
+                     $"+25{nb}% speed (past the usual cap), waves 30{nb}% sooner; rewards +25{nb}%, gems -50{nb}%", DifficultyPresets.Hard.Describe());
+        Assert.Equal($"Zombies: +1.5{nb}% health with each wave", new DifficultyPreset("x", "X", 1, 1, 1, 1, 1, 1, 1, 1, 1.015f).Describe());
+    }
+
+    [Fact]
     public void Only_hard_and_brutal_pass_the_usual_speed_cap()
     {
         // Settlement 12's multiplier puts the top speed past 1 on every preset.
