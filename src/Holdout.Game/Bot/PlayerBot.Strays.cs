@@ -55,6 +55,16 @@ public sealed partial class PlayerBot
             yield return null;
             moved = true;
         }
+        else if (!Pressable(ToScreen(stray.transform.position)))
+        {
+            // At the island's edge, under the wallet bars or past the margin in every view: fetched nearer first.
+            yield return FetchFromEdge(game, stray, spot, r => moved = r);
+            if (moved)
+            {
+                nextStrayMove = GameSeconds + 1;
+                from = ToScreen(stray.transform.position);
+            }
+        }
         // Back in as far as the view was, never closer (the widest view is clamped, so notches out and in need not match).
         for (var i = 0; i < notches + 2 && host.Camera.orthographicSize / UI.DragCamera.ZoomStep >= zoom - 0.01f; i++)
         {
