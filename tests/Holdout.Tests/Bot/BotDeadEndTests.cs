@@ -108,6 +108,28 @@ public sealed class BotDeadEndTests : IDisposable
     }
 
     [Fact]
+    public void A_crafter_shoved_to_the_north_shore_under_the_wallet_bars_is_fetched_by_panning_and_dragged_back_where_it_links()
+    {
+        // On the shore at the island's top; in the widest view the bot turns to it shows under the money bar.
+        var shovedTo = new Vector2(-2.6f, 23);
+        var run = Enter((BuildingKinds.Crafter, shovedTo), null);
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        Node Crafter() => Buildings().First(n => n.nodeType == BuildingKinds.Crafter);
+
+        Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
+        Assert.True(Crafter().HasNowhereToSend);
+
+        Play(run, bot, 60, () => Buildings().All(n => !n.HasNowhereToSend));
+
+        Assert.Null(bot.StuckReason);
+        Assert.All(Buildings(), n => Assert.False(n.HasNowhereToSend, $"the {n.nodeType} still has nowhere to send"));
+        Assert.True(Vector2.Distance(new(Crafter().transform.position.X, Crafter().transform.position.Y), shovedTo) > 10);
+        // Panned and zoomed for the fetch, the view ends up no closer than it was.
+        Play(run, bot, 1, () => false);
+        Assert.InRange(run.Host.Camera.orthographicSize, GameScene.ViewHalfHeight - 0.01f, GameScene.ViewHalfHeight * Holdout.Game.UI.DragCamera.ZoomStep);
+    }
+
+    [Fact]
     public void Walkers_eating_at_a_base_with_no_tower_are_lured_off_with_the_bait_and_its_price_is_kept_back_from_the_drums()
     {
         // Four walkers at the Miner and the Crafter, too tough to die of anything but a tower, and
