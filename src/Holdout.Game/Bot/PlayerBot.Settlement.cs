@@ -264,6 +264,7 @@ public sealed partial class PlayerBot
         yield return RescueWithTower(game);
         yield return BringBackStray(game);
         yield return UsePowerups(game);
+        yield return ShakeOffEaters(game);
         yield return SpendMoney(game);
         if (StuckSite(game) is { } stuck) yield return DestroySite(game, stuck);
 
