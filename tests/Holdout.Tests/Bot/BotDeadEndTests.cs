@@ -11,8 +11,9 @@ namespace Holdout.Tests.Bot;
 /// <summary>
 /// A settlement saved in a state the strong bot would never leave on its own: a site no Builder
 /// reaches (it places nothing new while a site is unfinished), or the only Miner shoved out of
-/// every Crafter's reach (no ore, so no ammunition and no building material), or walkers eating
-/// at a base whose towers have no shot left (what would arm or finish one is eaten as it comes).
+/// every Crafter's reach (no ore, so no ammunition and no building material), even to the shore
+/// under the wallet bars, or walkers eating at a base whose towers have no shot left (what would
+/// arm or finish one is eaten as it comes), with or without the gems for the bait.
 /// </summary>
 public sealed class BotDeadEndTests : IDisposable
 {
@@ -127,6 +128,32 @@ public sealed class BotDeadEndTests : IDisposable
         // Panned and zoomed for the fetch, the view ends up no closer than it was.
         Play(run, bot, 1, () => false);
         Assert.InRange(run.Host.Camera.orthographicSize, GameScene.ViewHalfHeight - 0.01f, GameScene.ViewHalfHeight * Holdout.Game.UI.DragCamera.ZoomStep);
+    }
+
+    [Fact]
+    public void Walkers_eating_at_a_base_with_too_few_gems_for_the_bait_are_shaken_off_by_hops_that_keep_the_links()
+    {
+        // The same four walkers, and 5 gems: short of the bait (10).
+        var run = Enter(null, null, save =>
+        {
+            save.gems = 5;
+            foreach (var (x, y) in new[] { (11.5f, 2.6f), (12.5f, 1.5f), (14.5f, 1.1f), (13.6f, -0.6f) })
+                save.levelData[0].enemies.Add(new EnemyData(0, 5000, 1, x, y, 0));
+        });
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        static Vector2 At(Node n) => new(n.transform.position.X, n.transform.position.Y);
+
+        Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
+        var before = Buildings().Where(n => n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter).ToDictionary(n => n, At);
+        Play(run, bot, 30, () => bot.ShakeOffHops >= 2);
+
+        Assert.True(bot.ShakeOffHops >= 2, $"{bot.ShakeOffHops} hops");
+        Assert.Contains(before, b => Vector2.Distance(At(b.Key), b.Value) >= 3);
+        Assert.All(Buildings(), n => Assert.False(n.HasNowhereToSend, $"the {n.nodeType} has nowhere to send after a hop"));
+        // No bait bought with gems it does not have, and nothing bought in its place.
+        Assert.Empty(bot.Report.Settlements[0].powerups);
+        Assert.Equal(5, run.Manager.data.gems);
+        Assert.Null(bot.StuckReason);
     }
 
     [Fact]
