@@ -12,7 +12,8 @@ using Game = Holdout.Game.Settlement.Game;
 /// zombie eating at it), so no tower is armed. Zombies stop eating while they walk after a
 /// building that was moved, so a player who knows the game keeps dragging the eaten building a
 /// few steps to another spot where it still links: while its eaters walk, what it makes goes
-/// down its links, and the towers get their shots back.
+/// down its links, and the towers get their shots back. Only once the overrun has lasted a minute:
+/// hops in a short rush pull the base apart for nothing.
 /// </summary>
 public sealed partial class PlayerBot
 {
@@ -21,7 +22,14 @@ public sealed partial class PlayerBot
     /// <summary>How far a hop goes at least and at most, in world units: far enough to make its eaters walk.</summary>
     private const float ShakeOffMinHop = 3, ShakeOffMaxHop = 7;
 
+    /// <summary>Game seconds a base must stay overrun before its eaters are shaken off.</summary>
+    public const float ShakeOffAfter = 60;
+
     private double nextShakeOff;
+    /// <summary>Game seconds without an overrun after which a new one is waited for again.</summary>
+    private const float ShakeOffCalm = 20;
+
+    private double? overrunSince, calmSince;
 
     /// <summary>Hops made to shake off eaters in this run.</summary>
     public int ShakeOffHops { get; private set; }
@@ -29,7 +37,17 @@ public sealed partial class PlayerBot
     private IEnumerator ShakeOffEaters(Game game)
     {
         if (GameSeconds < nextShakeOff || Data is not { } manager || Battle.EnemySpawner.Live is not { enemyContainer: { } container } spawner) yield break;
-        if (!Overrun(game, spawner)) yield break;
+        if (!Overrun(game, spawner))
+        {
+            // A tower that gets a shot or two between hops has not ended the overrun: only a calm that lasts does.
+            calmSince ??= GameSeconds;
+            if (GameSeconds - calmSince >= ShakeOffCalm) overrunSince = null;
+            yield break;
+        }
+        calmSince = null;
+        // A short rush the towers soon answer is no dead end: only an overrun that lasts is shaken off.
+        overrunSince ??= GameSeconds;
+        if (GameSeconds - overrunSince < ShakeOffAfter) yield break;
         var bait = manager.gm.powerupData.Find(p => p.powerupType == "zombie_bait");
         if (bait != null && bait.priceGems <= manager.data.gems) yield break;
         nextShakeOff = GameSeconds + ShakeOffInterval;

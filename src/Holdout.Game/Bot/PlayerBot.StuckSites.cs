@@ -35,6 +35,7 @@ public sealed partial class PlayerBot
         siteProgress.Clear();
         abandonedSpots.Clear();
         nextSiteDestroy = 0;
+        overrunSince = calmSince = null;
     }
 
     /// <summary>Notes each site's building material, and returns one that has had none arrive for too long.</summary>

@@ -145,7 +145,10 @@ public sealed class BotDeadEndTests : IDisposable
 
         Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
         var before = Buildings().Where(n => n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter).ToDictionary(n => n, At);
-        Play(run, bot, 30, () => bot.ShakeOffHops >= 2);
+        // Half a minute of it is not yet a dead end.
+        Play(run, bot, 30, () => false);
+        Assert.Equal(0, bot.ShakeOffHops);
+        Play(run, bot, PlayerBot.ShakeOffAfter, () => bot.ShakeOffHops >= 2);
 
         Assert.True(bot.ShakeOffHops >= 2, $"{bot.ShakeOffHops} hops");
         Assert.Contains(before, b => Vector2.Distance(At(b.Key), b.Value) >= 3);
