@@ -12,8 +12,9 @@ using Game = Holdout.Game.Settlement.Game;
 /// zombie eating at it), so no tower is armed. Zombies stop eating while they walk after a
 /// building that was moved, so a player who knows the game keeps dragging the eaten building a
 /// few steps to another spot where it still links: while its eaters walk, what it makes goes
-/// down its links, and the towers get their shots back. Only once the overrun has lasted a minute:
-/// hops in a short rush pull the base apart for nothing.
+/// down its links, and the towers get their shots back. Only once the overrun has lasted long
+/// (<see cref="BotOptions.ShakeOffAfter"/>) with nothing changing: hops in a rush the towers can
+/// still answer pull the base apart for nothing.
 /// </summary>
 public sealed partial class PlayerBot
 {
@@ -21,9 +22,6 @@ public sealed partial class PlayerBot
     private const float ShakeOffInterval = 1.5f;
     /// <summary>How far a hop goes at least and at most, in world units: far enough to make its eaters walk.</summary>
     private const float ShakeOffMinHop = 3, ShakeOffMaxHop = 7;
-
-    /// <summary>Game seconds a base must stay overrun before its eaters are shaken off.</summary>
-    public const float ShakeOffAfter = 60;
 
     private double nextShakeOff;
     /// <summary>Game seconds without an overrun after which a new one is waited for again.</summary>
@@ -45,9 +43,9 @@ public sealed partial class PlayerBot
             yield break;
         }
         calmSince = null;
-        // A short rush the towers soon answer is no dead end: only an overrun that lasts is shaken off.
+        // A rush the towers may still answer is no dead end: only an overrun that lasts is shaken off.
         overrunSince ??= GameSeconds;
-        if (GameSeconds - overrunSince < ShakeOffAfter) yield break;
+        if (GameSeconds - overrunSince < options.ShakeOffAfter) yield break;
         var bait = manager.gm.powerupData.Find(p => p.powerupType == "zombie_bait");
         if (bait != null && bait.priceGems <= manager.data.gems) yield break;
         nextShakeOff = GameSeconds + ShakeOffInterval;

@@ -140,15 +140,15 @@ public sealed class BotDeadEndTests : IDisposable
             foreach (var (x, y) in new[] { (11.5f, 2.6f), (12.5f, 1.5f), (14.5f, 1.1f), (13.6f, -0.6f) })
                 save.levelData[0].enemies.Add(new EnemyData(0, 5000, 1, x, y, 0));
         });
-        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
+        var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false, ShakeOffAfter: 60));
         static Vector2 At(Node n) => new(n.transform.position.X, n.transform.position.Y);
 
         Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
         var before = Buildings().Where(n => n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter).ToDictionary(n => n, At);
-        // Half a minute of it is not yet a dead end.
+        // Half a minute of it is not yet a dead end (here a minute is).
         Play(run, bot, 30, () => false);
         Assert.Equal(0, bot.ShakeOffHops);
-        Play(run, bot, PlayerBot.ShakeOffAfter, () => bot.ShakeOffHops >= 2);
+        Play(run, bot, 60, () => bot.ShakeOffHops >= 2);
 
         Assert.True(bot.ShakeOffHops >= 2, $"{bot.ShakeOffHops} hops");
         Assert.Contains(before, b => Vector2.Distance(At(b.Key), b.Value) >= 3);
