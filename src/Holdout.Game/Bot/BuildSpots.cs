@@ -33,8 +33,9 @@ internal static class BuildSpots
     /// <param name="towerRange">For a tower: its shooting range. Zombies stand at the building they eat from, so a
     /// tower goes where it covers the most buildings no tower covers yet.</param>
     /// <param name="cover">For a tower: the points it should cover instead of the buildings no tower covers.</param>
+    /// <param name="needsBuilder">Whether a Builder must reach the spot: not for a finished Builder moved back to its Crafter.</param>
     public static Vector2? Find(IReadOnlyList<Node> nodes, string kind, IEnumerable<Vector2> candidates, float newRange, float towerRange = 0,
-        IReadOnlyList<Vector2>? cover = null)
+        IReadOnlyList<Vector2>? cover = null, bool needsBuilder = true)
     {
         var uncovered = kind == BuildingKinds.Tower ? cover ?? Uncovered(nodes, towerRange) : [];
         var points = nodes.Select(n => At(n)).ToArray();
@@ -42,7 +43,7 @@ internal static class BuildSpots
         var builders = nodes.Where(n => n.isActive && n.nodeType == BuildingKinds.Builder).ToArray();
         var feederKinds = FeedersOf(kind);
         var feeders = nodes.Where(n => n.isActive && feederKinds.Contains(n.nodeType)).ToArray();
-        if (builders.Length == 0 || feeders.Length == 0) return null;
+        if ((needsBuilder && builders.Length == 0) || feeders.Length == 0) return null;
         var centre = points.Aggregate(Vector2.Zero, (a, b) => a + b) / Math.Max(1, points.Length);
 
         Vector2? best = null;
@@ -51,7 +52,7 @@ internal static class BuildSpots
         {
             if (points.Any(p => Vector2.Distance(p, spot) < Spacing)) continue;
             if (links.Any(l => DistanceToSegment(spot, l.from, l.to) < LineClearance + 0.3f)) continue;
-            var builder = Nearest(builders, spot, b => b.rangeConnect, points);
+            var builder = needsBuilder ? Nearest(builders, spot, b => b.rangeConnect, points) : 0;
             if (builder < 0) continue;
             // A miner is the one that links (to its crafter); every other kind is linked to.
             var feeder = Nearest(feeders, spot, f => kind == BuildingKinds.Miner ? newRange : f.rangeConnect, points);

@@ -21,11 +21,14 @@ public sealed partial class PlayerBot
     {
         if (GameSeconds < nextStrayMove) yield break;
         var nodes = Buildings(game).ToList();
-        var strays = nodes.Where(n => n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter && n.HasNowhereToSend && !n.placing).ToArray();
+        // A Builder no Crafter reaches any more gets nothing to build with, and with it away no site can be placed.
+        var strays = nodes.Where(n => !n.placing && (n.nodeType is BuildingKinds.Miner or BuildingKinds.Crafter && n.HasNowhereToSend
+                                                     || n is { nodeType: BuildingKinds.Builder, isActive: true, IsReachedBySupply: false })).ToArray();
         if (strays.Length == 0) yield break;
         nextStrayMove = GameSeconds + 15;
         // A Miner with no Crafter left in place has nowhere to go back to: the Crafter is brought back first.
-        var (stray, found) = strays.Select(n => (n, BuildSpots.Find(nodes.Where(o => o != n).ToList(), n.nodeType, UsableSpots(game), n.rangeConnect)))
+        var (stray, found) = strays.Select(n => (n, BuildSpots.Find(nodes.Where(o => o != n).ToList(), n.nodeType, UsableSpots(game), n.rangeConnect,
+                needsBuilder: n.nodeType != BuildingKinds.Builder)))
             .FirstOrDefault(c => c.Item2 != null);
         if (found is not { } spot)
         {
