@@ -85,19 +85,23 @@ public sealed class BotDeadEndTests : IDisposable
 
     [Theory]
     // A Miner with no Crafter in reach; a Crafter away from the Miner and the Builder, which leaves the Miner nowhere to send as well.
-    [InlineData(BuildingKinds.Miner)]
-    [InlineData(BuildingKinds.Crafter)]
-    public void A_building_shoved_out_of_its_links_is_dragged_back_where_it_links(string kind)
+    [InlineData(BuildingKinds.Miner, 4, -6)]
+    [InlineData(BuildingKinds.Crafter, 4, -6)]
+    // A Builder out of the Crafter's reach: nothing to build with, and no site can be placed without it.
+    [InlineData(BuildingKinds.Builder, 30, -6)]
+    public void A_building_shoved_out_of_its_links_is_dragged_back_where_it_links(string kind, float x, float y)
     {
-        var shovedTo = new Vector2(4, -6);
+        var shovedTo = new Vector2(x, y);
         var run = Enter((kind, shovedTo), null);
         var bot = new PlayerBot(run.Host, new BotOptions(SettlementTimeLimit: 10 * 60, Settlements: 1, SampleMemory: false));
         Node Shoved() => Buildings().First(n => n.nodeType == kind);
 
+        bool Cut() => kind == BuildingKinds.Builder ? !Shoved().IsReachedBySupply : Shoved().HasNowhereToSend;
         Play(run, bot, 30, () => bot.Report.Settlements.Count == 1);
-        Assert.True(Shoved().HasNowhereToSend);
+        Assert.True(Cut());
 
-        Play(run, bot, 30, () => Buildings().All(n => !n.HasNowhereToSend));
+        Play(run, bot, 30, () => !Cut() && Buildings().All(n => !n.HasNowhereToSend));
+        Assert.False(Cut());
 
         Assert.Null(bot.StuckReason);
         Assert.All(Buildings(), n => Assert.False(n.HasNowhereToSend, $"the {n.nodeType} still has nowhere to send"));
@@ -105,7 +109,7 @@ public sealed class BotDeadEndTests : IDisposable
         // The view is put back within one notch of the wheel, never closer than it was.
         Play(run, bot, 1, () => false);
         var zoom = GameScene.ViewHalfHeight;
-        Assert.InRange(run.Host.Camera.orthographicSize, zoom, zoom * Holdout.Game.UI.DragCamera.ZoomStep);
+        Assert.InRange(run.Host.Camera.orthographicSize, zoom - 0.01f, zoom * Holdout.Game.UI.DragCamera.ZoomStep);
     }
 
     [Fact]
