@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Holdout.Game.Settlement;
 
@@ -17,6 +18,17 @@ public sealed partial class PlayerBot
     /// <summary>Wheel notches the bot widens the view by at most to reach a stray building.</summary>
     private const int MaxZoomOutNotches = 10;
 
+    /// <summary>A free spot on the screen from which a Crafter reaches a finished Builder, nearest to that Builder.</summary>
+    private Vector2? BesideBuilder(Game game, Node crafter)
+    {
+        var others = Buildings(game).Where(n => n != crafter).ToList();
+        var builders = others.Where(n => n is { nodeType: BuildingKinds.Builder, isActive: true }).Select(Flat).ToArray();
+        var reach = crafter.rangeConnect - 0.5f;
+        var spots = UsableSpots(game).Where(s => others.All(o => Vector2.Distance(Flat(o), s) >= BuildSpots.Spacing)
+                                                && builders.Any(b => Vector2.Distance(b, s) < reach)).ToList();
+        return spots.Count == 0 ? null : spots.MinBy(s => builders.Min(b => Vector2.Distance(b, s)));
+    }
+
     private IEnumerator BringBackStray(Game game)
     {
         if (GameSeconds < nextStrayMove) yield break;
@@ -30,6 +42,9 @@ public sealed partial class PlayerBot
         var (stray, found) = strays.Select(n => (n, BuildSpots.Find(nodes.Where(o => o != n).ToList(), n.nodeType, UsableSpots(game), n.rangeConnect,
                 needsBuilder: n.nodeType != BuildingKinds.Builder)))
             .FirstOrDefault(c => c.Item2 != null);
+        // Miner and Crafter both shoved off, each out of the other's reach: the Crafter goes back to the Builder first.
+        if (found == null && strays.FirstOrDefault(n => n.nodeType == BuildingKinds.Crafter) is { } crafter && BesideBuilder(game, crafter) is { } beside)
+            (stray, found) = (crafter, beside);
         if (found is not { } spot)
         {
             Trace($"a {strays[0].nodeType} has nowhere to send, and no spot where it links is free");
