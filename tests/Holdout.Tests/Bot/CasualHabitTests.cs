@@ -66,7 +66,9 @@ public sealed class CasualHabitTests : IDisposable
         {
             bot.BeforeFrame();
             run.Step();
-            if (Towers().Any(t => DistanceTo(t, EatenAt) < range - 1)) after--;
+            // Only once the bot is in this run's settlement: before that the settlement statics may
+            // still name the one an earlier test left behind.
+            if (bot.Report.Settlements.Count == 1 && Towers().Any(t => DistanceTo(t, EatenAt) < range - 1)) after--;
         }
 
         Assert.Null(bot.StuckReason);
