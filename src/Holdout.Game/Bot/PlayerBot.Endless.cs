@@ -42,20 +42,7 @@ public sealed partial class PlayerBot
             yield break;
         }
 
-        current = new SettlementRecord(Data.gm.levelsData.Count + 1, level.levelName ?? "")
-        {
-            moneyIn = Data.data.money,
-            gemsIn = Data.data.gems,
-            idleCollectedBefore = idleCollected,
-        };
-        idleCollected = 0;
-        OpenRow(current);
-        Report.Settlements.Add(current);
-        enteredAt = GameSeconds;
-        marketFinishedAt = null;
-        towersPlaced = 0;
-        knownBuildings.Clear();
-        expectedGone.Clear();
+        StartRow(Data.gm.levelsData.Count + 1, level.levelName ?? "");
         say("endless island: a run starts");
 
         while (run.end == EndlessRun.End.None)

@@ -36,20 +36,7 @@ public sealed partial class PlayerBot
             Stuck($"settlement {level.level} closed as soon as it opened");
             yield break;
         }
-        current = new SettlementRecord(level.level, level.levelName ?? "")
-        {
-            moneyIn = Data!.data.money,
-            gemsIn = Data.data.gems,
-            idleCollectedBefore = idleCollected,
-        };
-        idleCollected = 0;
-        OpenRow(current);
-        Report.Settlements.Add(current);
-        enteredAt = GameSeconds;
-        marketFinishedAt = null;
-        towersPlaced = 0;
-        knownBuildings.Clear();
-        expectedGone.Clear();
+        StartRow(level.level, level.levelName ?? "");
         zombiesSeen.Clear();
         ForgetSites();
         say($"settlement {level.level} ({level.levelName}): {level.zombieStrength} zombies to kill");

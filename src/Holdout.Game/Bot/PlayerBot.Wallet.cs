@@ -42,6 +42,25 @@ public sealed partial class PlayerBot
 
     private static (float gained, float spent) Split(float change) => change >= 0 ? (change, 0) : (0, -change);
 
+    /// <summary>A new report row for the settlement (or run) just entered, with the wallet as it comes in and what the bot watches there forgotten.</summary>
+    private void StartRow(int number, string name)
+    {
+        current = new SettlementRecord(number, name)
+        {
+            moneyIn = Data!.data.money,
+            gemsIn = Data.data.gems,
+            idleCollectedBefore = idleCollected,
+        };
+        idleCollected = 0;
+        OpenRow(current);
+        Report.Settlements.Add(current);
+        enteredAt = GameSeconds;
+        marketFinishedAt = null;
+        towersPlaced = 0;
+        knownBuildings.Clear();
+        expectedGone.Clear();
+    }
+
     /// <summary>Starts booking the wallet to a settlement's row, with what moved on the map since the last one.</summary>
     private void OpenRow(SettlementRecord row)
     {
